@@ -1,0 +1,3 @@
+using Vela.App;
+
+return VelaApp.Run(AppOptions.Parse(args));

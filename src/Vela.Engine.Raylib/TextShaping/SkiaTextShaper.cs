@@ -1,0 +1,85 @@
+using Vela.Engine.Platform;
+
+namespace Vela.Engine.Raylib.TextShaping;
+
+/// <summary>
+/// The text shaper of the desktop backend: HarfBuzz shapes, Skia rasterizes, fonts come from one fonts
+/// folder with a fallback chain per font name (Latin and Cyrillic, then Thai, then CJK). Layouts of recent
+/// texts are kept, so measuring during layout is cheap and a render after a measure only draws.
+/// Safe to call from any thread; calls are serialised.
+/// </summary>
+public sealed class SkiaTextShaper : ITextShaper, IDisposable
+{
+    public const int DefaultCacheSize = 128;
+
+    readonly object _gate = new();
+    readonly FontLibrary _fonts;
+    readonly TextLayoutBuilder _builder;
+    readonly LayoutCache _cache;
+    bool _disposed;
+
+    /// <param name="fontsFolder">The folder holding the font files (the app's assets/fonts).</param>
+    /// <param name="cacheSize">How many recent layouts to keep.</param>
+    public SkiaTextShaper(string fontsFolder, int cacheSize = DefaultCacheSize)
+    {
+        _fonts = new FontLibrary(fontsFolder);
+        _builder = new TextLayoutBuilder(_fonts);
+        _cache = new LayoutCache(cacheSize);
+    }
+
+    public bool HasFont(string fontName)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _fonts.Resolve(fontName).Known;
+        }
+    }
+
+    public TextMeasure Measure(string text, in TextStyle style)
+    {
+        lock (_gate)
+        {
+            var layout = LayoutLocked(text, style);
+            if (layout.Lines.Length == 0) return new TextMeasure(0, 0, 0);
+            return new TextMeasure(TextRasterizer.PixelCeil(layout.Width), TextRasterizer.PixelCeil(layout.Height), layout.Lines.Length);
+        }
+    }
+
+    public TextBitmap Render(string text, in TextStyle style)
+    {
+        lock (_gate)
+        {
+            var layout = LayoutLocked(text, style);
+            return TextRasterizer.Render(layout, style);
+        }
+    }
+
+    /// <summary>The shaped, broken lines of a text; what Measure and Render work from.</summary>
+    internal TextLayout Layout(string text, in TextStyle style)
+    {
+        lock (_gate) return LayoutLocked(text, style);
+    }
+
+    TextLayout LayoutLocked(string text, in TextStyle style)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        text ??= string.Empty;
+        if (_cache.TryGet(text, style, out var layout)) return layout;
+        layout = _builder.Build(text, style);
+        _cache.Add(text, style, layout);
+        return layout;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            _cache.Clear();
+            _builder.Dispose();
+            _fonts.Dispose();
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Vela.Engine.Raylib.Rendering;
+using Vela.Engine.UI;
+using KeyCode = Vela.Engine.UI.KeyCode;
+
+namespace Vela.Engine.Raylib.Window;
+
+/// <summary>
+/// The desktop window: opens it, feeds the mouse (as the one touch pointer), keys and typed text to the
+/// engine, steps the engine once per displayed frame, and draws its draw list letterboxed to the game's
+/// aspect. Closing the window ends <see cref="Run"/>.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    readonly WindowOptions _options;
+    RaylibRenderer? _renderer;
+    bool _open;
+    bool _focused = true;
+
+    public RaylibWindow(WindowOptions options)
+    {
+        _options = options;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        _open = true;
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new RaylibRenderer();
+    }
+
+    public Viewport CurrentViewport => Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.Aspect);
+
+    /// <summary>Runs frames until the window closes, the engine asks to quit, or the frame limit is reached.</summary>
+    public void Run(GameEngine engine, Action<GameEngine>? everyFrame = null)
+    {
+        int frames = 0;
+        var viewport = CurrentViewport;
+        engine.Screen.SetSize(viewport.Width, viewport.Height);
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            viewport = CurrentViewport;
+            engine.Screen.SetSize(viewport.Width, viewport.Height);
+            ReadInput(engine, viewport);
+            float dt = _options.FixedStep || frames == 0 ? 1f / Math.Max(1, _options.TargetFps) : Raylib_cs.Raylib.GetFrameTime();
+            engine.Step(dt);
+            everyFrame?.Invoke(engine);
+            frames++;
+            bool last = _options.MaxFrames > 0 && frames >= _options.MaxFrames;
+
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
+            var clear = engine.UI.ClearColor;
+            Raylib_cs.Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRl(clear));
+            _renderer!.Draw(engine.UI.DrawList, viewport.X, viewport.Y, viewport.Height, Raylib_cs.Raylib.GetScreenHeight());
+            if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+            Raylib_cs.Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    static Raylib_cs.Color ToRl(Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"screenshot: could not write {full}");
+            else Log.Info($"screenshot written to {full}");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+    }
+
+    void ReadInput(GameEngine engine, Viewport viewport)
+    {
+        var input = engine.Input;
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        var pos = viewport.ToScreen(mouse.X, mouse.Y);
+        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pos);
+        else if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && pos != input.Position) input.PointerMove(pos);
+        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pos);
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(pos, wheel);
+
+        int ch;
+        while ((ch = Raylib_cs.Raylib.GetCharPressed()) != 0)
+            if (ch >= 32) input.TypeText(char.ConvertFromUtf32(ch));
+        bool ctrl = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (rl, key) in KeyMap)
+            if (Raylib_cs.Raylib.IsKeyPressed(rl) || Raylib_cs.Raylib.IsKeyPressedRepeat(rl)) input.Key(key, ctrl, shift);
+
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            engine.SetFocus(focused);
+        }
+    }
+
+    static readonly (KeyboardKey, KeyCode)[] KeyMap =
+    [
+        (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Delete, KeyCode.Delete),
+        (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
+        (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End), (KeyboardKey.Enter, KeyCode.Enter), (KeyboardKey.KpEnter, KeyCode.Enter),
+        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.A, KeyCode.A), (KeyboardKey.C, KeyCode.C), (KeyboardKey.V, KeyCode.V), (KeyboardKey.X, KeyCode.X),
+    ];
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _renderer?.Dispose();
+        _renderer = null;
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+}

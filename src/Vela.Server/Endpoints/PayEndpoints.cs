@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Vela.Server.Content;
+using Vela.Server.Http;
+using Vela.Server.Storage;
+
+namespace Vela.Server.Endpoints;
+
+/// <summary>The pay service: payee accounts and withdraw records.</summary>
+public static class PayEndpoints
+{
+    private const int MaxWithdrawTypeLength = 64;
+    private const int MaxPayeeLength = 128;
+    private const int DefaultPageSize = 50;
+    private const int MaxPageSize = 200;
+
+    public static void Map(RouteGroupBuilder pay, ServerState state, ILogger logger)
+    {
+        pay.MapPost("/api/withdraw_account/bind", (Delegate)((HttpContext context) => BindAsync(context, state, logger)));
+        pay.MapPost("/api/withdraw_account", (HttpContext context) => Accounts(context, state));
+        pay.MapPost("/api/pointsWithdraw/withdrawRecord", (Delegate)((HttpContext context) => RecordsAsync(context, state)));
+    }
+
+    private static async Task<IResult> BindAsync(HttpContext context, ServerState state, ILogger logger)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        var withdrawType = RequestBody.Text(fields, "withdrawType");
+        var exts = fields["exts"] as JsonObject;
+        var payeeAccount = exts is null ? null : RequestBody.Text(exts, "payeeAccount");
+        var payeeName = (exts is null ? null : RequestBody.Text(exts, "payeeName")) ?? "";
+        if (string.IsNullOrWhiteSpace(withdrawType) || withdrawType.Length > MaxWithdrawTypeLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
+        }
+
+        if (string.IsNullOrWhiteSpace(payeeAccount) || payeeAccount.Length > MaxPayeeLength || payeeName.Length > MaxPayeeLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid payee account");
+        }
+
+        var (code, msg) = state.Payees.Bind(account.UserId, new PayeeRow(withdrawType, payeeAccount, payeeName), state.NowMs);
+        logger.LogInformation("bind of a {WithdrawType} account by user {UserId}: code {Code}", withdrawType, account.UserId, code);
+        return code == 0 ? Envelope.Ok(null) : Envelope.Fail(code, msg);
+    }
+
+    private static IResult Accounts(HttpContext context, ServerState state)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var list = new JsonArray();
+        foreach (var payee in state.Payees.List(account.UserId))
+        {
+            list.Add(new JsonObject
+            {
+                ["withdrawType"] = payee.WithdrawType,
+                ["exts"] = new JsonObject { ["payeeName"] = payee.PayeeName, ["payeeAccount"] = payee.PayeeAccount },
+            });
+        }
+
+        return Envelope.Ok(list);
+    }
+
+    /// <summary>
+    /// The records of the businesses named in "sysCode" (comma-separated), newest first. The game
+    /// asks for no page; "pageNum" and "pageSize" may choose one, the total covers all pages.
+    /// </summary>
+    private static async Task<IResult> RecordsAsync(HttpContext context, ServerState state)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        var businesses = (RequestBody.Text(fields, "sysCode") ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .ToHashSet(StringComparer.Ordinal);
+        var pageNum = Math.Max(1, RequestBody.Integer(fields, "pageNum") ?? 1);
+        var pageSize = Math.Clamp(RequestBody.Integer(fields, "pageSize") ?? DefaultPageSize, 1, MaxPageSize);
+
+        var rows = state.Withdrawals.Records(account.UserId, businesses);
+        var now = state.NowMs;
+        var beans = new JsonArray();
+        foreach (var row in rows.Skip((int)Math.Min(int.MaxValue, (long)(pageNum - 1) * pageSize)).Take(pageSize))
+        {
+            beans.Add(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+        }
+
+        return Envelope.Ok(new JsonObject
+        {
+            ["amountTotal"] = CurrencyTable.MoneyText(rows.Sum(row => row.AmountCents)),
+            ["beanList"] = beans,
+            ["currency"] = account.Currency,
+            ["symbol"] = account.Symbol,
+        });
+    }
+}

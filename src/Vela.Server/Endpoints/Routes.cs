@@ -1,0 +1,29 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Vela.Server.Http;
+
+namespace Vela.Server.Endpoints;
+
+/// <summary>
+/// Puts every path under its service root; all but the login pass the signed-caller gate.
+/// Handlers returning Task&lt;IResult&gt; are mapped as (Delegate): taken as a plain request
+/// delegate their result would be dropped and the reply left empty.
+/// </summary>
+public static class Routes
+{
+    public static void Map(IEndpointRouteBuilder routes, ServerState state, ILoggerFactory loggers)
+    {
+        var logger = loggers.CreateLogger("Vela.Server");
+        var signed = new SignedCaller(state, logger);
+
+        AccountEndpoints.Map(routes, state, logger);
+        GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
+        PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
+        CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
+
+        routes.MapFallback(() => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
+    }
+}

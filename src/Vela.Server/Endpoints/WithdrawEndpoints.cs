@@ -1,0 +1,111 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Vela.Server.Content;
+using Vela.Server.Http;
+using Vela.Server.Withdraw;
+
+namespace Vela.Server.Endpoints;
+
+/// <summary>The game service's withdraw steps and withdraw request.</summary>
+public static class WithdrawEndpoints
+{
+    private const int MaxWithdrawTypeLength = 64;
+    private const double MaxAmount = 10_000_000_000;
+
+    // Step states the withdraw pages read.
+    private const int NotReached = 0;
+    private const int Available = 1;
+    private const int Taken = 2;
+
+    public static void Map(RouteGroupBuilder game, ServerState state, ILogger logger)
+    {
+        game.MapGet("/api/game/withdraw/list", (HttpContext context) => List(context, state));
+        game.MapPost("/api/game/withdraw/apply", (Delegate)((HttpContext context) => ApplyAsync(context, state, logger)));
+    }
+
+    /// <summary>
+    /// Every business with the currency's steps: taken when withdrawn today, available when the
+    /// rules would let it through now, not reached otherwise.
+    /// </summary>
+    private static IResult List(HttpContext context, ServerState state)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var profile = ServerState.ProfileOf(account);
+        var today = state.Withdrawals.State(account.UserId, ServerState.DayOf(state.NowMs));
+        var list = new JsonArray();
+        foreach (var business in BusinessTypes.Names)
+        {
+            var amounts = new JsonArray();
+            for (var i = 0; i < profile.WithdrawAmounts.Count; i++)
+            {
+                var id = i + 1;
+                var amount = profile.WithdrawAmounts[i];
+                var code = state.Rules.Check(today, business, id, CurrencyTable.ToCents(amount));
+                var status = code switch
+                {
+                    WithdrawCodes.Success => Available,
+                    WithdrawCodes.StepAlreadyTaken => Taken,
+                    _ => NotReached,
+                };
+                amounts.Add(new JsonObject { ["amount"] = amount, ["id"] = id, ["status"] = status });
+            }
+
+            list.Add(new JsonObject { ["businessCode"] = business, ["amounts"] = amounts });
+        }
+
+        return Envelope.Ok(list);
+    }
+
+    /// <summary>
+    /// Any business may pay out any positive amount: the bonus pool, the malls and the prizes
+    /// withdraw amounts of their own, not only the listed steps. The limits are the rules'.
+    /// </summary>
+    private static async Task<IResult> ApplyAsync(HttpContext context, ServerState state, ILogger logger)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        var business = RequestBody.Text(fields, "businessCode");
+        if (business is null || !BusinessTypes.IsKnown(business))
+        {
+            return Envelope.Fail(Envelope.Refused, "unknown businessCode");
+        }
+
+        var amount = RequestBody.Number(fields, "amount");
+        var amountCents = amount is { } value && double.IsFinite(value) && value > 0 && value <= MaxAmount
+            ? CurrencyTable.ToCents(value)
+            : 0;
+        if (amountCents <= 0)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid amount");
+        }
+
+        var optionId = RequestBody.Integer(fields, "id");
+        if (optionId is null)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid id");
+        }
+
+        var withdrawType = RequestBody.Text(fields, "withdrawType") ?? "";
+        if (withdrawType.Length > MaxWithdrawTypeLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
+        }
+
+        var now = state.NowMs;
+        var (code, row) = state.Withdrawals.TryWithdraw(account.UserId, state.Rules, business, optionId.Value,
+            amountCents, withdrawType, now, ServerState.DayOf(now));
+        logger.LogInformation("withdraw of {Amount} {Currency} ({Business}) by user {UserId}: code {Code}",
+            CurrencyTable.MoneyText(amountCents), account.Currency, business, account.UserId, code);
+        return row is null
+            ? Envelope.Fail(code, WithdrawRules.Message(code))
+            : Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+    }
+}

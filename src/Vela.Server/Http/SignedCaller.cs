@@ -1,0 +1,62 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Vela.Server.Auth;
+using Vela.Server.Storage;
+
+namespace Vela.Server.Http;
+
+/// <summary>
+/// The gate in front of every signed path: a missing, unreadable or wrongly signed header, or a
+/// device that never logged in, is answered with HTTP 401 before the handler runs. The handler
+/// finds the caller's account with <see cref="AccountOf"/>.
+/// </summary>
+public sealed class SignedCaller : IEndpointFilter
+{
+    private static readonly object AccountKey = new();
+
+    private readonly ServerState _state;
+    private readonly ILogger _logger;
+
+    public SignedCaller(ServerState state, ILogger logger)
+    {
+        _state = state;
+        _logger = logger;
+    }
+
+    public static Account AccountOf(HttpContext context) => (Account)context.Items[AccountKey]!;
+
+    /// <summary>Checks the header alone; the login uses this, since its caller has no account yet.</summary>
+    public static bool TryIdentify(HttpContext context, ServerState state, ILogger logger, out CallerIdentity identity, out IResult refusal)
+    {
+        var header = context.Request.Headers.Authorization;
+        var text = header.Count == 1 ? header[0] : null;
+        if (state.Signatures.TryVerify(text, out identity, out var reason))
+        {
+            refusal = Results.Empty;
+            return true;
+        }
+
+        logger.LogWarning("{Path} refused: {Reason}", context.Request.Path.Value, reason);
+        refusal = Envelope.Fail(Envelope.Unauthorized, reason, StatusCodes.Status401Unauthorized);
+        return false;
+    }
+
+    public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
+    {
+        var context = invocation.HttpContext;
+        if (!TryIdentify(context, _state, _logger, out var identity, out var refusal))
+        {
+            return refusal;
+        }
+
+        var account = _state.Accounts.Find(identity.PrdId, identity.DeviceId);
+        if (account is null)
+        {
+            _logger.LogWarning("{Path} refused: the device has no account", context.Request.Path.Value);
+            return Envelope.Fail(Envelope.Unauthorized, "unknown device: log in first", StatusCodes.Status401Unauthorized);
+        }
+
+        context.Items[AccountKey] = account;
+        return await next(invocation);
+    }
+}

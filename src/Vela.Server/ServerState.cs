@@ -1,0 +1,46 @@
+using Vela.Server.Auth;
+using Vela.Server.Content;
+using Vela.Server.Storage;
+using Vela.Server.Withdraw;
+
+namespace Vela.Server;
+
+/// <summary>What the endpoints share: the stores, the signature check, the rules and the clock.</summary>
+public sealed class ServerState
+{
+    private const long MillisecondsPerDay = 86_400_000;
+
+    public ServerState(StandInServerOptions options, Database database)
+    {
+        Clock = options.Clock;
+        Signatures = new SignatureCheck(options.SigningKey);
+        Accounts = new AccountStore(database);
+        Withdrawals = new WithdrawStore(database);
+        Payees = new PayeeStore(database);
+        Switches = FeatureSwitches.Complete(options.Switches);
+        Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
+        ReviewTime = options.ReviewTime;
+
+        var country = options.Country.ToUpperInvariant();
+        var (currency, symbol) = CurrencyTable.ForCountry(country);
+        NewAccount = new AccountStore.NewAccount(country, currency, symbol,
+            CurrencyTable.ToCents(options.StartingBalance), options.StartingCoins);
+    }
+
+    public TimeProvider Clock { get; }
+    public SignatureCheck Signatures { get; }
+    public AccountStore Accounts { get; }
+    public WithdrawStore Withdrawals { get; }
+    public PayeeStore Payees { get; }
+    public IReadOnlyDictionary<string, int> Switches { get; }
+    public WithdrawRules Rules { get; }
+    public TimeSpan ReviewTime { get; }
+    public AccountStore.NewAccount NewAccount { get; }
+
+    public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The server day (UTC) of a moment, as days since 1970-01-01.</summary>
+    public static long DayOf(long unixMs) => unixMs / MillisecondsPerDay;
+
+    public static CurrencyProfile ProfileOf(Account account) => CurrencyTable.Profile(account.Currency, account.Symbol);
+}

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vela.Server.Content;
+
+namespace Vela.Server.Settings;
+
+/// <summary>
+/// Turns the app's settings.json (shipped defaults, then the data folder's file over them) into
+/// server options. A file that cannot be read or a value of the wrong kind is reported through
+/// the warning callback and the default is kept; only a missing signing key stops the load.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string SectionName = "standInServer";
+
+    public static StandInServerOptions Load(string shippedPath, string? overridePath, string? dataDirectory, Action<string> warn)
+    {
+        var settings = ReadObject(shippedPath, warn) ?? new JsonObject();
+        if (overridePath is not null && File.Exists(overridePath) && ReadObject(overridePath, warn) is { } overrides)
+        {
+            Merge(settings, overrides);
+        }
+
+        return FromSettings(settings, dataDirectory, warn);
+    }
+
+    public static StandInServerOptions FromSettings(JsonObject settings, string? dataDirectory, Action<string> warn)
+    {
+        var key = settings["signingKey"] is JsonValue keyValue && keyValue.TryGetValue<string>(out var text) ? text : null;
+        if (string.IsNullOrEmpty(key))
+        {
+            throw new InvalidOperationException("the settings have no \"signingKey\"");
+        }
+
+        var options = new StandInServerOptions { SigningKey = key, DataDirectory = dataDirectory };
+        if (settings[SectionName] is not JsonObject section)
+        {
+            warn($"settings: no \"{SectionName}\" section, using the defaults");
+            return options;
+        }
+
+        var country = Text(section, "country", warn);
+        if (country is not null && (country.Length != 2 || !country.All(char.IsAsciiLetter)))
+        {
+            warn("settings: \"country\" must be a two-letter code, keeping " + options.Country);
+            country = null;
+        }
+
+        return options with
+        {
+            Country = country?.ToUpperInvariant() ?? options.Country,
+            Switches = Switches(section, warn),
+            StartingBalance = NonNegative(section, "startingBalance", warn) ?? options.StartingBalance,
+            StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
+            DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
+            TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+        };
+    }
+
+    /// <summary>Members of the second object replace those of the first; objects merge member by member.</summary>
+    public static void Merge(JsonObject target, JsonObject overrides)
+    {
+        foreach (var (name, value) in overrides)
+        {
+            if (value is JsonObject inner && target[name] is JsonObject existing)
+            {
+                Merge(existing, inner);
+            }
+            else
+            {
+                target[name] = value?.DeepClone();
+            }
+        }
+    }
+
+    private static JsonObject? ReadObject(string path, Action<string> warn)
+    {
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
+                {
+                    CommentHandling = JsonCommentHandling.Skip,
+                    AllowTrailingCommas = true,
+                    AllowDuplicateProperties = false,
+                }) is JsonObject settings)
+            {
+                return settings;
+            }
+
+            warn($"settings: {path} is not a JSON object, ignored");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            warn($"settings: {path} could not be read ({exception.Message}), ignored");
+        }
+
+        return null;
+    }
+
+    private static IReadOnlyDictionary<string, int> Switches(JsonObject section, Action<string> warn)
+    {
+        var given = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (section["switches"] is not JsonObject switches)
+        {
+            return FeatureSwitches.Defaults;
+        }
+
+        foreach (var (name, value) in switches)
+        {
+            if (!FeatureSwitches.Names.Contains(name))
+            {
+                warn($"settings: unknown feature switch \"{name}\", ignored");
+            }
+            else if (value is JsonValue number && number.TryGetValue<int>(out var flag))
+            {
+                given[name] = flag;
+            }
+            else
+            {
+                warn($"settings: switch \"{name}\" is not a whole number, using its default");
+            }
+        }
+
+        return FeatureSwitches.Complete(given);
+    }
+
+    private static string? Text(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<string>(out var text))
+        {
+            return text;
+        }
+
+        warn($"settings: \"{name}\" is not a text, using its default");
+        return null;
+    }
+
+    private static double? NonNegative(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<double>(out var number) && double.IsFinite(number) && number >= 0)
+        {
+            return number;
+        }
+
+        warn($"settings: \"{name}\" is not a number of 0 or more, using its default");
+        return null;
+    }
+
+    private static long? WholeNumber(JsonObject section, string name, Action<string> warn)
+    {
+        var number = NonNegative(section, name, warn);
+        if (number is { } n && (n != Math.Floor(n) || n > int.MaxValue))
+        {
+            warn($"settings: \"{name}\" is not a whole number, using its default");
+            return null;
+        }
+
+        return (long?)number;
+    }
+}

@@ -1,0 +1,67 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vela.Server.Storage;
+
+/// <summary>Creates the tables of a new database; an existing one is left as it is.</summary>
+internal static class Schema
+{
+    // User ids start above 100000 so they read like the ids of a live service.
+    private const string CreateTables = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            prd_id TEXT NOT NULL,
+            device_id TEXT NOT NULL,
+            invite_code TEXT NOT NULL UNIQUE,
+            access_token TEXT NOT NULL,
+            activity_channel TEXT NOT NULL,
+            country_code TEXT NOT NULL,
+            currency TEXT NOT NULL,
+            symbol TEXT NOT NULL,
+            email TEXT NOT NULL DEFAULT '',
+            created_ms INTEGER NOT NULL,
+            login_count INTEGER NOT NULL DEFAULT 0,
+            balance_cents INTEGER NOT NULL,
+            coin REAL NOT NULL,
+            total_coin REAL NOT NULL,
+            custom_coin REAL NOT NULL DEFAULT 0,
+            UNIQUE (prd_id, device_id)
+        );
+        INSERT INTO sqlite_sequence (name, seq)
+            SELECT 'accounts', 100000 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'accounts');
+        CREATE TABLE IF NOT EXISTS withdrawals (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            business TEXT NOT NULL,
+            option_id INTEGER NOT NULL,
+            amount_cents INTEGER NOT NULL,
+            withdraw_type TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            day INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_withdrawals_account_day ON withdrawals (account_id, day);
+        CREATE TABLE IF NOT EXISTS payee_accounts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            withdraw_type TEXT NOT NULL,
+            payee_account TEXT NOT NULL,
+            payee_name TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            UNIQUE (withdraw_type, payee_account),
+            UNIQUE (account_id, withdraw_type)
+        );
+        """;
+
+    public static void Apply(SqliteConnection connection, bool persistent)
+    {
+        if (persistent)
+        {
+            // WAL keeps the file consistent if the process dies in the middle of a write.
+            Sql.Execute(connection, null, "PRAGMA journal_mode = WAL;");
+        }
+
+        Sql.Execute(connection, null, "PRAGMA foreign_keys = ON;");
+        using var transaction = connection.BeginTransaction();
+        Sql.Execute(connection, transaction, CreateTables);
+        transaction.Commit();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Vela.Server.Withdraw;
+
+/// <summary>Reply codes of the withdraw and bind requests that the game tells apart.</summary>
+public static class WithdrawCodes
+{
+    public const int Success = 0;
+    public const int BindLimit = 101;
+    public const int DailyCountLimit = 103;
+    public const int TotalLimit = 104;
+    public const int StepAlreadyTaken = 105;
+    public const int BalanceTooLow = 106;
+}

@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using Vela.Server.Content;
+using Vela.Server.Settings;
+using Vela.Server.Tests.Support;
+
+namespace Vela.Server.Tests;
+
+public class SettingsLoaderTests
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "assets", "config", "settings.json");
+
+    [Fact]
+    public void Shipped_settings_give_the_key_the_country_and_every_switch()
+    {
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.Load(Shipped, null, "/data", warnings.Add);
+
+        Assert.Empty(warnings);
+        Assert.Equal(TestSigner.Key, options.SigningKey);
+        Assert.Equal("/data", options.DataDirectory);
+        Assert.Equal("ID", options.Country);
+        Assert.Equal(FeatureSwitches.Names.Order(), options.Switches.Keys.Order());
+        Assert.Equal(FeatureSwitches.Defaults, options.Switches);
+        Assert.Equal(25000, options.StartingBalance);
+        Assert.Equal(TimeSpan.FromSeconds(120), options.ReviewTime);
+    }
+
+    [Fact]
+    public void Data_folder_settings_override_single_members_and_keep_the_rest()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), """
+            {
+              // the player's own file
+              "standInServer": { "country": "br", "switches": { "Slot": 0 }, "dailyWithdrawCount": 5 },
+              "otherSection": { "x": 1 }
+            }
+            """);
+
+        var options = SettingsLoader.Load(Shipped, folder.File("settings.json"), null, _ => { });
+
+        Assert.Equal(TestSigner.Key, options.SigningKey);
+        Assert.Equal("BR", options.Country);
+        Assert.Equal(0, options.Switches["Slot"]);
+        Assert.Equal(1, options.Switches["LuckyScratch"]);
+        Assert.Equal(5, options.DailyWithdrawCount);
+        Assert.Equal(25000, options.StartingBalance);
+    }
+
+    [Fact]
+    public void Broken_override_file_is_reported_and_the_shipped_settings_stay()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), """{ "standInServer": { "country": """);
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.Load(Shipped, folder.File("settings.json"), null, warnings.Add);
+
+        Assert.Single(warnings);
+        Assert.Equal("ID", options.Country);
+        Assert.Equal(TestSigner.Key, options.SigningKey);
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_kind_are_reported_and_take_their_defaults()
+    {
+        var settings = (JsonObject)JsonNode.Parse("""
+            {
+              "signingKey": "k",
+              "standInServer": {
+                "country": "Indonesia",
+                "startingBalance": -5,
+                "dailyWithdrawCount": 2.5,
+                "switches": { "Slot": "on", "NoSuchFeature": 1, "Balance": 0 }
+              }
+            }
+            """)!;
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
+
+        Assert.Equal(5, warnings.Count);
+        Assert.Equal("ID", options.Country);
+        Assert.Equal(25000, options.StartingBalance);
+        Assert.Equal(3, options.DailyWithdrawCount);
+        Assert.Equal(1, options.Switches["Slot"]);
+        Assert.Equal(0, options.Switches["Balance"]);
+        Assert.False(options.Switches.ContainsKey("NoSuchFeature"));
+    }
+
+    [Fact]
+    public void Settings_without_a_signing_key_cannot_start_a_server()
+    {
+        var settings = (JsonObject)JsonNode.Parse("""{ "standInServer": { "country": "ID" } }""")!;
+
+        Assert.Throws<InvalidOperationException>(() => SettingsLoader.FromSettings(settings, null, _ => { }));
+    }
+}
