@@ -10,7 +10,10 @@ namespace Vela.App;
 /// <summary>Composes the game: data folder, logs, engine, window; runs until the window closes.</summary>
 public static class VelaApp
 {
-    public static int Run(AppOptions options, Action<GameEngine>? buildScene = null)
+    /// <param name="buildScene">builds the first scene instead of the game's own (tests and benchmarks)</param>
+    /// <param name="frameDrawn">called after each frame is presented, with its timings</param>
+    /// <param name="unlimitedFps">run as fast as possible instead of at 60 frames per second</param>
+    public static int Run(AppOptions options, Action<GameEngine>? buildScene = null, Action<GameEngine, FrameTimes>? frameDrawn = null, bool unlimitedFps = false)
     {
         foreach (var e in options.Errors) Console.Error.WriteLine($"vela: {e}");
         if (options.Errors.Count > 0) return 2;
@@ -29,6 +32,7 @@ public static class VelaApp
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedStep = options.FixedStep || options.Frames > 0,
+                TargetFps = unlimitedFps ? 0 : 60,
             });
         }
         catch (Exception e)
@@ -57,7 +61,7 @@ public static class VelaApp
             {
                 Log.Exception(e, null, "first scene");
             }
-            window.Run(engine);
+            window.Run(engine, frameDrawn);
         }
         return 0;
     }

@@ -18,7 +18,7 @@ public sealed class RaylibRenderer : IDisposable
         public int Width, Height;
     }
 
-    const int MaxVerticesPerRun = 3 * 1000;
+    const int TrianglesPerRun = 1000;
 
     byte[] _scratch = Array.Empty<byte>();
     Shader _greyscale;
@@ -48,6 +48,8 @@ public sealed class RaylibRenderer : IDisposable
     {
         ReleaseDestroyed();
         Rlgl.DrawRenderBatchActive();
+        // UI meshes come in either winding (the Y flip reverses them), so nothing is culled.
+        Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         bool scissorOn = false;
         Rect currentClip = default;
@@ -84,20 +86,20 @@ public sealed class RaylibRenderer : IDisposable
             }
             var tex = Upload(cmd.Texture);
             int end = cmd.IndexStart + cmd.IndexCount;
-            for (int runStart = cmd.IndexStart; runStart < end; runStart += MaxVerticesPerRun)
+            for (int runStart = cmd.IndexStart; runStart < end; runStart += TrianglesPerRun * 3)
             {
-                int runEnd = Math.Min(end, runStart + MaxVerticesPerRun);
-                Rlgl.CheckRenderBatchLimit(runEnd - runStart);
+                int runEnd = Math.Min(end, runStart + TrianglesPerRun * 3);
+                // Triangles go in as quads with the last corner repeated: the batch then never changes
+                // draw mode, which would reset its texture, and texture switches stay cheap.
+                Rlgl.CheckRenderBatchLimit((runEnd - runStart) / 3 * 4 + 8);
                 Rlgl.SetTexture(tex.Texture.Id);
-                Rlgl.Begin(DrawMode.Triangles);
-                for (int i = runStart; i < runEnd; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = runStart; i + 2 < runEnd; i += 3)
                 {
-                    ref readonly var v = ref vertices[indices[i]];
-                    var c = v.Color;
-                    int a = c.A;
-                    Rlgl.Color4ub((byte)(c.R * a / 255), (byte)(c.G * a / 255), (byte)(c.B * a / 255), (byte)a);
-                    Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                    Rlgl.Vertex2f(viewportX + v.Position.X, baseY - v.Position.Y);
+                    Emit(in vertices[indices[i]], viewportX, baseY);
+                    Emit(in vertices[indices[i + 1]], viewportX, baseY);
+                    Emit(in vertices[indices[i + 2]], viewportX, baseY);
+                    Emit(in vertices[indices[i + 2]], viewportX, baseY);
                 }
                 Rlgl.End();
             }
@@ -107,6 +109,16 @@ public sealed class RaylibRenderer : IDisposable
         if (scissorOn) Rlgl.DisableScissorTest();
         if (currentEffect != DrawEffect.None) Raylib_cs.Raylib.EndShaderMode();
         Raylib_cs.Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Emit(in DrawVertex v, int viewportX, float baseY)
+    {
+        var c = v.Color;
+        int a = c.A;
+        Rlgl.Color4ub((byte)(c.R * a / 255), (byte)(c.G * a / 255), (byte)(c.B * a / 255), (byte)a);
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.Vertex2f(viewportX + v.Position.X, baseY - v.Position.Y);
     }
 
     GpuTexture Upload(EngineTexture texture)

@@ -22,7 +22,9 @@ public sealed class RaylibWindow : IDisposable
     {
         _options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         _open = true;
@@ -32,11 +34,19 @@ public sealed class RaylibWindow : IDisposable
         _renderer = new RaylibRenderer();
     }
 
+    public FrameTimes LastFrameMs { get; private set; }
+
+    readonly System.Diagnostics.Stopwatch _watch = new();
+
     public Viewport CurrentViewport => Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.Aspect);
 
-    /// <summary>Runs frames until the window closes, the engine asks to quit, or the frame limit is reached.</summary>
-    public void Run(GameEngine engine, Action<GameEngine>? everyFrame = null)
+    /// <summary>
+    /// Runs frames until the window closes, the engine asks to quit, or the frame limit is reached.
+    /// <paramref name="frameDrawn"/> is called after each frame is presented, with its timings.
+    /// </summary>
+    public void Run(GameEngine engine, Action<GameEngine, FrameTimes>? frameDrawn = null)
     {
+        float fixedDt = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
         int frames = 0;
         var viewport = CurrentViewport;
         engine.Screen.SetSize(viewport.Width, viewport.Height);
@@ -45,9 +55,10 @@ public sealed class RaylibWindow : IDisposable
             viewport = CurrentViewport;
             engine.Screen.SetSize(viewport.Width, viewport.Height);
             ReadInput(engine, viewport);
-            float dt = _options.FixedStep || frames == 0 ? 1f / Math.Max(1, _options.TargetFps) : Raylib_cs.Raylib.GetFrameTime();
+            float dt = _options.FixedStep || frames == 0 ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
+            _watch.Restart();
             engine.Step(dt);
-            everyFrame?.Invoke(engine);
+            double step = _watch.Elapsed.TotalMilliseconds;
             frames++;
             bool last = _options.MaxFrames > 0 && frames >= _options.MaxFrames;
 
@@ -55,9 +66,14 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
             var clear = engine.UI.ClearColor;
             Raylib_cs.Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRl(clear));
+            _watch.Restart();
             _renderer!.Draw(engine.UI.DrawList, viewport.X, viewport.Y, viewport.Height, Raylib_cs.Raylib.GetScreenHeight());
+            double submit = _watch.Elapsed.TotalMilliseconds;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+            _watch.Restart();
             Raylib_cs.Raylib.EndDrawing();
+            LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds);
+            frameDrawn?.Invoke(engine, LastFrameMs);
             if (last) break;
         }
     }
@@ -127,3 +143,6 @@ public sealed class RaylibWindow : IDisposable
         _open = false;
     }
 }
+
+/// <summary>Milliseconds of one frame: the engine's step, handing the draw list to the GPU, and presenting it.</summary>
+public readonly record struct FrameTimes(double StepMs, double SubmitMs, double PresentMs);

@@ -22,6 +22,9 @@ sealed class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>The roots as a list, so hot loops iterate without boxing an enumerator.</summary>
+    internal List<GameObject> RootList => _roots;
+
     // ---- roots ------------------------------------------------------------------------------
 
     public void AddRoot(GameObject go) => _roots.Add(go);

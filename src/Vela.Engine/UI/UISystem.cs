@@ -50,7 +50,8 @@ public sealed class UISystem
     {
         _groups.Clear();
         _preorder = 0;
-        foreach (var root in _engine.World.Roots) CollectGroups(root);
+        var roots = _engine.World.RootList;
+        for (int i = 0; i < roots.Count; i++) CollectGroups(roots[i]);
         _groups.Sort(static (a, b) =>
         {
             int c = a.Canvas.SortingLayerValue.CompareTo(b.Canvas.SortingLayerValue);

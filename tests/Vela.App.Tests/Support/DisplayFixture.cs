@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Vela.App.Tests.Support;
+
+/// <summary>
+/// Gives the window tests a display: the desktop's when there is one, otherwise an Xvfb of our own
+/// (stopped at the end). With neither, every window test fails with one line saying what to install.
+/// </summary>
+public sealed class DisplayFixture : IDisposable
+{
+    Process? _xvfb;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    public DisplayFixture()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display) && SocketExists(display)) return;
+        var xvfb = FindOnPath("Xvfb")
+            ?? throw new InvalidOperationException("No display for the window tests: install Xvfb (Debian: apt-get install xvfb xauth libgl1-mesa-dri) or run them in a desktop session.");
+        for (int n = 90; n < 190; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            _xvfb = Process.Start(psi)!;
+            _xvfb.BeginErrorReadLine();
+            _xvfb.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !_xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (_xvfb.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                try { _xvfb.Kill(); } catch { }
+                _xvfb = null;
+                continue;
+            }
+            // Native code (the window library) reads the C environment, not .NET's copy of it.
+            setenv("DISPLAY", $":{n}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            return;
+        }
+        throw new InvalidOperationException("Xvfb is installed but would not start on any display :90–:189.");
+    }
+
+    static bool SocketExists(string display)
+    {
+        if (!display.StartsWith(':')) return true; // a remote display: trust it
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}");
+    }
+
+    static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var p = Path.Combine(dir, program);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb == null) return;
+        try { _xvfb.Kill(); _xvfb.WaitForExit(5000); } catch { }
+    }
+}
+
+[CollectionDefinition("window")]
+public sealed class WindowCollection : ICollectionFixture<DisplayFixture> { }
