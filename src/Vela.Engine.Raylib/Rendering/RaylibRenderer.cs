@@ -6,21 +6,33 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Vela.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the engine's draw list with rlgl: one textured triangle run per command, scissor clipping,
-/// premultiplied alpha (so filtered edges of transparent pictures have no dark fringe) and a greyscale
-/// shader. Textures upload on first use and again when their version changes.
+/// Draws the engine's draw list with rlgl: textured triangle runs, scissor clipping, premultiplied alpha
+/// (so filtered edges of transparent pictures have no dark fringe) and a greyscale shader. Textures
+/// upload on first use and again when their version changes; small ones share atlas pages, so runs on
+/// the same page draw together.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    /// <summary>Where an engine texture lives on the GPU: its own texture, or a slot of an atlas page.</summary>
     sealed class GpuTexture
     {
-        public RlTexture Texture;
+        public RlTexture Own;
+        public bool HasOwn;
+        public TextureAtlas.Slot Slot;
+        public bool InAtlas;
         public int Width, Height;
+        public FilterMode Filter;
+        // Texture coordinates: u' = U0 + u·Su, t' = T0 + t·St (t counts from the top).
+        public float U0, T0, Su = 1, St = 1;
+        public uint Id => InAtlas ? Slot.TextureId : Own.Id;
     }
+
+    readonly TextureAtlas _atlas = new();
 
     const int TrianglesPerRun = 1000;
 
     byte[] _scratch = Array.Empty<byte>();
+    byte[] _atlasScratch = Array.Empty<byte>();
     Shader _greyscale;
     bool _hasGreyscale;
 
@@ -92,14 +104,14 @@ public sealed class RaylibRenderer : IDisposable
                 // Triangles go in as quads with the last corner repeated: the batch then never changes
                 // draw mode, which would reset its texture, and texture switches stay cheap.
                 Rlgl.CheckRenderBatchLimit((runEnd - runStart) / 3 * 4 + 8);
-                Rlgl.SetTexture(tex.Texture.Id);
+                Rlgl.SetTexture(tex.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 for (int i = runStart; i + 2 < runEnd; i += 3)
                 {
-                    Emit(in vertices[indices[i]], viewportX, baseY);
-                    Emit(in vertices[indices[i + 1]], viewportX, baseY);
-                    Emit(in vertices[indices[i + 2]], viewportX, baseY);
-                    Emit(in vertices[indices[i + 2]], viewportX, baseY);
+                    Emit(in vertices[indices[i]], tex, viewportX, baseY);
+                    Emit(in vertices[indices[i + 1]], tex, viewportX, baseY);
+                    Emit(in vertices[indices[i + 2]], tex, viewportX, baseY);
+                    Emit(in vertices[indices[i + 2]], tex, viewportX, baseY);
                 }
                 Rlgl.End();
             }
@@ -112,48 +124,71 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Emit(in DrawVertex v, int viewportX, float baseY)
+    static void Emit(in DrawVertex v, GpuTexture tex, int viewportX, float baseY)
     {
         var c = v.Color;
         int a = c.A;
         Rlgl.Color4ub((byte)(c.R * a / 255), (byte)(c.G * a / 255), (byte)(c.B * a / 255), (byte)a);
-        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.TexCoord2f(tex.U0 + v.Uv.X * tex.Su, tex.T0 + (1f - v.Uv.Y) * tex.St);
         Rlgl.Vertex2f(viewportX + v.Position.X, baseY - v.Position.Y);
     }
 
     GpuTexture Upload(EngineTexture texture)
     {
         var gpu = texture.BackendHandle as GpuTexture;
-        if (gpu != null && texture.UploadedVersion == texture.Version) return gpu;
+        if (gpu != null && texture.UploadedVersion == texture.Version && gpu.Filter == texture.Filter) return gpu;
+        int w = Math.Max(1, texture.Width), h = Math.Max(1, texture.Height);
         Premultiply(texture.Pixels, texture.Width * texture.Height * 4);
-        if (gpu != null && gpu.Width == texture.Width && gpu.Height == texture.Height)
+        // Point-filtered pictures keep their own texture: an atlas page is filtered.
+        bool atlas = TextureAtlas.Fits(w, h) && texture.Filter == FilterMode.Bilinear;
+        bool sameSize = gpu != null && gpu.Width == w && gpu.Height == h && gpu.InAtlas == atlas && gpu.Filter == texture.Filter;
+        if (gpu != null && !sameSize) { Free(gpu); gpu = null; }
+        if (gpu == null)
         {
-            Raylib_cs.Raylib.UpdateTexture(gpu.Texture, new ReadOnlySpan<byte>(_scratch, 0, texture.Width * texture.Height * 4));
+            gpu = new GpuTexture { Width = w, Height = h, Filter = texture.Filter };
+            if (atlas)
+            {
+                gpu.InAtlas = true;
+                gpu.Slot = _atlas.Allocate(w, h);
+                float page = TextureAtlas.PageSize;
+                gpu.U0 = (gpu.Slot.X + TextureAtlas.Padding) / page;
+                gpu.T0 = (gpu.Slot.Y + TextureAtlas.Padding) / page;
+                gpu.Su = w / page;
+                gpu.St = h / page;
+            }
+            texture.BackendHandle = gpu;
+        }
+        if (gpu.InAtlas)
+        {
+            _atlas.Write(gpu.Slot, new ReadOnlySpan<byte>(_scratch, 0, w * h * 4), w, h, ref _atlasScratch);
+        }
+        else if (gpu.HasOwn)
+        {
+            Raylib_cs.Raylib.UpdateTexture(gpu.Own, new ReadOnlySpan<byte>(_scratch, 0, w * h * 4));
         }
         else
         {
-            if (gpu != null) Raylib_cs.Raylib.UnloadTexture(gpu.Texture);
-            gpu ??= new GpuTexture();
             unsafe
             {
                 fixed (byte* p = _scratch)
                 {
-                    var image = new Image
-                    {
-                        Data = p, Width = Math.Max(1, texture.Width), Height = Math.Max(1, texture.Height), Mipmaps = 1,
-                        Format = PixelFormat.UncompressedR8G8B8A8,
-                    };
-                    gpu.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+                    var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu.Own = Raylib_cs.Raylib.LoadTextureFromImage(image);
                 }
             }
-            gpu.Width = texture.Width;
-            gpu.Height = texture.Height;
-            Raylib_cs.Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
-            texture.BackendHandle = gpu;
+            gpu.HasOwn = true;
+            Raylib_cs.Raylib.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
+            Raylib_cs.Raylib.SetTextureFilter(gpu.Own, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         }
-        Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         texture.UploadedVersion = texture.Version;
         return gpu;
+    }
+
+    void Free(GpuTexture gpu)
+    {
+        if (gpu.InAtlas) _atlas.Release(gpu.Slot);
+        else if (gpu.HasOwn) Raylib_cs.Raylib.UnloadTexture(gpu.Own);
+        gpu.InAtlas = gpu.HasOwn = false;
     }
 
     void Premultiply(byte[] src, int length)
@@ -170,15 +205,16 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    static void ReleaseDestroyed()
+    void ReleaseDestroyed()
     {
         while (EngineTexture.TryTakeReleased(out var handle))
-            if (handle is GpuTexture g) Raylib_cs.Raylib.UnloadTexture(g.Texture);
+            if (handle is GpuTexture g) Free(g);
     }
 
     public void Dispose()
     {
         ReleaseDestroyed();
+        _atlas.Dispose();
         if (_hasGreyscale) Raylib_cs.Raylib.UnloadShader(_greyscale);
         _hasGreyscale = false;
     }

@@ -1,0 +1,140 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Vela.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Packs the many small pictures of a UI (texts, icons, the white pixel of plain rectangles) into a few
+/// large GPU pages, so a whole canvas draws with a handful of texture switches instead of one per text.
+/// Each picture gets a slot on a shelf of similar height, with a border of its own edge pixels repeated
+/// so filtering never bleeds in a neighbour. Freed slots are reused.
+/// </summary>
+sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Padding = 2;
+    /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
+    public const int MaxSide = 512;
+
+    sealed class Page
+    {
+        public RlTexture Texture;
+        public readonly List<Shelf> Shelves = new();
+        public int NextY;
+    }
+
+    sealed class Shelf
+    {
+        public int Y, Height, NextX;
+        public readonly List<(int X, int Width)> Free = new();
+    }
+
+    public readonly record struct Slot(object Page, object Shelf, int X, int Y, int Width, int Height)
+    {
+        public uint TextureId => ((Page)Page).Texture.Id;
+    }
+
+    readonly List<Page> _pages = new();
+
+    public static bool Fits(int width, int height) => width <= MaxSide && height <= MaxSide && width > 0 && height > 0;
+
+    /// <summary>Finds room for a picture of this size (padding added here).</summary>
+    public Slot Allocate(int width, int height)
+    {
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        foreach (var page in _pages)
+            if (TryPlace(page, w, h, out var slot)) return slot;
+        var fresh = NewPage();
+        if (!TryPlace(fresh, w, h, out var s)) throw new InvalidOperationException("a picture that fits no atlas page");
+        return s;
+    }
+
+    public void Release(Slot slot)
+    {
+        var shelf = (Shelf)slot.Shelf;
+        shelf.Free.Add((slot.X, slot.Width));
+        shelf.Free.Sort(static (a, b) => a.X.CompareTo(b.X));
+        // Coalesce neighbours, and hand a free run at the end back to the shelf.
+        for (int i = shelf.Free.Count - 1; i > 0; i--)
+        {
+            var (x0, w0) = shelf.Free[i - 1];
+            var (x1, w1) = shelf.Free[i];
+            if (x0 + w0 == x1) { shelf.Free[i - 1] = (x0, w0 + w1); shelf.Free.RemoveAt(i); }
+        }
+        if (shelf.Free.Count > 0)
+        {
+            var (lx, lw) = shelf.Free[^1];
+            if (lx + lw == shelf.NextX) { shelf.NextX = lx; shelf.Free.RemoveAt(shelf.Free.Count - 1); }
+        }
+    }
+
+    static bool TryPlace(Page page, int w, int h, out Slot slot)
+    {
+        foreach (var shelf in page.Shelves)
+        {
+            if (shelf.Height < h || shelf.Height > h * 2 + 8) continue;
+            for (int i = 0; i < shelf.Free.Count; i++)
+            {
+                var (fx, fw) = shelf.Free[i];
+                if (fw < w) continue;
+                if (fw == w) shelf.Free.RemoveAt(i); else shelf.Free[i] = (fx + w, fw - w);
+                slot = new Slot(page, shelf, fx, shelf.Y, w, h);
+                return true;
+            }
+            if (shelf.NextX + w <= PageSize)
+            {
+                slot = new Slot(page, shelf, shelf.NextX, shelf.Y, w, h);
+                shelf.NextX += w;
+                return true;
+            }
+        }
+        int height = (h + 7) & ~7;
+        if (page.NextY + height <= PageSize)
+        {
+            var shelf = new Shelf { Y = page.NextY, Height = height, NextX = w };
+            page.Shelves.Add(shelf);
+            page.NextY += height;
+            slot = new Slot(page, shelf, 0, shelf.Y, w, h);
+            return true;
+        }
+        slot = default;
+        return false;
+    }
+
+    Page NewPage()
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var page = new Page { Texture = Raylib_cs.Raylib.LoadTextureFromImage(image) };
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(page.Texture, TextureWrap.Clamp);
+        _pages.Add(page);
+        return page;
+    }
+
+    /// <summary>Writes premultiplied RGBA pixels (top row first) into the slot, repeating the edges into its border.</summary>
+    public void Write(Slot slot, ReadOnlySpan<byte> premultiplied, int width, int height, ref byte[] scratch)
+    {
+        int w = slot.Width, h = slot.Height;
+        int needed = w * h * 4;
+        if (scratch.Length < needed) scratch = new byte[needed];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Padding, 0, height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Padding, 0, width - 1);
+                int s = (sy * width + sx) * 4, d = (y * w + x) * 4;
+                scratch[d] = premultiplied[s]; scratch[d + 1] = premultiplied[s + 1];
+                scratch[d + 2] = premultiplied[s + 2]; scratch[d + 3] = premultiplied[s + 3];
+            }
+        }
+        Raylib_cs.Raylib.UpdateTextureRec(((Page)slot.Page).Texture, new Rectangle(slot.X, slot.Y, w, h), new ReadOnlySpan<byte>(scratch, 0, needed));
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
+        _pages.Clear();
+    }
+}
