@@ -11,13 +11,22 @@ namespace Vela.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    string _sortingLayerName = "Default";
+    string? _sortingLayerName;
     int _sortingOrder;
     bool _overrideSorting;
 
+    /// <summary>
+    /// The sorting layer. A nested canvas whose layer was never set uses its parent canvas's layer, so an
+    /// element raised above its page with a canvas of its own stays on the page's layer.
+    /// </summary>
     public string SortingLayerName
     {
-        get => _sortingLayerName;
+        get
+        {
+            if (_sortingLayerName != null) return _sortingLayerName;
+            var parent = ParentCanvas;
+            return parent != null ? parent.SortingLayerName : "Default";
+        }
         set => _sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
     }
 
@@ -49,7 +58,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether this canvas forms its own sorting group.</summary>
     internal bool SortsOnItsOwn => IsRootCanvas || _overrideSorting;
 
-    internal int SortingLayerValue => SortingLayers.ValueOf(_sortingLayerName);
+    internal int SortingLayerValue => SortingLayers.ValueOf(SortingLayerName);
 
     protected internal override void OnEnable()
     {

@@ -104,6 +104,7 @@ public sealed class EventSystem
         p.RawPointerPress = target;
 
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
+        p.UseDragThreshold = true; // a handler may switch it off for this press only
         if (p.PointerDrag != null) ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.InitializePotentialDrag);
     }
 

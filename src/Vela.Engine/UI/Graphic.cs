@@ -34,6 +34,9 @@ public abstract class Graphic : Behaviour
     /// <summary>A colour multiplied in at draw time without rebuilding the mesh (a button's pressed tint).</summary>
     [NonSerialized] internal Color Tint = Color.White;
 
+    /// <summary>An alpha multiplied in at draw time, apart from the colour and the tint (a toggle's checkmark shown or hidden).</summary>
+    [NonSerialized] internal float FadeAlpha = 1f;
+
     public Color Color
     {
         get => _color;
@@ -57,7 +60,17 @@ public abstract class Graphic : Behaviour
 
     public void SetVerticesDirty() => _meshDirty = true;
 
-    public virtual void SetAllDirty() => _meshDirty = true;
+    /// <summary>Asks the layout around this graphic to be rebuilt (its preferred size may have changed).</summary>
+    public void SetLayoutDirty()
+    {
+        if (GameObjectOrNull is { IsLive: true }) LayoutRebuilder.MarkLayoutForRebuild(Transform);
+    }
+
+    public virtual void SetAllDirty()
+    {
+        _meshDirty = true;
+        SetLayoutDirty();
+    }
 
     /// <summary>Fills the mesh in local space. The default is the rectangle in the graphic's colour.</summary>
     protected virtual void OnPopulateMesh(MeshBuilder mesh)
@@ -102,7 +115,11 @@ public abstract class Graphic : Behaviour
     public virtual float PreferredWidth => -1;
     public virtual float PreferredHeight => -1;
 
-    protected internal override void OnEnable() => SetVerticesDirty();
+    protected internal override void OnEnable() => SetAllDirty();
+
+    protected internal override void OnDisable() => SetLayoutDirty();
+
+    protected internal override void OnTransformParentChanged() => SetLayoutDirty();
 
     protected internal override void OnCloned(Component original) => SetVerticesDirty();
 }

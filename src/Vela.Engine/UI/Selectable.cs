@@ -46,6 +46,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected bool IsPressed => _pressed && _inside;
 
+    /// <summary>Whether the event system has this object selected.</summary>
+    protected bool IsSelected => _selected;
+
+    /// <summary>Makes this the selected object of the event system.</summary>
+    public virtual void Select()
+    {
+        if (!IsActiveAndEnabled) return;
+        GameEngine.Current.UI.Events.SetSelectedGameObject(GameObject);
+    }
+
     /// <summary>Interactable itself and not switched off by a canvas group above it.</summary>
     public bool IsInteractable()
     {

@@ -39,17 +39,17 @@ public class Text : Graphic
     public string Value
     {
         get => _text;
-        set { value ??= ""; if (_text != value) { _text = value; SetVerticesDirty(); } }
+        set { value ??= ""; if (_text != value) { _text = value; SetAllDirty(); } }
     }
 
-    public Font? Font { get => _font; set { _font = value; SetVerticesDirty(); } }
-    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0, value); SetVerticesDirty(); } } }
-    public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; SetVerticesDirty(); } }
+    public Font? Font { get => _font; set { if (_font != value) { _font = value; SetAllDirty(); } } }
+    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0, value); SetAllDirty(); } } }
+    public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle != value) { _fontStyle = value; SetAllDirty(); } } }
     public TextAnchor Alignment { get => _alignment; set { _alignment = value; SetVerticesDirty(); } }
-    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { _horizontalOverflow = value; SetVerticesDirty(); } }
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow != value) { _horizontalOverflow = value; SetAllDirty(); } } }
     public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { _verticalOverflow = value; SetVerticesDirty(); } }
-    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); } }
-    public bool SupportRichText { get => _richText; set { _richText = value; SetVerticesDirty(); } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; SetAllDirty(); } } }
+    public bool SupportRichText { get => _richText; set { if (_richText != value) { _richText = value; SetAllDirty(); } } }
 
     /// <summary>Shrinks (or grows) the font between the min and max sizes so the text fits its rectangle.</summary>
     public bool ResizeTextForBestFit { get => _bestFit; set { _bestFit = value; SetVerticesDirty(); } }
@@ -65,8 +65,11 @@ public class Text : Graphic
 
     static ITextShaper? Shaper => GameEngine.HasCurrent ? GameEngine.Current.TextShaper : null;
 
-    /// <summary>Optional outline and shadow, set by the <see cref="Outline"/> and <see cref="Shadow"/> effects.</summary>
-    internal TextDecoration Decoration;
+    /// <summary>Optional outline and shadow, taken from the <see cref="Outline"/> and <see cref="Shadow"/> effects on the object.</summary>
+    [NonSerialized] internal TextDecoration Decoration;
+
+    /// <summary>The base colour is drawn into the bitmap (colour tags, outline or shadow) rather than applied per vertex.</summary>
+    [NonSerialized] bool _colourBaked;
 
     protected override void OnColorChanged()
     {
@@ -102,11 +105,14 @@ public class Text : Graphic
             _renderedText = null;
             return;
         }
+        Decoration = TextDecoration.From(GameObject);
         int fontSize = _bestFit ? BestFitSize(shaper, canvasScale) : _fontSize;
         _resolvedSize = fontSize;
         var style = StyleFor(fontSize, canvasScale, withBox: true);
         _hasTags = _richText && _text.Contains('<');
-        if (_hasTags) style.Color = Color.WithAlpha(1); // tag colours must not be tinted by the base colour
+        // Tag, outline and shadow colours must not be tinted by the base colour, so it is drawn in as well.
+        _colourBaked = _hasTags || Decoration.HasOutline || Decoration.HasShadow;
+        if (_colourBaked) style.Color = Color.WithAlpha(1);
         if (_renderedText == _text && _renderedStyle.Equals(style) && _bitmap != null) return;
         _renderedText = _text;
         _renderedStyle = style;
@@ -133,8 +139,9 @@ public class Text : Graphic
         {
             int mid = (lo + hi) / 2;
             var m = shaper.Measure(_text, StyleFor(mid, scale, withBox: true));
-            bool fits = m.Height <= box.Y + 0.5f && (_horizontalOverflow == HorizontalWrapMode.Overflow ? m.Width <= box.X + 0.5f : true);
-            if (_horizontalOverflow == HorizontalWrapMode.Wrap && m.Width > box.X + 0.5f) fits = false;
+            // Wrapped lines always fit the width, so only the height decides; measures are whole pixels.
+            bool fits = m.Height <= MathF.Ceiling(box.Y) + 0.5f;
+            if (_horizontalOverflow == HorizontalWrapMode.Overflow) fits &= m.Width <= MathF.Ceiling(box.X) + 0.5f;
             if (fits) { best = mid; lo = mid + 1; } else hi = mid - 1;
         }
         return best;
@@ -172,13 +179,19 @@ public class Text : Graphic
                 y0 = r.YMin - padB;
             }
         }
-        Color32 c = _hasTags ? new Color(1, 1, 1, Color.A) : Color;
+        Color32 c = _colourBaked ? new Color(1, 1, 1, Color.A) : Color;
         // Texture rows are stored top first, so v = 1 is the top of the bitmap.
         mesh.AddQuad(x0, y0, x0 + w, y1, 0, v0, 1, v1, c);
     }
 
     static int HorizontalOf(TextAnchor a) => (int)a % 3;
     static int VerticalOf(TextAnchor a) => (int)a / 3;
+
+    /// <summary>The layout style at a pixel scale, for measuring parts of the text (an input field's caret).</summary>
+    internal TextStyle MeasureStyle(float scale, bool withBox) => StyleFor(ResolvedFontSize, scale, withBox);
+
+    /// <summary>The pixel scale the text was last drawn at.</summary>
+    internal float DrawScale => _bitmapScale <= 0 ? 1 : _bitmapScale;
 
     /// <summary>The width the text wants on one line (no wrapping), in UI units.</summary>
     public override float PreferredWidth
@@ -222,6 +235,31 @@ internal struct TextDecoration
 {
     public bool HasOutline; public Color OutlineColor; public float OutlineWidth;
     public bool HasShadow; public Color ShadowColor; public Vector2 ShadowOffset;
+
+    /// <summary>The enabled outline and shadow effects on the object (the first of each kind).</summary>
+    public static TextDecoration From(GameObject go)
+    {
+        var d = new TextDecoration();
+        var comps = go.Components;
+        for (int i = 1; i < comps.Count; i++)
+        {
+            if (comps[i] is not Shadow effect || effect.Destroyed || !effect.IsActiveAndEnabled) continue;
+            if (effect is Outline)
+            {
+                if (d.HasOutline) continue;
+                d.HasOutline = true;
+                d.OutlineColor = effect.EffectColor;
+                d.OutlineWidth = MathF.Max(MathF.Abs(effect.EffectDistance.X), MathF.Abs(effect.EffectDistance.Y));
+            }
+            else if (!d.HasShadow)
+            {
+                d.HasShadow = true;
+                d.ShadowColor = effect.EffectColor;
+                d.ShadowOffset = effect.EffectDistance;
+            }
+        }
+        return d;
+    }
 
     public readonly void ApplyTo(ref TextStyle style, float scale)
     {

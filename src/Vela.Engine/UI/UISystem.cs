@@ -13,7 +13,7 @@ public sealed class UISystem
 {
     readonly GameEngine _engine;
     readonly List<Canvas> _canvases = new();
-    readonly List<(Canvas Canvas, int Order)> _groups = new();
+    readonly List<(Canvas Canvas, int Order, int Layer)> _groups = new();
     readonly List<RaycastResult> _hits = new();
     int _preorder;
 
@@ -25,6 +25,9 @@ public sealed class UISystem
 
     public DrawList DrawList { get; } = new();
     public EventSystem Events { get; }
+
+    /// <summary>Layout rebuilds waiting for the layout phase.</summary>
+    internal LayoutQueue Layouts { get; } = new();
 
     /// <summary>Drawn behind everything: the colour the screen is cleared to.</summary>
     public Color ClearColor { get => DrawList.ClearColor; set => DrawList.ClearColor = value; }
@@ -42,7 +45,7 @@ public sealed class UISystem
 
     internal void ProcessInput(PointerInput input) => Events.Process(input);
 
-    internal void Layout() => LayoutRebuilder.RunPending();
+    internal void Layout() => Layouts.Run();
 
     // ---- ordering ---------------------------------------------------------------------------
 
@@ -54,7 +57,7 @@ public sealed class UISystem
         for (int i = 0; i < roots.Count; i++) CollectGroups(roots[i]);
         _groups.Sort(static (a, b) =>
         {
-            int c = a.Canvas.SortingLayerValue.CompareTo(b.Canvas.SortingLayerValue);
+            int c = a.Layer.CompareTo(b.Layer);
             if (c != 0) return c;
             c = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
             return c != 0 ? c : a.Order.CompareTo(b.Order);
@@ -66,7 +69,7 @@ public sealed class UISystem
         if (!go.ActiveInHierarchyFlag || go.PendingDestroy) return;
         int order = _preorder++;
         var canvas = go.GetComponent<Canvas>();
-        if (canvas != null && canvas.IsActiveAndEnabled && canvas.SortsOnItsOwn) _groups.Add((canvas, order));
+        if (canvas != null && canvas.IsActiveAndEnabled && canvas.SortsOnItsOwn) _groups.Add((canvas, order, canvas.SortingLayerValue));
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++) CollectGroups(children[i].GameObject);
     }
@@ -89,9 +92,17 @@ public sealed class UISystem
                     if (g.IgnoreParentGroups) ignoreGroups = true;
                 }
             }
-            var m = go.GetComponent<RectMask2D>();
-            if (m != null && m.Enabled) Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
+            if (ClipsChildren(go)) Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
         }
+    }
+
+    /// <summary>Whether an enabled <see cref="RectMask2D"/> or <see cref="Mask"/> clips what lies under this object.</summary>
+    static bool ClipsChildren(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 1; i < comps.Count; i++)
+            if (comps[i] is RectMask2D or Mask && comps[i] is Behaviour { Enabled: true }) return true;
+        return false;
     }
 
     static void Clip(ref bool hasClip, ref Rect clip, Rect r)
@@ -122,7 +133,7 @@ public sealed class UISystem
         list.Clear();
         CollectGroups();
         var screen = new Rect(0, 0, _engine.Screen.Width, _engine.Screen.Height);
-        foreach (var (canvas, _) in _groups)
+        foreach (var (canvas, _, _) in _groups)
         {
             InheritedState(canvas.GameObject, out float alpha, out bool hasClip, out Rect clip, out _);
             DrawNode(canvas.GameObject, canvas.ScaleFactor, alpha, hasClip, clip, screen, isGroupRoot: true);
@@ -138,16 +149,22 @@ public sealed class UISystem
             if (nested != null && nested.IsActiveAndEnabled && nested.SortsOnItsOwn) return; // drawn as its own group
         }
         var comps = go.Components;
+        Graphic? hidden = null;
         for (int i = 1; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is CanvasGroup g && g.Enabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             else if (c is RectMask2D m && m.Enabled) Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
+            else if (c is Mask mask && mask.Enabled)
+            {
+                Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
+                if (!mask.ShowMaskGraphic) hidden = mask.Graphic;
+            }
         }
         if (alpha <= 0) return;
         if (hasClip && (clip.Width <= 0 || clip.Height <= 0)) return;
         for (int i = 1; i < comps.Count; i++)
-            if (comps[i] is Graphic gr && gr.IsActiveAndEnabled) EmitGraphic(gr, scale, alpha, hasClip, clip, screen);
+            if (comps[i] is Graphic gr && gr.IsActiveAndEnabled && gr != hidden) EmitGraphic(gr, scale, alpha, hasClip, clip, screen);
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, scale, alpha, hasClip, clip, screen, false);
     }
@@ -159,7 +176,7 @@ public sealed class UISystem
         int vc = mesh.VertexCount, ic = mesh.IndexCount;
         if (vc == 0 || ic == 0) return;
         var tint = g.Tint;
-        float a = alpha * tint.A;
+        float a = alpha * tint.A * g.FadeAlpha;
         if (a <= 0) return;
         var list = DrawList;
         int baseVertex = list.Reserve(vc, ic);
@@ -199,7 +216,7 @@ public sealed class UISystem
     {
         results.Clear();
         CollectGroups();
-        foreach (var (canvas, _) in _groups)
+        foreach (var (canvas, _, _) in _groups)
         {
             InheritedState(canvas.GameObject, out _, out bool hasClip, out Rect clip, out bool blocks);
             if (!blocks) continue;
@@ -237,7 +254,7 @@ public sealed class UISystem
                 canvasTakesTaps = rc is { IsActiveAndEnabled: true };
             }
             else if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return;
-            else if (c is RectMask2D m && m.Enabled) Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
+            else if (c is RectMask2D or Mask && c is Behaviour { Enabled: true }) Clip(ref hasClip, ref clip, WorldBounds(go.Transform));
         }
         if (hasClip && !clip.Contains(point)) return;
         if (canvasTakesTaps)

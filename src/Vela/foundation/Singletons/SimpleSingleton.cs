@@ -11,7 +11,7 @@ public class SimpleSingleton<T> where T : class, new()
     {
         get
         {
-            if (_instance == null) _instance = new T();
+            if (_instance == null) _instance = Construct.New<T>();
             return _instance;
         }
     }

@@ -13,7 +13,7 @@ public class Singleton<T> where T : class, new()
 
     public static T GetInstance()
     {
-        if (instance == null) instance = new T();
+        if (instance == null) instance = Construct.New<T>();
         return instance;
     }
 

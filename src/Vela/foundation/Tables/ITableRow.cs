@@ -7,7 +7,4 @@ public interface ITableRow<TSelf> where TSelf : ITableRow<TSelf>
 
     /// <summary>Makes a row from one cell per column, in <see cref="Columns"/> order.</summary>
     static abstract TSelf FromCells(string[] cells);
-
-    /// <summary>The row's key (the first column).</summary>
-    string RowKey { get; }
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Platform;
+
+namespace Vela.Foundation.Looks;
+
+/// <summary>
+/// The game's painted pictures (panels, pills, circles, the night sky), made once per engine with the
+/// engine's shape painter and shared by every screen. Without a painter (some headless tests) each
+/// picture is a plain white sprite, so layouts still work.
+/// </summary>
+public static class Art
+{
+    static GameEngine? _owner;
+    static readonly Dictionary<string, Sprite> Cache = new();
+
+    /// <summary>A sprite painted on first use for the current engine, then shared.</summary>
+    public static Sprite Painted(string key, int width, int height, Action<IShapeCanvas> draw, Vector4 border = default)
+    {
+        var engine = GameEngine.Current;
+        if (_owner != engine)
+        {
+            Cache.Clear();
+            _owner = engine;
+        }
+        if (Cache.TryGetValue(key, out var sprite) && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed) return sprite;
+        Texture2D texture;
+        if (engine.ShapePainter is { } painter)
+        {
+            try { texture = painter.Paint(width, height, draw, key); }
+            catch (Exception e)
+            {
+                Log.Error($"art '{key}' could not be painted: {e.Message}");
+                texture = Texture2D.White;
+            }
+        }
+        else texture = Texture2D.White;
+        sprite = texture == Texture2D.White ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, border);
+        Cache[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A white rounded rectangle for nine-slicing; tint it with the image colour.</summary>
+    public static Sprite RoundedRect(int radius = 28)
+    {
+        int size = radius * 2 + 8;
+        return Painted($"round-{radius}", size, size,
+            c => c.FillRoundRect(0, 0, size, size, radius, ShapeFill.Solid(Color.White)),
+            new Vector4(radius + 2, radius + 2, radius + 2, radius + 2));
+    }
+
+    /// <summary>A rounded rectangle filled with a top-to-bottom gradient and a thin light rim, for buttons.</summary>
+    public static Sprite GradientButton(Color top, Color bottom, int radius = 34)
+    {
+        int w = radius * 2 + 12, h = radius * 2 + 12;
+        return Painted($"button-{top}-{bottom}-{radius}", w, h, c =>
+        {
+            c.FillRoundRect(0, 4, w, h - 4, radius, ShapeFill.Solid(Mix(bottom, Color.Black, 0.35f)));
+            c.FillRoundRect(0, 0, w, h - 5, radius, ShapeFill.Linear(top, bottom, new Vector2(0, 0), new Vector2(0, h)));
+            c.StrokeRoundRect(2, 2, w - 4, h - 9, radius - 2, 2.5f, ShapeFill.Solid(new Color(1, 1, 1, 0.35f)));
+            c.FillRoundRect(radius * 0.5f, 5, w - radius, h * 0.28f, h * 0.14f, ShapeFill.Solid(new Color(1, 1, 1, 0.18f)));
+        }, new Vector4(radius + 4, radius + 4, radius + 4, radius + 4));
+    }
+
+    /// <summary>The dialog panel: a deep translucent card with a soft border.</summary>
+    public static Sprite PanelCard(int radius = 40)
+    {
+        int size = radius * 2 + 16;
+        return Painted($"card-{radius}", size, size, c =>
+        {
+            c.FillRoundRect(0, 0, size, size, radius, ShapeFill.Linear(Palette.PanelLight, Palette.Panel, new Vector2(0, 0), new Vector2(0, size)));
+            c.StrokeRoundRect(2, 2, size - 4, size - 4, radius - 2, 3f, ShapeFill.Solid(Palette.PanelBorder));
+        }, new Vector4(radius + 6, radius + 6, radius + 6, radius + 6));
+    }
+
+    public static Sprite Circle(int diameter = 64) =>
+        Painted($"circle-{diameter}", diameter, diameter, c => c.FillEllipse(diameter / 2f, diameter / 2f, diameter / 2f - 1, diameter / 2f - 1, ShapeFill.Solid(Color.White)));
+
+    /// <summary>A soft round glow, white at the centre and clear at the rim; tint it.</summary>
+    public static Sprite Glow(int diameter = 128) =>
+        Painted($"glow-{diameter}", diameter, diameter, c =>
+            c.FillEllipse(diameter / 2f, diameter / 2f, diameter / 2f, diameter / 2f,
+                ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), new Vector2(diameter / 2f, diameter / 2f), diameter / 2f)));
+
+    /// <summary>The night sky behind every screen: a deep gradient, a haze and a scatter of small stars.</summary>
+    public static Sprite NightSky(int width = 375, int height = 667) =>
+        Painted($"sky-{width}x{height}", width, height, c =>
+        {
+            c.FillRoundRect(0, 0, width, height, 0, ShapeFill.Linear(Palette.SkyTop, Palette.SkyBottom, new Vector2(0, 0), new Vector2(0, height)));
+            c.FillEllipse(width * 0.75f, height * 0.28f, width * 0.7f, height * 0.3f,
+                ShapeFill.Radial(Palette.SkyGlow, new Color(0, 0, 0, 0), new Vector2(width * 0.75f, height * 0.28f), width * 0.7f));
+            c.FillEllipse(width * 0.15f, height * 0.85f, width * 0.6f, height * 0.25f,
+                ShapeFill.Radial(Palette.Hex(0x1F3E8C, 0.45f), new Color(0, 0, 0, 0), new Vector2(width * 0.15f, height * 0.85f), width * 0.6f));
+            var random = new Random(7); // the same sky every run
+            for (int i = 0; i < 90; i++)
+            {
+                float x = (float)random.NextDouble() * width, y = (float)random.NextDouble() * height;
+                float r = 0.4f + (float)random.NextDouble() * 1.3f;
+                float a = 0.35f + (float)random.NextDouble() * 0.6f;
+                c.FillEllipse(x, y, r, r, ShapeFill.Solid(new Color(1, 1, 0.95f, a)));
+            }
+        });
+
+    static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
+}

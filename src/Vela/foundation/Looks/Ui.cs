@@ -1,0 +1,162 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Platform;
+using Vela.Engine.UI;
+
+namespace Vela.Foundation.Looks;
+
+public enum ButtonStyle { Primary, Secondary, Danger, Success, Plain }
+
+/// <summary>
+/// Small builders for screen templates: nodes, pictures, labels, icons, buttons, cards and the dimmed
+/// blocker, all in the game's look. Templates call these so every screen matches.
+/// </summary>
+public static class Ui
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public const string IconFont = "Icons";
+    public const string TitleFont = Font.DefaultName;
+
+    /// <summary>A child object centred in its parent, at a position and size.</summary>
+    public static GameObject Node(string name, RectTransform? parent, Vector2 position = default, Vector2 size = default)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.AnchoredPosition = position;
+        go.Transform.SizeDelta = size == default ? new Vector2(100, 100) : size;
+        return go;
+    }
+
+    /// <summary>A child that fills its parent (with insets left, bottom, right, top).</summary>
+    public static GameObject Fill(string name, RectTransform parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.Stretch(left, bottom, right, top);
+        return go;
+    }
+
+    /// <summary>Anchors a node to a point of its parent (0,0 bottom-left … 1,1 top-right), pivot alike.</summary>
+    public static T Anchor<T>(this T component, Vector2 anchor, Vector2 position, Vector2 size) where T : Component
+    {
+        var t = component.Transform;
+        t.Set(anchor, anchor, anchor, position, size);
+        return component;
+    }
+
+    public static Image Picture(RectTransform parent, string name, Sprite? sprite, Color color, Vector2 position, Vector2 size, bool sliced = false)
+    {
+        var image = Node(name, parent, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        if (sliced) image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(RectTransform parent, string name, string text, int fontSize, Color color, Vector2 position, Vector2 size,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = Node(name, parent, position, size).AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = align;
+        label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>An icon of the icon font by its ligature name ("pause", "home", "settings", "volume_up", …).</summary>
+    public static Text Icon(RectTransform parent, string name, string ligature, float size, Color color, Vector2 position)
+    {
+        var icon = Node(name, parent, position, new Vector2(size * 1.2f, size * 1.2f)).AddComponent<Text>();
+        icon.Font = new Font(IconFont);
+        icon.Value = ligature;
+        icon.FontSize = (int)size;
+        icon.Color = color;
+        icon.Alignment = TextAnchor.MiddleCenter;
+        icon.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        icon.VerticalOverflow = VerticalWrapMode.Overflow;
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    static (Color Top, Color Bottom) Colours(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Primary => (Palette.Primary, Palette.PrimaryDeep),
+        ButtonStyle.Secondary => (Palette.Secondary, Palette.SecondaryDeep),
+        ButtonStyle.Danger => (Palette.Danger, Palette.DangerDeep),
+        ButtonStyle.Success => (Palette.Success, Palette.SuccessDeep),
+        _ => (Palette.PanelLight, Palette.Panel),
+    };
+
+    /// <summary>A gradient pill button with a label and, optionally, an icon left of it.</summary>
+    public static Button Button(RectTransform parent, string name, string label, ButtonStyle style, Vector2 position, Vector2 size,
+        string? icon = null, int fontSize = 34)
+    {
+        var (top, bottom) = Colours(style);
+        var go = Node(name, parent, position, size);
+        var image = go.AddComponent<Image>();
+        image.Sprite = Art.GradientButton(top, bottom, (int)Math.Clamp(size.Y * 0.45f, 12, 48));
+        image.Type = ImageType.Sliced;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = image;
+        float textX = 0;
+        if (icon != null)
+        {
+            float iconSize = size.Y * 0.5f;
+            textX = iconSize * 0.45f;
+            Icon(go.Transform, "Icon", icon, iconSize, Palette.Text, new Vector2(-size.X / 2 + size.Y * 0.55f, 3));
+        }
+        if (label.Length > 0)
+        {
+            var text = Label(go.Transform, "Text", label, fontSize, Palette.Text, new Vector2(textX, 3), new Vector2(size.X - 24 - textX * 2, size.Y - 8), bold: true);
+            text.ResizeTextForBestFit = true;
+            text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
+            text.ResizeTextMaxSize = fontSize;
+        }
+        return button;
+    }
+
+    /// <summary>A round button carrying only an icon.</summary>
+    public static Button RoundButton(RectTransform parent, string name, string icon, ButtonStyle style, Vector2 position, float diameter)
+    {
+        var (top, bottom) = Colours(style);
+        var go = Node(name, parent, position, new Vector2(diameter, diameter));
+        var image = go.AddComponent<Image>();
+        image.Sprite = Art.GradientButton(top, bottom, (int)(diameter * 0.45f));
+        image.Type = ImageType.Sliced;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Icon(go.Transform, "Icon", icon, diameter * 0.55f, Palette.Text, new Vector2(0, 2));
+        return button;
+    }
+
+    /// <summary>A dialog card.</summary>
+    public static Image Card(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var card = Picture(parent, name, Art.PanelCard(), Color.White, position, size, sliced: true);
+        card.RaycastTarget = true; // taps on the card do not fall through to the blocker's handler
+        return card;
+    }
+
+    /// <summary>A full-screen dim layer that catches every tap beneath a dialog.</summary>
+    public static Image Blocker(RectTransform parent, string name = "Blocker")
+    {
+        var image = Fill(name, parent, -200, -400, -200, -400).AddComponent<Image>();
+        image.Color = Palette.Dim;
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    /// <summary>The night sky, filling its parent.</summary>
+    public static Image Sky(RectTransform parent, string name = "Sky")
+    {
+        var image = Fill(name, parent).AddComponent<Image>();
+        image.Sprite = Art.NightSky();
+        image.RaycastTarget = false;
+        return image;
+    }
+}

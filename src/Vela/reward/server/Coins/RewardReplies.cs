@@ -1,0 +1,25 @@
+namespace Vela.Reward.Server.Coins;
+
+/// <summary>The base of the reward replies: the award, the coin state after it and the scene's limits.</summary>
+public class RewardResultBase
+{
+    public CoinConfig? award;
+    public CoinSyncRecord? userCoin;
+    public SceneLimitConfig? ads;
+}
+
+public sealed class ScoreList
+{
+    public int[]? scores;
+}
+
+/// <summary>The "data" of a reward-task reply.</summary>
+public sealed class ScoreConfigResponse : RewardResultBase
+{
+    public ScoreList? config;
+}
+
+public sealed class AwardConfigResponse : RewardResultBase
+{
+    public AwardsResponse? config;
+}

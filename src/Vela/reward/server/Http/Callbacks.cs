@@ -1,0 +1,28 @@
+using Vela.Engine;
+
+namespace Vela.Reward.Server.Http;
+
+/// <summary>Runs a caller's callback so that its fault is logged and never reaches the frame loop or the next callback.</summary>
+internal static class Callbacks
+{
+    public static void Run(Action? callback, string during)
+    {
+        if (callback == null) return;
+        try { callback(); }
+        catch (Exception e) { Log.Exception(e, null, during); }
+    }
+
+    public static void Run<T>(Action<T>? callback, T value, string during)
+    {
+        if (callback == null) return;
+        try { callback(value); }
+        catch (Exception e) { Log.Exception(e, null, during); }
+    }
+
+    public static void Run<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second, string during)
+    {
+        if (callback == null) return;
+        try { callback(first, second); }
+        catch (Exception e) { Log.Exception(e, null, during); }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Vela.Reward.Server.Json;
+
+namespace Vela.Reward.Server.Http;
+
+/// <summary>
+/// Masks what must not stand in the log: payee names and accounts, e-mail addresses, tokens,
+/// signatures and passwords inside a JSON body or reply. A text without such members is logged
+/// as it came; a text that is not JSON is logged as it came.
+/// </summary>
+public static class LogMask
+{
+    static readonly HashSet<string> SensitiveNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "payeeName", "payeeAccount", "email", "signature", "authorization", "password",
+    };
+
+    public static string Json(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return text ?? "";
+        if (!MayHoldSecrets(text)) return text;
+        var root = JsonMapper.Parse(text);
+        if (root == null) return text;
+        return MaskNode(root) ? JsonMapper.ToJson(root) : text;
+    }
+
+    /// <summary>Keeps the first and last two characters of a long value, nothing of a short one.</summary>
+    public static string Value(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return value ?? "";
+        return value.Length <= 6 ? "***" : value[..2] + "***" + value[^2..];
+    }
+
+    static bool IsSensitive(string name) => SensitiveNames.Contains(name) || name.Contains("token", StringComparison.OrdinalIgnoreCase);
+
+    // A cheap test before parsing: most replies carry none of these names.
+    static bool MayHoldSecrets(string text) =>
+        text.Contains("payee", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("email", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("token", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("signature", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("authorization", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("password", StringComparison.OrdinalIgnoreCase);
+
+    static bool MaskNode(JsonNode node)
+    {
+        var changed = false;
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (name, child) in obj.ToList())
+                {
+                    if (child == null) continue;
+                    if (IsSensitive(name) && child is JsonValue value)
+                    {
+                        obj[name] = Value(value.ToString());
+                        changed = true;
+                    }
+                    else if (MaskNode(child)) changed = true;
+                }
+                break;
+            case JsonArray array:
+                foreach (var child in array)
+                    if (child != null && MaskNode(child)) changed = true;
+                break;
+        }
+        return changed;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Vela.Engine;
+
+namespace Vela.Reward.Server.Http;
+
+/// <summary>
+/// A POST of a JSON text to the server with the request header. Refused at once, inside the start
+/// call and without a log line, when there is no login result or no header. Delivered only with
+/// status 200 and no transport error; waits at most the settings' POST time-out.
+/// </summary>
+public sealed class PostRequest : ServerRequest
+{
+    public const string LoginMissing = "login info is null";
+
+    readonly string _url;
+    readonly string? _bodyStr;
+    readonly Action<string>? _success;
+    readonly Action<string>? _fail;
+
+    internal PostRequest(string url, string? bodyStr, Action<string>? success, Action<string>? fail)
+    {
+        _url = url ?? "";
+        _bodyStr = bodyStr;
+        _success = success;
+        _fail = fail;
+    }
+
+    protected override void Begin()
+    {
+        Step = -1;
+        if (SdkContext.loginInfo == null || SdkContext.AdHeader == null)
+        {
+            Callbacks.Run(_fail, LoginMissing, "POST fail callback");
+            return;
+        }
+
+        var context = MainThread;
+        if (context == null)
+        {
+            Callbacks.Run(_fail, "engine is not running", "POST fail callback");
+            return;
+        }
+
+        var header = HeaderRule.For(_url);
+        Step = 1;
+        _ = RunAsync(context, header, ServerAccessSettings.Current.PostTimeout);
+    }
+
+    async Task RunAsync(MainThreadContext context, string? header, TimeSpan timeout)
+    {
+        var outcome = await HttpTransport.SendAsync(HttpMethod.Post, _url, _bodyStr, jsonContentType: true, header, timeout).ConfigureAwait(false);
+        await new MainThreadResume(context);
+        Step = -1;
+        try { Finish(outcome); }
+        catch (Exception e) { Log.Exception(e, null, "POST reply"); }
+    }
+
+    void Finish(HttpOutcome outcome)
+    {
+        var body = LogMask.Json(_bodyStr);
+        if (outcome.Delivered)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#00FF00>POST</color> {0} ,参数={1}, 返回结果={2},结果码={3}",
+                _url, body, LogMask.Json(outcome.Text), outcome.Status));
+            Callbacks.Run(_success, outcome.Text ?? "", "POST success callback");
+            return;
+        }
+
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "<color=#00FF00>POST</color> {0} ,参数={1}, 返回结果={2}, 服务器返回结果={3},结果码={4}",
+            _url, body, outcome.Error, LogMask.Json(outcome.Text), outcome.Status));
+        var reason = !string.IsNullOrEmpty(outcome.Text) ? outcome.Text : outcome.Error;
+        Callbacks.Run(_fail, string.IsNullOrEmpty(reason) ? "request failed" : reason, "POST fail callback");
+    }
+}

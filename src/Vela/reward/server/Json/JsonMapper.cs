@@ -1,0 +1,145 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Vela.Reward.Server.Json;
+
+/// <summary>
+/// Maps the reward layer's records to and from JSON by field name. Records are plain classes with
+/// public fields named exactly as their JSON keys; a key missing from the text leaves the field at
+/// its default, unknown keys are ignored, numbers may arrive as digit strings (the server sends
+/// some that way), and 64-bit floats are written in the general format with ".0" when integral,
+/// so an amount of 5 goes out as 5.0. Maps keep their insertion order. Nothing here throws:
+/// a text that does not fit gives no value and the caller takes its failure road.
+/// </summary>
+public static class JsonMapper
+{
+    /// <summary>The options every mapping of the reward layer uses.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
+    static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = false,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            // Bodies and replies are read by the server and the log, never embedded in a page:
+            // keep quotes, currency symbols and Chinese log texts readable.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            MaxDepth = 64,
+        };
+        options.Converters.Add(new GeneralDoubleConverter());
+        options.Converters.Add(new GeneralSingleConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+
+    /// <summary>The JSON text of a record, map, list or value.</summary>
+    public static string ToJson(object? value)
+    {
+        if (value is JsonNode node) return node.ToJsonString(Options);
+        return JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
+    }
+
+    /// <summary>Maps a JSON text onto T; false (and the default) when the text is absent, not JSON, null or of another shape.</summary>
+    public static bool TryFromJson<T>(string? json, out T? value)
+    {
+        value = default;
+        if (string.IsNullOrWhiteSpace(json)) return false;
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(json, Options);
+            return value is not null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    /// <summary>Maps a JSON text onto T; the default when it does not fit.</summary>
+    public static T? FromJson<T>(string? json) => TryFromJson<T>(json, out var value) ? value : default;
+
+    /// <summary>Maps a parsed value (the "data" of a reply) onto T, as if it were written back to text first.</summary>
+    public static bool TryFromNode<T>(JsonNode? node, out T? value)
+    {
+        value = default;
+        if (node is null) return false;
+        try
+        {
+            value = node.Deserialize<T>(Options);
+            return value is not null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    /// <summary>Parses a JSON text into an ordered tree that keeps every member; null when it is not JSON.</summary>
+    public static JsonNode? Parse(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            return JsonNode.Parse(json, NodeOptions, DocumentOptions);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Parses a JSON text that must be an object; null otherwise.</summary>
+    public static JsonObject? ParseObject(string? json) => Parse(json) as JsonObject;
+
+    /// <summary>
+    /// A member's value as text when it is a JSON string, else null. Reading through the tree never
+    /// throws on a duplicate key: the parser keeps the last one.
+    /// </summary>
+    public static string? StringMember(JsonObject obj, string name)
+    {
+        try
+        {
+            return obj[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A member read as a 32-bit integer: a JSON number without fraction in range, or a text of digits.
+    /// Null when absent or anything else.
+    /// </summary>
+    public static int? IntegerMember(JsonObject obj, string name)
+    {
+        JsonNode? node;
+        try { node = obj[name]; }
+        catch (InvalidOperationException) { return null; }
+        if (node is not JsonValue value) return null;
+        switch (value.GetValueKind())
+        {
+            case JsonValueKind.Number:
+                if (value.TryGetValue<int>(out var i)) return i;
+                if (value.TryGetValue<double>(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+                if (value.TryGetValue<JsonElement>(out var element) && element.TryGetInt32(out var fromElement)) return fromElement;
+                return null;
+            case JsonValueKind.String:
+                var text = value.GetValue<string>();
+                return int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var parsed)
+                    ? parsed
+                    : null;
+            default:
+                return null;
+        }
+    }
+}

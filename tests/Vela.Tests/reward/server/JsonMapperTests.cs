@@ -1,0 +1,92 @@
+using Vela.Reward.Server;
+using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Server.Json;
+using Vela.Reward.Server.Withdraw;
+
+namespace Vela.Tests.Reward.Server;
+
+public class JsonMapperTests
+{
+    [Fact]
+    public void MissingKeysLeaveDefaultsAndUnknownKeysAreIgnored()
+    {
+        Assert.True(JsonMapper.TryFromJson<AdGameCodeConfig>("""{"gameCode":"Slot","lockTimes":3,"somethingNew":[1]}""", out var config));
+        Assert.Equal("Slot", config!.gameCode);
+        Assert.Equal(3, config.lockTimes);
+        Assert.Equal(0, config.levelMaxPerDay);
+
+        var account = JsonMapper.FromJson<AccountInfo>("{}");
+        Assert.Equal(0, account!.userId);
+        Assert.Null(account.email);
+    }
+
+    [Fact]
+    public void DigitStringsReadAsNumbers()
+    {
+        var account = JsonMapper.FromJson<AccountInfo>("""{"userId":"123","currentTimeStamp":"1772359200123"}""");
+        Assert.Equal(123, account!.userId);
+        Assert.Equal(1772359200123, account.currentTimeStamp);
+
+        var item = JsonMapper.FromJson<WithdrawItemStatus>("""{"amount":"0.25","id":"3","status":1}""");
+        Assert.Equal(0.25, item!.amount);
+        Assert.Equal(3, item.id);
+    }
+
+    [Theory]
+    [InlineData(5.0, "5.0")]
+    [InlineData(0.25, "0.25")]
+    [InlineData(-3.0, "-3.0")]
+    [InlineData(0.0, "0.0")]
+    [InlineData(1e20, "1E+20")]
+    [InlineData(1234567.5, "1234567.5")]
+    public void DoublesAreWrittenInTheGeneralFormatWithAPoint(double value, string expected)
+    {
+        Assert.Equal(expected, JsonMapper.ToJson(value));
+        Assert.Equal($$"""{"amount":{{expected}}}""", JsonMapper.ToJson(new OrderedDictionary<string, object?> { ["amount"] = value }));
+        Assert.Equal(value, JsonMapper.FromJson<WithdrawItemStatus>($$"""{"amount":{{expected}}}""")!.amount);
+    }
+
+    [Fact]
+    public void MapsKeepTheirInsertionOrder()
+    {
+        var map = new OrderedDictionary<string, object?> { ["zeta"] = 1, ["alpha"] = "a", ["mid"] = true };
+        var text = JsonMapper.ToJson(map);
+        Assert.Equal("""{"zeta":1,"alpha":"a","mid":true}""", text);
+        Assert.Equal(["zeta", "alpha", "mid"], JsonMapper.FromJson<OrderedDictionary<string, object?>>(text)!.Keys);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    [InlineData("""{"userId":"abc"}""")]
+    [InlineData("""{"userId":{}}""")]
+    public void TextThatDoesNotFitGivesNoValue(string text)
+    {
+        Assert.False(JsonMapper.TryFromJson<AccountInfo>(text, out var value));
+        Assert.Null(value);
+    }
+
+    [Theory]
+    [InlineData("""{"code":0,"msg":"ok","data":{"a":1}}""", 0, "ok", true)]
+    [InlineData("""{"code":"106","data":null}""", 106, "", false)]
+    [InlineData("""{"code":7,"msg":{"why":1}}""", 7, """{"why":1}""", false)]
+    public void TheEnvelopeReadsItsCodeMessageAndData(string text, int code, string msg, bool hasData)
+    {
+        var envelope = ReplyEnvelope.Read(text);
+        Assert.NotNull(envelope);
+        Assert.Equal(code, envelope!.code);
+        Assert.Equal(msg, envelope.msg);
+        Assert.Equal(hasData, envelope.data != null);
+    }
+
+    [Theory]
+    [InlineData("<html>busy</html>")]
+    [InlineData("[]")]
+    [InlineData("""{"msg":"no code"}""")]
+    [InlineData("""{"code":"zero"}""")]
+    [InlineData("""{"code":0.5}""")]
+    [InlineData("""{"code":99999999999}""")]
+    public void AReplyWithoutAnIntegerCodeIsNoEnvelope(string text) => Assert.Null(ReplyEnvelope.Read(text));
+}
