@@ -26,7 +26,7 @@ public class Image : Graphic
     float _pixelsPerUnitMultiplier = 1f;
     bool _fillCenter = true;
 
-    public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; SetVerticesDirty(); } } }
+    public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; SetAllDirty(); } } }
     public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }

@@ -39,6 +39,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
     OnChangeEvent _onValueChanged = new();
     SubmitEvent _onEndEdit = new();
     InputCaret? _caret;
+    bool _unwrappedText;
 
     [NonSerialized] bool _focused;
     [NonSerialized] int _caretPos, _anchorPos;
@@ -55,7 +56,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
     public Text? TextComponent
     {
         get => _textComponent;
-        set { _textComponent = value; PrepareTextComponent(); UpdateLabel(); }
+        set { _textComponent = value; _unwrappedText = false; PrepareTextComponent(); UpdateLabel(); }
     }
 
     /// <summary>Shown while the text is empty (usually a grey hint text).</summary>
@@ -66,7 +67,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
     }
 
     /// <summary>Sets the line type, the masking and the character validation together; setting one of those alone makes it <see cref="ContentType.Custom"/>.</summary>
-    public ContentType Content
+    public ContentType ContentMode
     {
         get => _contentType;
         set { _contentType = value; EnforceContentType(); }
@@ -84,13 +85,13 @@ public class InputField : Selectable, IUpdateSelectedHandler
         }
     }
 
-    public CharacterValidation Validation
+    public CharacterValidation ValidationMode
     {
         get => _characterValidation;
         set { _characterValidation = value; _contentType = ContentType.Custom; }
     }
 
-    public InputType Masking
+    public InputType InputMode
     {
         get => _inputType;
         set { _inputType = value; _contentType = ContentType.Custom; UpdateLabel(); }
@@ -234,7 +235,17 @@ public class InputField : Selectable, IUpdateSelectedHandler
     {
         if (_textComponent is not { Destroyed: false } t) return;
         t.SupportRichText = false; // typed '<' is text, not a tag
-        if (!IsMultiLine) t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // A single line scrolls instead of wrapping; a field made multi-line again wraps as its text did.
+        if (!IsMultiLine && t.HorizontalOverflow == HorizontalWrapMode.Wrap)
+        {
+            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            _unwrappedText = true;
+        }
+        else if (IsMultiLine && _unwrappedText)
+        {
+            t.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            _unwrappedText = false;
+        }
     }
 
     // ---- focus ------------------------------------------------------------------------------------

@@ -123,12 +123,13 @@ sealed class InputTextLayout
 
     public int LineStart(int line) => _lineStarts[Math.Clamp(line, 0, _lineStarts.Count - 1)];
 
-    /// <summary>The index after the last character of the line (before its line break).</summary>
+    /// <summary>The last caret index on the line: before its line break, or before the space it wrapped at.</summary>
     public int LineEnd(int line)
     {
         line = Math.Clamp(line, 0, _lineStarts.Count - 1);
-        int end = line + 1 < _lineStarts.Count ? _lineStarts[line + 1] : _shown.Length;
-        if (end > LineStart(line) && end <= _shown.Length && end - 1 < _shown.Length && _shown[end - 1] == '\n') end--;
+        if (line + 1 >= _lineStarts.Count) return _shown.Length;
+        int end = _lineStarts[line + 1];
+        if (end > LineStart(line) && IsBreak(_shown[end - 1])) end--;
         return end;
     }
 

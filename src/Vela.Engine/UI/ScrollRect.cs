@@ -40,7 +40,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public bool Horizontal { get => _horizontal; set => _horizontal = value; }
     public bool Vertical { get => _vertical; set => _vertical = value; }
-    public MovementType Movement { get => _movementType; set => _movementType = value; }
+    public MovementType MovementMode { get => _movementType; set => _movementType = value; }
 
     /// <summary>Seconds the content takes to spring back after being pulled past an end (elastic only).</summary>
     public float Elasticity { get => _elasticity; set => _elasticity = value; }

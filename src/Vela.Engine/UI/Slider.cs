@@ -26,7 +26,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
     public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
-    public Direction SliderDirection { get => _direction; set { _direction = value; UpdateVisuals(); } }
+    public Direction DirectionMode { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
     public float MinValue { get => _minValue; set { _minValue = value; Set(_value, true); UpdateVisuals(); } }
     public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, true); UpdateVisuals(); } }

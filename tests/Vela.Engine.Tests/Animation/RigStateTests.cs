@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine.Animation;
 using Vela.Engine.Tests.Support;
+using Vela.Engine.UI;
 
 namespace Vela.Engine.Tests.Animation;
 
@@ -258,6 +259,30 @@ public sealed class RigGraphicTests : IDisposable
         Assert.Equal(0, rig.Mesh.VertexCount);
     }
 
+    [Fact]
+    public void A_rig_in_the_scene_sorts_on_its_own_layer_and_order()
+    {
+        SortingLayers.Define("Default", "Effect");
+        try
+        {
+            var go = new GameObject("SpineContainer");
+            go.Transform.SetParent(_canvas.Transform, false);
+            var rig = go.AddComponent<RigAnimator>();
+            rig.Data = _data;
+            rig.SortingLayerName = "Effect";
+            rig.SortingOrder = 3;
+
+            var canvas = go.GetComponent<Canvas>()!;
+            Assert.True(canvas.OverrideSorting);
+            Assert.Equal(("Effect", 3), (canvas.SortingLayerName, canvas.SortingOrder));
+            Assert.NotNull(rig.State.SetAnimation(0, "nice", false));
+            Assert.Same(rig.Graphic.State, rig.State);
+            _t.Run(3);
+            Assert.True(rig.Graphic.Mesh.VertexCount > 0);
+        }
+        finally { SortingLayers.Define("Default"); }
+    }
+
     IEnumerable<Texture2D> DrawnTextures()
     {
         var list = _t.Engine.UI.DrawList;
@@ -275,7 +300,7 @@ public sealed class RigWithoutPainterTests
         using (var engine = GameEngine.Create(new EngineOptions { DataDirectory = dir }))
         {
             var canvas = new GameObject("Canvas");
-            canvas.AddComponent<Vela.Engine.UI.Canvas>();
+            canvas.AddComponent<Canvas>();
             var go = new GameObject("Burst");
             go.Transform.SetParent(canvas.Transform, false);
             var rig = go.AddComponent<RigGraphic>();

@@ -58,7 +58,7 @@ public class InputFieldTests : IDisposable
     [Fact]
     public void An_email_field_with_a_limit_takes_typing_paste_and_backspace_and_keeps_at_most_the_limit()
     {
-        _field.Content = InputField.ContentType.EmailAddress;
+        _field.ContentMode = InputField.ContentType.EmailAddress;
         _field.CharacterLimit = 10;
         Focus();
         Assert.True(_field.IsFocused);
@@ -88,7 +88,7 @@ public class InputFieldTests : IDisposable
     [InlineData(InputField.ContentType.Standard, "any <b>text</b>", "any <b>text</b>")]
     public void Each_content_type_takes_only_its_characters(InputField.ContentType type, string typed, string expected)
     {
-        _field.Content = type;
+        _field.ContentMode = type;
         Focus();
         foreach (char c in typed) _t.Engine.Input.TypeText(c.ToString());
         _t.Step();
@@ -99,7 +99,7 @@ public class InputFieldTests : IDisposable
     [Fact]
     public void A_password_shows_masks_and_is_never_copied()
     {
-        _field.Content = InputField.ContentType.Pin;
+        _field.ContentMode = InputField.ContentType.Pin;
         Focus();
         Type("12ab34");
         Assert.Equal("1234", _field.Text);
@@ -151,7 +151,7 @@ public class InputFieldTests : IDisposable
     public void The_placeholder_shows_only_while_empty_and_setting_the_text_from_code_applies_the_rules()
     {
         Assert.True(_placeholder.Enabled);
-        _field.Content = InputField.ContentType.IntegerNumber;
+        _field.ContentMode = InputField.ContentType.IntegerNumber;
         _field.CharacterLimit = 4;
         _field.Text = "12x3456";
         Assert.Equal("1234", _field.Text);
@@ -201,5 +201,70 @@ public class InputFieldTests : IDisposable
         Assert.InRange(Caret().X, right - 30, right + 2);
         Key(KeyCode.Home);
         Assert.InRange(Caret().X, TestEngine.ScreenOf(_canvas, new Vector2(-240, 0)).X - 2, TestEngine.ScreenOf(_canvas, new Vector2(-230, 0)).X);
+    }
+
+    [Fact]
+    public void A_tap_inside_a_focused_field_puts_the_caret_at_the_nearest_character()
+    {
+        Focus();
+        Type("hello world");
+        _t.Engine.Input.Tap(TestEngine.ScreenOf(_canvas, new Vector2(-238, 100))); // the text's left edge
+        _t.Step();
+        Assert.Equal(0, _field.CaretPosition);
+        Type(">");
+        Assert.Equal(">hello world", _field.Text);
+    }
+
+    [Fact]
+    public void A_multi_line_field_takes_enter_as_a_line_break_and_moves_between_lines()
+    {
+        _field.Transform.SizeDelta = new Vector2(500, 300);
+        _field.LineMode = InputField.LineType.MultiLineNewline;
+        Focus();
+        Type("abc");
+        Key(KeyCode.Enter);
+        Type("de");
+        Assert.True(_field.IsFocused);
+        Assert.Equal("abc\nde", _field.Text);
+        Key(KeyCode.Up);
+        Assert.Equal(2, _field.CaretPosition); // "ab|c": about as far in as "de|"
+        Key(KeyCode.End);
+        Assert.Equal(3, _field.CaretPosition);
+        Key(KeyCode.Down);
+        Key(KeyCode.Home);
+        Assert.Equal(4, _field.CaretPosition);
+        Key(KeyCode.Escape);
+        Assert.False(_field.IsFocused);
+        Assert.Equal(new[] { "abc\nde" }, _endEdits);
+    }
+
+    float CaretTop()
+    {
+        Color32 colour = _field.CaretColor;
+        var list = _t.Engine.UI.DrawList;
+        float top = float.MinValue;
+        for (int i = 0; i < list.VertexCount; i++)
+            if (list.Vertices[i].Color == colour) top = MathF.Max(top, list.Vertices[i].Position.Y);
+        return top;
+    }
+
+    [Fact]
+    public void In_a_wrapping_multi_line_field_the_caret_follows_the_wrapped_lines()
+    {
+        _field.Transform.SizeDelta = new Vector2(220, 300);
+        _field.LineMode = InputField.LineType.MultiLineSubmit;
+        Focus();
+        Type("one two three four five");
+        float end = CaretTop();
+        Key(KeyCode.Home, ctrl: true);
+        float start = CaretTop();
+        Assert.True(_label.PreferredHeight > 60, "the text wraps");
+        Assert.True(start - end > 60, $"caret at the end sits lines below the start ({start} vs {end})");
+        Key(KeyCode.End);
+        Assert.InRange(_field.CaretPosition, 4, 14); // the end of the first visual line, not of the text
+        Assert.Equal(CaretTop(), start, 1);
+        Key(KeyCode.Enter); // submit, not a line break
+        Assert.False(_field.IsFocused);
+        Assert.DoesNotContain('\n', _field.Text);
     }
 }

@@ -138,7 +138,7 @@ public class ScrollRectTests : IDisposable
     [InlineData(ScrollRect.MovementType.Unrestricted)]
     public void Clamped_lists_stop_at_the_top_and_unrestricted_ones_go_on(ScrollRect.MovementType movement)
     {
-        _scroll.Movement = movement;
+        _scroll.MovementMode = movement;
         Drag(250, -150); // finger down at the top: nothing above to show
         _t.Run(60);
         if (movement == ScrollRect.MovementType.Clamped) Assert.Equal(0, _content.AnchoredPosition.Y, 2);
@@ -148,7 +148,7 @@ public class ScrollRectTests : IDisposable
     [Fact]
     public void The_wheel_scrolls_by_the_sensitivity_and_stops_at_the_ends()
     {
-        _scroll.Movement = ScrollRect.MovementType.Clamped;
+        _scroll.MovementMode = ScrollRect.MovementType.Clamped;
         _scroll.ScrollSensitivity = 30;
         _t.Engine.Input.Scroll(Screen(0), new Vector2(0, -2)); // wheel towards the player: further down the list
         _t.Step();

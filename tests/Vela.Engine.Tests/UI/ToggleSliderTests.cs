@@ -103,4 +103,33 @@ public class ToggleSliderTests : IDisposable
         Assert.Equal(3, slider.Value);
         Assert.Equal(2, values.Count);
     }
+
+    [Fact]
+    public void A_slider_drags_at_once_but_the_next_press_elsewhere_keeps_the_drag_threshold()
+    {
+        var slider = TestEngine.Child<Image>(_canvas, "slider", new Vector2(0, 300), new Vector2(400, 40)).AddComponent<Slider>();
+        var fill = TestEngine.Child<Image>(slider.GameObject, "fill", Vector2.Zero, Vector2.Zero);
+        slider.FillRect = fill.Transform;
+        var list = TestEngine.Child<Image>(_canvas, "list", new Vector2(0, -200), new Vector2(400, 400)).AddComponent<ScrollRect>();
+        var content = TestEngine.Child<Image>(list.GameObject, "content", Vector2.Zero, new Vector2(400, 800));
+        list.Content = content.Transform;
+        var button = TestEngine.Child<Image>(content.GameObject, "row button", Vector2.Zero, new Vector2(300, 100)).AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _t.Step();
+
+        var input = _t.Engine.Input;
+        input.PointerDown(TestEngine.ScreenOf(_canvas, new Vector2(0, 300)));
+        input.PointerMove(TestEngine.ScreenOf(_canvas, new Vector2(3, 300)));
+        input.PointerUp(TestEngine.ScreenOf(_canvas, new Vector2(3, 300)));
+        _t.Step();
+        Assert.Equal(0.5f, slider.Value, 1);
+
+        var at = button.Transform.Position.AsVector2();
+        input.PointerDown(at);
+        input.PointerMove(at + new Vector2(3, 4)); // a shaky tap in the list
+        input.PointerUp(at + new Vector2(3, 4));
+        _t.Step();
+        Assert.Equal(1, clicks);
+    }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vela.Engine.Rendering;
 using Vela.Engine.UI;
 
-namespace Vela.Engine.Media;
+namespace Vela.Engine.UI;
 
 /// <summary>
 /// A texture drawn in a rectangle (stretched), through a UV rectangle. Unlike an image without a
