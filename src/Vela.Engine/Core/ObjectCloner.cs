@@ -106,7 +106,7 @@ static class ObjectCloner
         var list = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != typeof(object); cur = cur.BaseType)
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsNotSerialized && !f.IsLiteral) list.Add(f);
+                if (!f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsLiteral) list.Add(f);
         return list.ToArray();
     });
 
@@ -155,7 +155,7 @@ static class ObjectCloner
                 return copy;
             }
         }
-        if (type.IsSerializable || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+        if (type.IsDefined(typeof(SerializableAttribute), false) || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map[value] = copy;
