@@ -1,0 +1,66 @@
+using System.Globalization;
+using Vela.Engine;
+using Vela.Engine.Tweening;
+using Vela.Engine.UI;
+using Vela.Foundation.Localization;
+using Vela.Foundation.Timing;
+using Vela.Game.Board.State;
+
+namespace Vela.Game.Board.Levels;
+
+/// <summary>
+/// The level banner: shows the stage and its target, holds for a second, fades out over two and is
+/// hidden a moment after, ready for the next level. All its direct children's images and texts fade
+/// together. A second Init within the three seconds does not cancel the first banner's fade-out.
+/// </summary>
+public sealed class LevelInfo : Behaviour
+{
+    public Text? textStage;
+    public Text? textTargetScore;
+
+    public void Init()
+    {
+        GameObject.SetActive(true);
+        var lan = LocationLanManager.GetInstance();
+        if (textStage != null) textStage.Value = lan.GetText("STAGE") + ":" + GameData.CurLevel.ToString(CultureInfo.InvariantCulture);
+        if (textTargetScore != null)
+            textTargetScore.Value = lan.GetText("TARGET") + ":" + LevelManager.GetLevelTargetScore().ToString(CultureInfo.InvariantCulture);
+        DelayInvoker.DelayCall(() => { if (this.IsAlive()) BeginDisappear(); }, 1f);
+
+        // The entrance guides go here, walked in order; the first row whose flag is set and whose
+        // scene the server has switched on (ExtensionSceneSwitches.IsSceneEnabled, asked only when
+        // the flag is set) wins:
+        //   PointsMallGuideShow + PointsMall  → SdkGuideMgr.ShowGuide(PointsMallEntrance, clear the flag)
+        //   NewUserTask + NewcomerWelfare     → GameSdkHelper.ShowNewcomerWelfare(), no spotlight
+        //   BonusPoolGuideShow + BonusPool    → ShowGuide(LumoBonusPoolEntrance, clear the flag)
+        //   FriendRebateGuideShow + OldInvited → ShowGuide(FriendRebateEntrance, clear the flag)
+        //   IntegralWallGuideShow + IntegralWall → ShowGuide(LumoIntegralWallEntrance, clear the flag)
+        // Without the reward layer's login every switch reads off, so nothing is offered.
+    }
+
+    public void BeginDisappear() => Disappear(2);
+
+    public void Disappear(float seconds)
+    {
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            child.GetComponent<Image>()?.FadeTo(0, seconds);
+            child.GetComponent<Text>()?.FadeTo(0, seconds);
+        }
+        DelayInvoker.DelayCall(() => { if (this.IsAlive()) ResetFade(); }, seconds + 0.0001f);
+    }
+
+    public void ResetFade()
+    {
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.GetComponent<Image>() is { } image) image.Color = image.Color with { A = 1 };
+            if (child.GetComponent<Text>() is { } text) text.Color = text.Color with { A = 1 };
+        }
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vela.Game.Board.Scoring;
+
+/// <summary>Scores nothing.</summary>
+public sealed class NoScoreRule : ScoreStrategy
+{
+    public void Calculate(int count) { }
+}

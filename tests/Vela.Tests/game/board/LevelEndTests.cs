@@ -1,0 +1,113 @@
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Localization;
+using Vela.Game.Board;
+using Vela.Game.Board.Levels;
+using Vela.Game.Board.State;
+
+namespace Vela.Tests.Game.Board;
+
+public class LevelEndTests : BoardTest
+{
+    // One red pair; the other stars alternate so that nothing else pairs once it has gone.
+    static readonly string[] LastPair = ["RRY", "GBG", "YGY"];
+
+    void PlayLastPair(int score)
+    {
+        BuildScene(withPanel: true);
+        Settle();
+        GameData.CurScore = score;
+        SetColumns(LastPair);
+        Tap(At(0, 0));
+    }
+
+    [Fact]
+    public void A_level_at_its_target_is_passed_and_the_next_board_follows()
+    {
+        PlayLastPair(3500 - 54); // the pair brings the score exactly to the target
+        Run(0.09f);  // 0.03 × (2 + 1): the pair has gone and no pair is left, so the leftover stars go
+        Assert.Equal(GameState.GameOver, GameData.gameState);
+        Assert.Equal(3500, GameData.CurScore);
+        Assert.False(Panel!.spineWin!.hasShow); // the banner waits for a score above the target
+        Run(0.03f * 8);
+        Assert.Equal(3500, GameData.CurScore); // seven left: no bonus, but a praise
+        Assert.Equal(1, GameData.NiceTriggerNum);
+        Assert.Equal(1, GameData.CurLevel);
+
+        Run(1.0f);
+        Assert.Equal(2, GameData.CurLevel);
+        Assert.Equal(6000, LevelManager.GetLevelTargetScore());
+        Assert.Equal(3500, GameData.LastLevelScore);
+        Assert.Equal(GameState.Playing, GameData.gameState);
+        Assert.Equal(100, Map.starList.Count);
+        Assert.False(Panel!.isAchieveGoal);
+        Assert.True(Panel.levelInfo!.GameObject.ActiveSelf);
+        Assert.False(Panel.spineWin!.GameObject.ActiveSelf);
+        Assert.True(Log.Contains("LoadNextLevel"));
+    }
+
+    [Fact]
+    public void The_passed_level_keeps_its_points_even_when_the_next_level_never_starts()
+    {
+        PlayLastPair(5000);
+        Run(0.2f);
+        EngineObject.Destroy(LevelManager.Instance!); // as if the run stopped during the lucky wheel
+        Run(1.2f);
+        Assert.Equal(2, GameData.CurLevel);
+        Assert.Equal(5054, GameData.LastLevelScore);
+    }
+
+    [Fact]
+    public void A_level_below_its_target_is_lost_and_waits_for_the_revive_offer()
+    {
+        PlayLastPair(100);
+        Run(1.5f);
+        Assert.Equal(1, GameData.CurLevel);
+        Assert.Equal(0, GameData.LastLevelScore);
+        Assert.Empty(Map.starList);
+        Assert.Equal(GameState.GameOver, GameData.gameState);
+        Map.CreateStars(); // what the revive does
+        Assert.Equal(GameState.Playing, GameData.gameState);
+        Assert.Equal(100, Map.starList.Count);
+        Assert.Equal(154, GameData.CurScore);
+    }
+
+    [Fact]
+    public void A_delayed_level_end_whose_board_has_gone_does_nothing()
+    {
+        PlayLastPair(5000);
+        Run(0.2f);
+        EngineObject.Destroy(Manager.GameObject);
+        Run(1.5f);
+        Assert.Equal(1, GameData.CurLevel);
+        Assert.DoesNotContain(Log.Entries, e => e.Kind == LogKind.Exception);
+    }
+
+    [Fact]
+    public void The_level_banner_shows_for_a_second_fades_over_two_and_hides_just_after()
+    {
+        BuildScene(withPanel: true);
+        LocationLanManager.GetInstance().Init();
+        Assert.True(Game.RunRealTimeUntil(() => LocationLanManager.GetInstance().GetText("STAGE") != "N/A", 10, Frame));
+        GameData.CurLevel = 2;
+        var banner = Panel!.levelInfo!;
+        banner.Init();
+        Assert.Equal("Stage:2", banner.textStage!.Value);
+        Assert.Equal("Target:6000", banner.textTargetScore!.Value);
+        var graphics = Enumerable.Range(0, banner.Transform.ChildCount)
+            .Select(i => banner.Transform.GetChild(i).GameObject.GetComponent<Graphic>()!).ToList();
+        float Alpha() => graphics.Max(g => g.Color.A);
+
+        Engine.Step(1f);
+        Assert.True(banner.GameObject.ActiveSelf);
+        Assert.Equal(1f, Alpha());
+        Engine.Step(1f);
+        Assert.InRange(Alpha(), 0.05f, 0.95f);
+        Engine.Step(1f);
+        Assert.True(banner.GameObject.ActiveSelf);
+        Assert.Equal(0f, Alpha());
+        Engine.Step(0.0001f);
+        Assert.False(banner.GameObject.ActiveSelf);
+        Assert.All(graphics, g => Assert.Equal(1f, g.Color.A));
+    }
+}
