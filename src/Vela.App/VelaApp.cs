@@ -5,9 +5,13 @@ using Vela.Engine.Raylib.TextShaping;
 using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI.RichText;
 
+
 namespace Vela.App;
 
-/// <summary>Composes the game: data folder, logs, engine, window; runs until the window closes.</summary>
+/// <summary>
+/// Composes the game: data folder, logs, settings, the reward server and the host, engine, window;
+/// runs until the window closes, then stops the host and the server.
+/// </summary>
 public static class VelaApp
 {
     /// <param name="buildScene">builds the first scene instead of the game's own (tests and benchmarks)</param>
@@ -24,6 +28,10 @@ public static class VelaApp
         using var file = new FileLogSink(Path.Combine(dataDir, "vela.log"));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
+        var settings = AppSettings.Load(Path.Combine(assets, "config", AppSettings.FileName), Path.Combine(dataDir, AppSettings.FileName));
+        // The stand-in comes up while the window opens; the reward layer waits for it below.
+        var starting = options.ServerUrl == null ? RewardLayer.StartStandIn(settings, dataDir) : null;
+
         RaylibWindow window;
         try
         {
@@ -38,6 +46,7 @@ public static class VelaApp
         catch (Exception e)
         {
             Log.Error($"vela: {e.Message}");
+            RewardLayer.Abandon(starting);
             return 1;
         }
 
@@ -52,17 +61,40 @@ public static class VelaApp
                 Audio = new RaylibAudioDevice(),
                 Host = new DesktopHostServices(),
             });
+            RewardLayer? rewardLayer = null;
             try
             {
+                rewardLayer = RewardLayer.Compose(engine, settings, options, starting);
                 if (buildScene != null) buildScene(engine);
-                else FirstScene.BuildCanvas();
+                else FirstScene.Build();
             }
             catch (Exception e)
             {
                 Log.Exception(e, null, "first scene");
             }
-            window.Run(engine, frameDrawn);
+
+            try
+            {
+                window.Run(engine, frameDrawn);
+            }
+            finally
+            {
+                if (rewardLayer != null) Stop(rewardLayer);
+                else RewardLayer.Abandon(starting);
+            }
         }
         return 0;
+    }
+
+    static void Stop(RewardLayer layer)
+    {
+        try
+        {
+            if (!layer.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10))) Log.Warning("the host and the stand-in server did not stop within 10 s");
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, "stopping the reward layer");
+        }
     }
 }

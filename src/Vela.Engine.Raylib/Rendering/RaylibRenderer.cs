@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Where an engine texture lives on the GPU: its own texture, or a slot of an atlas page.</summary>
     sealed class GpuTexture
     {
+        public RaylibRenderer? Owner;
         public RlTexture Own;
         public bool HasOwn;
         public TextureAtlas.Slot Slot;
@@ -136,6 +137,8 @@ public sealed class RaylibRenderer : IDisposable
     GpuTexture Upload(EngineTexture texture)
     {
         var gpu = texture.BackendHandle as GpuTexture;
+        // A texture drawn by an earlier window (tests open several) holds a handle of a renderer that is gone.
+        if (gpu != null && gpu.Owner != this) gpu = null;
         if (gpu != null && texture.UploadedVersion == texture.Version && gpu.Filter == texture.Filter) return gpu;
         int w = Math.Max(1, texture.Width), h = Math.Max(1, texture.Height);
         Premultiply(texture.Pixels, texture.Width * texture.Height * 4);
@@ -145,7 +148,7 @@ public sealed class RaylibRenderer : IDisposable
         if (gpu != null && !sameSize) { Free(gpu); gpu = null; }
         if (gpu == null)
         {
-            gpu = new GpuTexture { Width = w, Height = h, Filter = texture.Filter };
+            gpu = new GpuTexture { Owner = this, Width = w, Height = h, Filter = texture.Filter };
             if (atlas)
             {
                 gpu.InAtlas = true;
@@ -208,7 +211,7 @@ public sealed class RaylibRenderer : IDisposable
     void ReleaseDestroyed()
     {
         while (EngineTexture.TryTakeReleased(out var handle))
-            if (handle is GpuTexture g) Free(g);
+            if (handle is GpuTexture g && g.Owner == this) Free(g);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Vela.Reward.Bridge;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Foundation.Tables;
@@ -57,8 +58,8 @@ public sealed class LanguageManager
             case "vi": _eCountryCode = LanguageCountry.VN; break;
             default:
                 _hostAnswerWanted = true;
-                // Host bridge seam: PlatformBridge.GetInstance().getLanguagesAndCountry(OnHostLanguageAnswer)
-                // goes here once the bridge exists; the host answers later on the main thread.
+                // The host answers later, on the main thread.
+                PlatformBridge.GetInstance().GetLanguagesAndCountry(OnHostLanguageAnswer);
                 break;
         }
     }

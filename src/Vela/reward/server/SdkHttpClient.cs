@@ -3,9 +3,11 @@ using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
+using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server.ClientConfig;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
+using Vela.Reward.Server.Remote;
 
 namespace Vela.Reward.Server;
 
@@ -103,10 +105,14 @@ public static class SdkHttpClient
     public static void SetCoinIcon(Image? image, string? sysCode, string? iconUrl)
     {
         if (image == null) return;
-        // The configured sprite comes first: the first entry of SDKConfig.Instance.currencyConfig whose
-        // sysCode equals sysCode, shown with its aspect ratio (the configuration asset is built with the
-        // view framework). Else, for a non-empty iconUrl, WebAssetLoader.SetImage(iconUrl, image, "", null)
-        // (the remote image loader, built later). Until both exist the image is left as it is.
+        var configured = SDKConfig.Instance?.currencyConfig.FirstOrDefault(kind => kind != null && kind.sysCode == sysCode);
+        if (configured?.image is { IsDestroyed: false } sprite)
+        {
+            image.Sprite = sprite;
+            image.PreserveAspect = true;
+            return;
+        }
+        if (!string.IsNullOrEmpty(iconUrl)) WebAssetLoader.SetImage(iconUrl, image, "", null);
     }
 
     /// <summary>True when the screen is taller than 1.5 times its width.</summary>

@@ -102,12 +102,14 @@ public class WithdrawAccountServiceTests : RewardTest
     {
         await using var standIn = await StandIn.StartAsync();
         await standIn.LoginAsync();
+        using var culture = new CultureScope("en-US");
 
         Assert.True(Withdraw(Option(amount: 5000, id: 1)));
         var (name, properties) = Assert.Single(Feedback.Events);
         Assert.Equal("withdraw_success", name);
         Assert.Equal(["pageName", "withdrawAmount", "withdrawNum", "withdrawType"], properties.Keys);
         Assert.Equal("new_user_envelope", properties["pageName"]);
+        Assert.Equal("5,000", properties["withdrawAmount"]);   // the rupiah money text
         Assert.Equal("1", properties["withdrawNum"]);
         Assert.Equal("DANA", properties["withdrawType"]);
 

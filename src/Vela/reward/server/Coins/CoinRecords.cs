@@ -32,13 +32,13 @@ public sealed class CoinSyncRecord
     public double totalAdd;
 }
 
-/// <summary>The scene limits carried in reward replies.</summary>
+/// <summary>The scene limits carried in reward replies; a reply without them allows one play and one video.</summary>
 public sealed class SceneLimitConfig
 {
-    public int levelMax;
-    public int levelMaxPerRound;
+    public int levelMax = 1;
+    public int levelMaxPerRound = 1;
     public int currentLevel;
-    public int video;
+    public int video = 1;
     public int interstitial;
     public int countdown;
     public int lockInterval;

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server.Http;
 
 namespace Vela.Reward.Server.Coins;
@@ -22,15 +23,16 @@ public static class ScoreSyncService
     /// <summary>Asks the host for the balance of every coin kind of the configuration asset.</summary>
     public static void UpdateUserAllScoreInfo()
     {
-        // For each CoinCodes entry of SDKConfig.Instance.currencyConfig, in order (none: stop), call
-        // UserCoinService.GetUserCoinInfo(entry.sysCode, OnUserCoinInfo, null). The configuration asset
-        // comes with the view framework and the coin service with the host bridge; neither is built yet.
+        var kinds = SDKConfig.Instance?.currencyConfig;
+        if (kinds == null) return;
+        foreach (var kind in kinds)
+            if (kind != null) UserCoinService.GetUserCoinInfo(kind.sysCode, OnUserCoinInfo, null);
     }
 
     /// <summary>Asks the host for its coin kinds (the answer replaces <see cref="coinConfigArr"/>), then for every balance.</summary>
     public static void InitUserScoreInfo()
     {
-        // UserCoinService.GetCoinConfigList(null, null) goes here once the host bridge's coin service exists.
+        UserCoinService.GetCoinConfigList(null, null);
         UpdateUserAllScoreInfo();
     }
 

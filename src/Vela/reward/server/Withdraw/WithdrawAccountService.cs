@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vela.Engine;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 
@@ -263,9 +264,8 @@ public static class WithdrawAccountService
         _ => RewardToast.WithdrawFailed,
     };
 
-    // The event's amount is the money text of the account's currency: NumberFormatter.FormatMoney(amount, true)
-    // once the money formatter is built; until then the amount's invariant text.
-    static string WithdrawAmountText(double amount) => amount.ToString(CultureInfo.InvariantCulture);
+    // The event's amount is the money text of the account's currency, as the player saw it.
+    static string WithdrawAmountText(double amount) => NumberFormatter.FormatMoney(amount, true);
 
     static void Feedback(Action<IRewardFeedback> action) => RewardFeedback.Safely(action);
 }

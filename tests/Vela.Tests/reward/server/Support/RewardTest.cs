@@ -1,7 +1,14 @@
 using System.Text.Json.Nodes;
+using Vela.Reward.Bridge;
+using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.Coins;
 using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Server.Formatting;
+using Vela.Reward.Server.Player;
+using Vela.Reward.Server.Http;
+using Vela.Reward.Server.Timers;
 using Vela.Reward.Server.Withdraw;
 using Vela.Tests.Support;
 
@@ -29,7 +36,7 @@ public abstract class RewardTest : IDisposable
         ServerAccessSettings.FromSettings(JsonNode.Parse(File.ReadAllText(Path.Combine(TestGame.AssetsRoot, "config", "settings.json"))));
 
     protected static void UseRoot(string root) =>
-        LoginConfigSource.Current = () => new LoginConfig { customHost = root };
+        LoginConfigSource.Current = () => new LoginConfig { isDebug = false, customHost = root };
 
     /// <summary>A login state good enough for the client to send (the scripted servers check no signature).</summary>
     protected static void FakeLogin(string header = """{"prdId":"vela","deviceId":"device-1","timestamp":"1","signature":"x"}""")
@@ -52,6 +59,18 @@ public abstract class RewardTest : IDisposable
         ScoreSyncService.scoreSyncListener = null;
         ScoreSyncService.coinConfigArr = [];
         WithdrawAccountService.withdrawList = null;
+        PlatformBridge.ResetForTests();
+        SDKGaming.instance = null;
+        RequestRunner.Host = null;
+        SdkFacade.ResetForTests();
+        TimeService.ResetForTests();
+        TimerManager.ResetForTests();
+        LocalClock.Now = () => DateTime.Now;
+        LocalClock.Zone = TimeZoneInfo.Local;
+        ShareConfigSource.Current = () => (null, null);
+        Vela.Foundation.Localization.LanguageManager.ResetForTests();
+        SdkUserState.ResetForTests();
+        NumberFormatter.ResetForTests();
     }
 
     public virtual void Dispose()

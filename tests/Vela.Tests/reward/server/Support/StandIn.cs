@@ -33,7 +33,7 @@ public sealed class StandIn : IAsyncDisposable
     /// </summary>
     public async Task<LoginResult> LoginAsync(string deviceId = "device-1")
     {
-        LoginConfigSource.Current = () => new LoginConfig { customHost = Root };
+        LoginConfigSource.Current = () => new LoginConfig { isDebug = false, customHost = Root };
         SdkContext.AdHeader = $$"""{"prdId":"{{Product}}","deviceId":"{{deviceId}}"}""";
         RequestSigner.RefreshSignature();
 

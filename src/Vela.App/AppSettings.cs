@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vela.Engine;
+using Vela.Server.Settings;
+
+namespace Vela.App;
+
+/// <summary>
+/// The settings file: the shipped defaults (assets/config/settings.json) with the data folder's
+/// settings.json over them, member by member. A file that cannot be read is logged and left out, so
+/// a bad file in the data folder leaves the defaults in force. Values are never logged: the file
+/// holds the signing key.
+/// </summary>
+public sealed class AppSettings
+{
+    public const string FileName = "settings.json";
+
+    AppSettings(JsonObject root) => Root = root;
+
+    public JsonObject Root { get; }
+
+    public static AppSettings Load(string shippedPath, string? overridePath)
+    {
+        var root = Read(shippedPath, required: true) ?? new JsonObject();
+        if (overridePath != null && File.Exists(overridePath) && Read(overridePath, required: false) is { } overrides)
+            SettingsLoader.Merge(root, overrides);
+        return new AppSettings(root);
+    }
+
+    public JsonNode? Section(string name)
+    {
+        try { return Root[name]; }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>A number of seconds of a section (1 to 3600), else the fallback with a warning when something else stands there.</summary>
+    public TimeSpan Seconds(string section, string name, TimeSpan fallback)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return fallback;
+        if (node is JsonValue v && v.TryGetValue<double>(out var seconds) && double.IsFinite(seconds) && seconds >= 1 && seconds <= 3600)
+            return TimeSpan.FromSeconds(seconds);
+        Log.Warning($"settings: \"{section}.{name}\" is not a number of seconds between 1 and 3600; {fallback.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s is used");
+        return fallback;
+    }
+
+    static JsonObject? Read(string path, bool required)
+    {
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+                AllowDuplicateProperties = false,
+            });
+            if (node is JsonObject settings) return settings;
+            Log.Error($"settings: {path} is not a JSON object; it is not used");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            if (required) Log.Error($"settings: the defaults at {path} could not be read ({e.GetType().Name}); the reward layer cannot sign its requests");
+            else Log.Error($"settings: {path} could not be read ({e.Message}); the defaults are used");
+        }
+        return null;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Vela.Engine;
+using Vela.Host;
+using Vela.Reward.Bridge;
+using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Server;
+using Vela.Server;
+using Vela.Server.Settings;
+
+namespace Vela.App;
+
+/// <summary>
+/// Joins the reward layer to its two outside parties for this run: the reward server (by default
+/// the stand-in, started in-process on a free loopback port; --server names another) and the host
+/// application (the desktop host behind the Android bridge; --no-host leaves the desktop bridge,
+/// which never logs in). The login configuration's custom host points at the chosen server.
+/// </summary>
+public sealed class RewardLayer : IAsyncDisposable
+{
+    static readonly TimeSpan StartWait = TimeSpan.FromSeconds(15);
+
+    readonly StandInServer? _standIn;
+    readonly DesktopHost? _host;
+
+    RewardLayer(StandInServer? standIn, DesktopHost? host, string? serverRoot)
+    {
+        _standIn = standIn;
+        _host = host;
+        ServerRoot = serverRoot;
+    }
+
+    /// <summary>The server root the reward layer talks to; none when the stand-in could not start.</summary>
+    public string? ServerRoot { get; }
+
+    public DesktopHost? Host => _host;
+
+    /// <summary>Starts the stand-in server in the background, so that it comes up while the window opens.</summary>
+    public static Task<StandInServer?> StartStandIn(AppSettings settings, string dataDirectory)
+    {
+        StandInServerOptions options;
+        try
+        {
+            options = SettingsLoader.FromSettings(settings.Root, dataDirectory, warning => Log.Warning(warning)) with
+            {
+                ConfigureLogging = logging => logging.AddProvider(new EngineLoggerProvider()),
+            };
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("the stand-in server cannot start: " + e.Message);
+            return Task.FromResult<StandInServer?>(null);
+        }
+
+        return Task.Run<StandInServer?>(async () =>
+        {
+            try { return await StandInServer.StartAsync(options).ConfigureAwait(false); }
+            catch (Exception e)
+            {
+                Log.Error("the stand-in server did not start: " + e.Message);
+                return null;
+            }
+        });
+    }
+
+    /// <summary>Registers the configuration asset, chooses the bridge and the server for this run.</summary>
+    public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting)
+    {
+        ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+
+        StandInServer? standIn = null;
+        if (starting != null)
+        {
+            if (starting.Wait(StartWait)) standIn = starting.Result;
+            else Log.Error("the stand-in server did not start within " + StartWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+        }
+        var root = options.ServerUrl ?? standIn?.BaseUrl.GetLeftPart(UriPartial.Authority);
+
+        var config = SDKConfig.FromSettings(settings.Section("sdkConfig"));
+        if (root != null)
+        {
+            config.loginConfig.isDebug = false;
+            config.loginConfig.customHost = root;
+        }
+        Resources.Register(SDKConfig.ResourceName, config);
+
+        DesktopHost? host = null;
+        if (options.NoHost)
+        {
+            PlatformBridge.Use(new DesktopPlatformBridge());
+            Log.Info("reward layer: no host (--no-host); the login waits for an answer that does not come");
+        }
+        else
+        {
+            host = new DesktopHost(HostOptions(settings, engine, config), engine);
+            PlatformBridge.Use(new AndroidPlatformBridge(new DesktopHostApplication(host)));
+        }
+        if (root != null) Log.Info("reward layer: server " + root);
+        return new RewardLayer(standIn, host, root);
+    }
+
+    static HostOptions HostOptions(AppSettings settings, GameEngine engine, SDKConfig config)
+    {
+        var access = ServerAccessSettings.Current;
+        var versionCode = int.TryParse(config.loginConfig.cversion, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code) ? code : 0;
+        return new HostOptions
+        {
+            DataDirectory = engine.DataDirectory,
+            SigningKey = access.SigningKey,
+            TestRoot = access.TestRoot,
+            ProductionRoot = access.ProductionRoot,
+            RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
+            VersionCode = versionCode,
+            Language = engine.SystemLanguage,
+        };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_host != null) await _host.DisposeAsync().ConfigureAwait(false);
+        if (_standIn != null) await _standIn.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Stops a stand-in that was started for a run that ended before the reward layer was composed.</summary>
+    public static void Abandon(Task<StandInServer?>? starting)
+    {
+        if (starting == null) return;
+        _ = starting.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully && t.Result != null) _ = t.Result.DisposeAsync().AsTask();
+        }, TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Vela.Host;
+
+/// <summary>
+/// What the desktop host is configured with: the reward server's roots (the game's login
+/// configuration picks one), the key the request header is signed with, the login's time-out,
+/// the application's version code and the device's language. The key is never logged and stays
+/// out of this record's text form.
+/// </summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder of the host's identity file and the analytics file.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The key of the header signature; without one no login is attempted.</summary>
+    public string SigningKey { get; init; } = "";
+
+    /// <summary>The server root while the login configuration asks for the debug server.</summary>
+    public string TestRoot { get; init; } = "";
+
+    /// <summary>The server root without debug and without a custom host.</summary>
+    public string ProductionRoot { get; init; } = "";
+
+    /// <summary>How long a login (or a coin query) may take before the host answers failure.</summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>The application's version code, answered to "getVersionCode".</summary>
+    public int VersionCode { get; init; } = 1;
+
+    /// <summary>The device's language and country, e.g. "en-US".</summary>
+    public string Language { get; init; } = CultureInfo.CurrentUICulture.Name;
+
+    /// <summary>The host's own clock, for the gap between rewarded adverts and the analytics stamps.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    bool PrintMembers(System.Text.StringBuilder builder)
+    {
+        builder.Append("DataDirectory = ").Append(DataDirectory);
+        builder.Append(", SigningKey = ").Append(SigningKey.Length == 0 ? "(none)" : "(set)");
+        builder.Append(", TestRoot = ").Append(TestRoot);
+        builder.Append(", ProductionRoot = ").Append(ProductionRoot);
+        builder.Append(", RequestTimeout = ").Append(RequestTimeout.ToString("c", CultureInfo.InvariantCulture));
+        builder.Append(", VersionCode = ").Append(VersionCode.ToString(CultureInfo.InvariantCulture));
+        builder.Append(", Language = ").Append(Language);
+        return true;
+    }
+}

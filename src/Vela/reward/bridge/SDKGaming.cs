@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using Vela.Engine;
+using Vela.Engine.Storage;
+using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Server;
+using Vela.Reward.Server.Clock;
+using Vela.Reward.Server.Http;
+using Vela.Reward.Server.Timers;
+
+namespace Vela.Reward.Bridge;
+
+/// <summary>
+/// The reward layer's persistent host object, the component on the first scene's object named
+/// "SDKGaming". It sets the reward layer up when it is created, is the one entry for the host's
+/// answers (every bridge operation that expects one registers a callback here and passes the id to
+/// the host, which answers with the message <see cref="SDKCallBack"/>), runs the reward layer's
+/// waiting tasks, ticks the timers every frame and counts online time every second.
+///
+/// Lifecycle: Awake (once per run) does the set-up and starts the online-time loop; Update ticks the
+/// timer service; OnApplicationFocus stamps the pause time; OnDestroy stops running tasks here.
+/// The callback table only grows: a registration receives every answer sent under its id.
+/// </summary>
+public sealed class SDKGaming : Behaviour, IRequestHost
+{
+    public const string ObjectName = "SDKGaming";
+    public const string OnlineSecondsKey = "_online_total_seconds";
+    public const string OnlineMinutesKey = "_online_total_minutes";
+    public const string LogOpenKey = "qo_log_open";
+
+    /// <summary>The invariant culture's general date-and-time pattern, e.g. 12/25/2026 16:42:31.</summary>
+    public const string StampFormat = "G";
+
+    static readonly WaitForSeconds ONESECOND = new(1f);
+
+    /// <summary>The host object created most recently.</summary>
+    public static SDKGaming? instance;
+
+    Dictionary<string, Action<string>>? callbackDic;
+    int callIdentifier;
+
+    /// <summary>How many waiting tasks were started here.</summary>
+    public int StartedTasks { get; private set; }
+
+    protected override void Awake()
+    {
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+        Prefs.SetString(SdkContext.SDK_GAME_START_TIME, Stamp());
+        callbackDic ??= new Dictionary<string, Action<string>>(StringComparer.Ordinal);
+
+        RequestRunner.Host = this;
+        LoginConfigSource.Current = () => SDKConfig.Instance?.loginConfig;
+        if (RewardFeedback.Current is not AnalyticsFeedback) RewardFeedback.Current = new AnalyticsFeedback(RewardFeedback.Current);
+
+        // View manager seam: SdkViewManager.Instance.uiCamera = uiCamera (the reward pages' camera)
+        // goes here once the view manager exists.
+        if (SDKConfig.Instance?.loginConfig.isOpenLog == true || Prefs.GetInt(LogOpenKey, 0) == 1) ShowLogView();
+
+        // Reward-layer audio seam: a new persistent object "AudioManager" carrying the layer's
+        // AudioManager component goes here once the reward-layer audio exists.
+
+        PlatformBridge.GetInstance().InitApplovinMax();
+        StartCoroutine(CountOnlineTime());
+    }
+
+    protected override void Update() => TimerManager.Instance.TickTimers();
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "the app focus status:{0}", hasFocus ? "True" : "False"));
+        if (!hasFocus) Prefs.SetString(SdkContext.SDK_GAME_PAUSE_TIME, Stamp());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RequestRunner.Host == this) RequestRunner.Host = null;
+    }
+
+    /// <summary>Stores the callback under the next id ("1", "2", …) and returns the id.</summary>
+    public string bindCallBack(Action<string>? callback)
+    {
+        callbackDic ??= new Dictionary<string, Action<string>>(StringComparer.Ordinal);
+        callIdentifier++;
+        var id = callIdentifier.ToString(CultureInfo.InvariantCulture);
+        callbackDic[id] = callback ?? (_ => { });
+        return id;
+    }
+
+    /// <summary>
+    /// The host's answer: the callback id up to the first bar, then the payload, handed whole to the
+    /// callback registered under the id. The log names the id, the status and the payload's length;
+    /// the payload itself (tokens, the header, the e-mail address) never reaches the log.
+    /// </summary>
+    public void SDKCallBack(string? message)
+    {
+        message ??= "";
+        var bar = message.IndexOf('|');
+        var id = bar < 0 ? message : message[..bar];
+        var payload = bar < 0 ? "" : message[(bar + 1)..];
+        var status = HostAnswer.Parse(payload).Status;
+        if (status.Length > 32) status = status[..32] + "…";
+        Log.Info("Sdk回调=" + id + " 状态=" + status + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));
+
+        if (callbackDic == null || !callbackDic.TryGetValue(id, out var callback))
+        {
+            Log.Error("not find call-> " + id);
+            return;
+        }
+
+        try { callback(payload); }
+        catch (Exception e) { Log.Exception(e, GameObject, "SDKCallBack " + id); }
+    }
+
+    /// <summary>The host reports that an interactive-advert placement has become ready.</summary>
+    public void OnOkSpinReady(string? placementId)
+    {
+        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and the in-scene advert
+        // manager's home item has this placement, the banner item's object is made active. Neither
+        // exists yet, so there is nothing to show.
+    }
+
+    /// <summary>Opens the debug log console unless it is showing.</summary>
+    public void ShowLogView()
+    {
+        // View manager seam: SdkViewManager.Instance.OpenView(SceneType.Log, null) unless
+        // IsViewShowing(SceneType.Log), once the view manager and the log console exist.
+    }
+
+    public bool CanRunTasks => this.IsAlive();
+
+    public void StartTask(ServerRequest request)
+    {
+        StartedTasks++;
+        request.Start();
+    }
+
+    IEnumerator CountOnlineTime()
+    {
+        yield return ONESECOND;
+        while (true)
+        {
+            yield return ONESECOND;
+            var seconds = Prefs.GetInt(OnlineSecondsKey, 0) + 1;
+            Prefs.SetInt(OnlineSecondsKey, seconds);
+            var minutes = seconds / 60;
+            if (Prefs.GetInt(OnlineMinutesKey, 0) < minutes)
+            {
+                Prefs.SetInt(OnlineMinutesKey, minutes);
+                AnalyticsReporter.ReportOnlineTime(minutes);
+            }
+        }
+    }
+
+    static string Stamp() => LocalClock.Now().ToString(StampFormat, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,89 @@
+using Vela.Engine;
+using Vela.Reward.Server;
+
+namespace Vela.Reward.Framework.Configuration;
+
+/// <summary>
+/// The core pages' templates, one row per <see cref="SceneType"/>, and the reward layer's sounds:
+/// the resource "SDKResConfig", registered in code by whoever builds the page templates. Loaded at
+/// first use and kept for the run; while it is missing every use logs the error and gives none.
+/// </summary>
+public sealed class SDKResConfig : EngineObject
+{
+    public const string ResourceName = "SDKResConfig";
+
+    static SDKResConfig? instance;
+    static GameEngine? loadedFor;
+
+    public List<SDKUIConfig> uiConfig = new();
+    public List<SDKAudioConfig> audioConfig = new();
+
+    public SDKResConfig() => Name = ResourceName;
+
+    public static SDKResConfig? Instance
+    {
+        get
+        {
+            var engine = GameEngine.HasCurrent ? GameEngine.Current : null;
+            if (instance != null && loadedFor == engine) return instance;
+            instance = engine == null ? null : Resources.Load<SDKResConfig>(ResourceName);
+            loadedFor = instance == null ? null : engine;
+            if (instance == null) Log.Error("请先配置: LumoSDK -> 资源配置");
+            return instance;
+        }
+    }
+
+    /// <summary>The first row of the type; none without one or without the asset.</summary>
+    public static SDKUIConfig? GetConfig(SceneType type)
+    {
+        foreach (var row in Instance?.uiConfig ?? [])
+            if (row != null && row.type == type) return row;
+        return null;
+    }
+
+    /// <summary>The clip of the last row whose sound name is <paramref name="name"/> (exact case); none without one.</summary>
+    public static AudioClip? FindClip(string? name)
+    {
+        AudioClip? clip = null;
+        foreach (var row in Instance?.audioConfig ?? [])
+            if (row != null && row.name.ToString() == name) clip = row.clip;
+        return clip;
+    }
+}
+
+/// <summary>One core page template.</summary>
+public sealed class SDKUIConfig
+{
+    public SceneType type = SceneType.None;
+    /// <summary>The page's template: its root carries the page's canvas and its page component.</summary>
+    public GameObject? view;
+    public string sortingLayer = "Default";
+    public ShowType showType = ShowType.Free;
+}
+
+/// <summary>One sound of the reward layer.</summary>
+public sealed class SDKAudioConfig
+{
+    public SdkSound name;
+    public SdkAudioFormat format;
+    public AudioClip? clip;
+}
+
+public enum SdkSound
+{
+    GameAward = 0,
+    GameCancel = 1,
+    GameEnsure = 2,
+    GameScratchComplete = 3,
+    GameScratching = 4,
+    GameSettle = 5,
+    GameSlotStop = 6,
+    GameWheel = 7,
+}
+
+/// <summary>Nothing reads a sound's format.</summary>
+public enum SdkAudioFormat
+{
+    mp3 = 0,
+    ogg = 1,
+}

@@ -1,0 +1,50 @@
+namespace Vela.Reward.Framework;
+
+/// <summary>
+/// The extension pages, numbered from 0 (the numbers are stored in the page-template rows and the
+/// entrance icons). The member's name is the page's name in analytics, adverts and preference keys.
+/// </summary>
+public enum ExtendsSceneType
+{
+    None,
+    InviteTask,
+    DailyTask,
+    DailyTaskGuide,
+    NoviceTask,
+    NoviceTaskReward,
+    WithdrawPage,
+    WithdrawRecord,
+    LuckyDrawPhone,
+    LuckyDrawPhoneRule,
+    FriendRebate,
+    FriendRebateRule,
+    FriendRebateRank,
+    FriendRebateRecord,
+    PointsMall,
+    ConfirmInformation,
+    PointsMallRecord,
+    PointsMallRule,
+    IntegralWall,
+    IntegralWallRule,
+    BonusPool,
+    BonusPoolRecord,
+    BonusPoolRule,
+    IntegralWallHome,
+    NewcomerWelfare,
+    NewcomerWelfareTask,
+    ChristmasTask,
+    ChristmasReward,
+    DailyBonus,
+    DailyBonusRecord,
+    OldInvited,
+    OldInvitedRule,
+    NewLuckyWheel,
+    Question,
+    Answer,
+    PopUpAd,
+    Announce,
+    CurrencyMall,
+    CurrencyMallRecord,
+    GuessColor,
+    WeMedia,
+}

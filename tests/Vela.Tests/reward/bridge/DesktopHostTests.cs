@@ -1,0 +1,269 @@
+using System.Text.Json.Nodes;
+using Vela.Engine;
+using Vela.Host;
+using Vela.Host.Analytics;
+using Vela.Host.Identity;
+using Vela.Host.Login;
+using Vela.Reward.Bridge;
+using Vela.Reward.Server;
+using Vela.Reward.Server.EnterSdk;
+using Vela.Tests.Reward.Bridge.Support;
+using Vela.Tests.Reward.Server.Support;
+
+namespace Vela.Tests.Reward.Bridge;
+
+/// <summary>The desktop host behind the Android bridge, logging in to the real stand-in server.</summary>
+public class DesktopHostTests : BridgeTest
+{
+    readonly List<DesktopHost> _hosts = new();
+    readonly RecordingShell _shell = new();
+    readonly ManualTime _time = new();
+    SDKGaming? _gaming;
+
+    DesktopHost StartHost(TimeSpan? timeout = null)
+    {
+        var host = new DesktopHost(new HostOptions
+        {
+            DataDirectory = Game.DataDirectory,
+            SigningKey = Shipped.SigningKey,
+            TestRoot = Shipped.TestRoot,
+            ProductionRoot = Shipped.ProductionRoot,
+            RequestTimeout = timeout ?? TimeSpan.FromSeconds(20),
+            VersionCode = 42,
+            Language = "ms-MY",
+            Clock = _time,
+        }, Game.Engine, _shell);
+        _hosts.Add(host);
+        PlatformBridge.Use(new AndroidPlatformBridge(new HostAdapter(host)));
+        _gaming ??= MakeHostObject();
+        return host;
+    }
+
+    (LoginResult? Login, bool Failed) LogIn()
+    {
+        LoginResult? login = null;
+        var failed = false;
+        SdkFacade.SDKInit(r => login = r, () => failed = true, true);
+        Settle(() => login != null || failed, 30);
+        return (login, failed);
+    }
+
+    string AnalyticsText(DesktopHost host) => File.Exists(host.AnalyticsFile) ? File.ReadAllText(host.AnalyticsFile) : "";
+
+    [Fact]
+    public async Task TheHostLogsTheDeviceInAndTheGameCanSignItsRequests()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        Config.loginConfig.customHost = standIn.Root;
+        var host = StartHost();
+
+        var (login, failed) = LogIn();
+
+        Assert.False(failed);
+        Assert.Same(SdkContext.loginInfo, login);
+        var account = login!.accountDto!;
+        Assert.True(account.userId > 0);
+        Assert.Equal(host.Identity.DeviceId, account.deviceId);
+        Assert.Equal(("ID", "IDR", "Rp"), (account.countryCode, account.currency, account.symbol));
+        Assert.Equal(1, login.configDto!.gameScenesMap!.Slot);
+        var header = JsonNode.Parse(SdkContext.AdHeader!)!.AsObject();
+        Assert.Equal(["prdId", "deviceId", "timestamp", "signature"], header.Select(p => p.Key));
+        Assert.Equal(Config.loginConfig.prdid, header["prdId"]!.GetValue<string>());
+
+        // The enter-SDK configuration that the login fetches passes the server's signature check.
+        Settle(() => EnterSdkConfigService.Instance.Config != null);
+        Settle(() => AnalyticsText(host).Contains("\"sdk_login\""));
+        var line = AnalyticsText(host).Split('\n').First(l => l.Contains("\"sdk_login\""));
+        Assert.Equal("1", JsonNode.Parse(line)!["properties"]!["is_successful"]!.GetValue<string>());
+        Assert.DoesNotContain(Game.Log.Messages, m => m.Contains(header["signature"]!.GetValue<string>()));
+    }
+
+    [Fact]
+    public async Task TheSameDataFolderLogsTheSameAccountInAgain()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        Config.loginConfig.customHost = standIn.Root;
+        StartHost();
+        var first = LogIn().Login!.accountDto!.userId;
+
+        var second = StartHost();
+        Assert.Equal(first, LogIn().Login!.accountDto!.userId);
+        Assert.Equal(second.Identity.DeviceId, DeviceIdentity.LoadOrCreate(Game.DataDirectory).DeviceId);
+    }
+
+    [Fact]
+    public async Task AStoppedServerAnswersZeroAndTheFailureRuns()
+    {
+        var standIn = await StandIn.StartAsync();
+        var root = standIn.Root;
+        await standIn.DisposeAsync();
+        Config.loginConfig.customHost = root;
+        var host = StartHost(TimeSpan.FromSeconds(5));
+
+        var (login, failed) = LogIn();
+
+        Assert.True(failed);
+        Assert.Null(login);
+        Assert.Null(SdkContext.loginInfo);
+        Assert.Contains(Game.Log.Messages, m => m.StartsWith("Sdk回调=") && m.Contains(" 状态=0 "));
+        Settle(() => AnalyticsText(host).Contains("\"is_successful\":\"0\""));
+    }
+
+    [Fact]
+    public async Task ARefusedLoginAnswersZero()
+    {
+        await using var standIn = await StandIn.StartAsync(o => o with { SigningKey = "another-key" });
+        Config.loginConfig.customHost = standIn.Root;
+        StartHost();
+        Assert.True(LogIn().Failed);
+        Assert.Contains(Game.Log.Messages, m => m.StartsWith("host: login failed (HTTP 401"));
+    }
+
+    [Fact]
+    public void AnswersArriveInALaterFrameNeverInsideTheCall()
+    {
+        StartHost();
+        var answers = new List<string>();
+        PlatformBridge.GetInstance().GetLanguagesAndCountry(answers.Add);
+        PlatformBridge.GetInstance().PlayAd("Slot", "0", "", answers.Add);
+        Assert.Empty(answers);
+        Game.Step();
+        Assert.Empty(answers);
+        Game.Step();
+        Assert.Equal(["ms-MY", "loadShow", "playFinish", "close"], answers);
+    }
+
+    [Fact]
+    public void RewardedAdvertsWaitForTheGapOnTheHostsClock()
+    {
+        StartHost();
+        var first = new List<string>();
+        var second = new List<string>();
+        PlatformBridge.GetInstance().PlayAd("Slot", "0", "", first.Add);
+        Game.Run(3);
+        _time.Now += TimeSpan.FromSeconds(5);
+        PlatformBridge.GetInstance().PlayAd("Slot", "2", "", second.Add);
+        PlatformBridge.GetInstance().PlayAd("Settlement", "1", "", first.Add);
+        Game.Run(3);
+        Assert.Equal(6, first.Count);
+        Assert.Empty(second);
+        _time.Now += TimeSpan.FromSeconds(13);
+        Game.Run(3);
+        Assert.Equal(3, second.Count);
+    }
+
+    [Fact]
+    public void EventsAreAppendedAsJsonLinesAndAnswered()
+    {
+        var host = StartHost();
+        var answered = new List<string>();
+        Vela.Reward.Bridge.Analytics.EventReporter.ReportEvent("page_show", new Dictionary<string, string> { ["page_name"] = "Slot|x" },
+            () => answered.Add("1"), () => answered.Add("0"));
+        Vela.Reward.Bridge.Analytics.AfEventReporter.Report("novice_task_withdraw_success");
+        Settle(() => answered.Count > 0);
+
+        Assert.Equal(["1"], answered);
+        Settle(() => AnalyticsText(host).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length == 2);
+        var lines = AnalyticsText(host).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!).ToList();
+        Assert.Equal(["event", "attribution"], lines.Select(l => l["kind"]!.GetValue<string>()));
+        Assert.Equal("Slot|x", lines[0]["properties"]!["page_name"]!.GetValue<string>());
+        Assert.Equal(Path.Combine(Game.DataDirectory, AnalyticsLog.FileName), host.AnalyticsFile);
+    }
+
+    [Fact]
+    public void TheDesktopServesClipboardMailLinksAndIds()
+    {
+        var host = StartHost();
+        var bridge = PlatformBridge.GetInstance();
+        bridge.CopyToClipBoard("log text");
+        Assert.Equal("log text", _shell.Clipboard);
+
+        bridge.ComposeEmail("help@vela-game.example", "Q&A", "a b\nc");
+        Assert.Equal("mailto:help@vela-game.example?subject=Q%26A&body=a%20b%0Ac", Assert.Single(_shell.MailLinks).AbsoluteUri);
+        bridge.ComposeEmail("x@y.example?cc=all@z.example", "s", "b");
+        Assert.Single(_shell.MailLinks);
+
+        string? opened = null;
+        bridge.OpenGame("a.b", "A", "intent://evil", a => opened = a);
+        bridge.OpenLazada("app://deep", "https://shop.example/p?1");
+        Game.Run(2);
+        Assert.Equal("0", opened);
+        Assert.Equal(["https://shop.example/p?1"], _shell.WebLinks);
+
+        Assert.Equal(host.Identity.AdvertisingId, bridge.GetAdId());
+        Assert.Equal(bridge.GetAdId(), bridge.GetAdId());
+        Assert.Equal(42, bridge.GetVersionCode());
+        Assert.False(bridge.IsInstalled("com.other.game"));
+        Assert.Equal("&rta_token=a%26b&rta_event_id=e%201", bridge.GetLazadaMacro("a&b", "e 1"));
+    }
+
+    [Fact]
+    public void TheShareTextGoesToTheClipboard()
+    {
+        StartHost();
+        Vela.Reward.Bridge.Sharing.ShareConfigSource.Current = () => (new Vela.Reward.Bridge.Sharing.SDKExtendsShareConfig { ShareContentDefault = "Play Vela with me" }, null);
+        string? answer = null;
+        PlatformBridge.GetInstance().Invite(a => answer = a);
+        Game.Run(2);
+        Assert.Equal("1", answer);
+        Assert.Equal("Play Vela with me", _shell.Clipboard);
+    }
+
+    [Fact]
+    public async Task ACoinQueryAfterTheLoginAnswersFromTheCoinService()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        Config.loginConfig.customHost = standIn.Root;
+        StartHost();
+        LogIn();
+        string? answer = null;
+        PlatformBridge.GetInstance().GetUserCoinInfo("coin", a => answer = a);
+        Settle(() => answer != null);
+        Assert.StartsWith("1|{", answer);
+        Assert.Equal("coin", JsonNode.Parse(HostAnswer.Parse(answer).Rest!)!["sysCode"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void AnUnknownMethodOrAWrongArgumentListIsTheBridgesWarning()
+    {
+        var host = StartHost();
+        Assert.Throws<MissingMethodException>(() => host.Call("vibrate", []));
+        Assert.Throws<ArgumentException>(() => host.Call("reportEvent", ["name"]));
+        Assert.Throws<ArgumentException>(() => host.Call("getUserCoinInfo", [3, "1"]));
+    }
+
+    [Fact]
+    public void ADamagedIdentityFileIsSetAsideForNewIds()
+    {
+        File.WriteAllText(Path.Combine(Game.DataDirectory, DeviceIdentity.FileName), "{ garbage");
+        var identity = DeviceIdentity.LoadOrCreate(Game.DataDirectory);
+        Assert.Matches("^[0-9a-f]{16}$", identity.DeviceId);
+        Assert.True(File.Exists(Path.Combine(Game.DataDirectory, DeviceIdentity.FileName + ".damaged")));
+        Assert.Equal(identity.DeviceId, DeviceIdentity.LoadOrCreate(Game.DataDirectory).DeviceId);
+    }
+
+    [Theory]
+    [InlineData("https://api.example", false, "https://api.example")]
+    [InlineData("http://127.0.0.1:5080", false, "http://127.0.0.1:5080")]
+    [InlineData("http://api.example", false, "https://prod.example")]
+    [InlineData("https://api.example", true, "https://test.example")]
+    [InlineData("", false, "https://prod.example")]
+    public void TheHostFollowsTheGamesServerRootRule(string customHost, bool debug, string root)
+    {
+        var options = new HostOptions { DataDirectory = Game.DataDirectory, TestRoot = "https://test.example", ProductionRoot = "https://prod.example" };
+        Assert.Equal(root, new LoginConfiguration("1", debug, customHost).ServerRoot(options));
+    }
+
+    [Fact]
+    public void TheHostSignsAsTheServerChecks()
+    {
+        const string key = "k&y=1";
+        Assert.Equal(Vela.Server.Auth.RequestSignature.Compute("p 1", "dé|v", "1700000000", key), HeaderSigner.Sign("p 1", "dé|v", "1700000000", key));
+    }
+
+    public override void Dispose()
+    {
+        foreach (var host in _hosts) host.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+        base.Dispose();
+    }
+}

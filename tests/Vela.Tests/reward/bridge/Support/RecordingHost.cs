@@ -1,0 +1,24 @@
+using Vela.Reward.Bridge;
+
+namespace Vela.Tests.Reward.Bridge.Support;
+
+/// <summary>A host application that records every call and answers typed calls from a table; a method in <see cref="Failing"/> throws.</summary>
+public sealed class RecordingHost : IHostApplication
+{
+    public object? CurrentActivity { get; } = new object();
+    public List<(string Method, object?[] Args)> Calls { get; } = new();
+    public Dictionary<string, object?> Results { get; } = new();
+    public HashSet<string> Failing { get; } = new();
+
+    public object? Call(string method, object?[] args)
+    {
+        Calls.Add((method, args));
+        if (Failing.Contains(method)) throw new InvalidOperationException("host fault in " + method);
+        return Results.TryGetValue(method, out var result) ? result : null;
+    }
+
+    public (string Method, object?[] Args) Last(string method) => Calls.Last(c => c.Method == method);
+
+    /// <summary>The callback id a call passed last.</summary>
+    public string IdOf(string method) => (string)Last(method).Args[^1]!;
+}
