@@ -198,34 +198,27 @@ public class InputField : Selectable, IUpdateSelectedHandler
         if (changed && sendCallback) _onValueChanged.Invoke(_text);
     }
 
+    /// <summary>What each content type makes of the line mode, the masking and the accepted characters.</summary>
+    static (bool SingleLine, InputType Input, CharacterValidation Validation) RulesOf(ContentType type) => type switch
+    {
+        ContentType.IntegerNumber => (true, InputType.Standard, CharacterValidation.Integer),
+        ContentType.DecimalNumber => (true, InputType.Standard, CharacterValidation.Decimal),
+        ContentType.Alphanumeric => (true, InputType.Standard, CharacterValidation.Alphanumeric),
+        ContentType.Name => (true, InputType.Standard, CharacterValidation.Name),
+        ContentType.EmailAddress => (true, InputType.Standard, CharacterValidation.EmailAddress),
+        ContentType.Password => (true, InputType.Password, CharacterValidation.None),
+        ContentType.Pin => (true, InputType.Password, CharacterValidation.Integer),
+        _ => (false, InputType.Standard, CharacterValidation.None),
+    };
+
     void EnforceContentType()
     {
-        switch (_contentType)
+        if (_contentType != ContentType.Custom)
         {
-            case ContentType.Standard:
-                _inputType = InputType.Standard; _characterValidation = CharacterValidation.None;
-                break;
-            case ContentType.IntegerNumber:
-                _lineType = LineType.SingleLine; _inputType = InputType.Standard; _characterValidation = CharacterValidation.Integer;
-                break;
-            case ContentType.DecimalNumber:
-                _lineType = LineType.SingleLine; _inputType = InputType.Standard; _characterValidation = CharacterValidation.Decimal;
-                break;
-            case ContentType.Alphanumeric:
-                _lineType = LineType.SingleLine; _inputType = InputType.Standard; _characterValidation = CharacterValidation.Alphanumeric;
-                break;
-            case ContentType.Name:
-                _lineType = LineType.SingleLine; _inputType = InputType.Standard; _characterValidation = CharacterValidation.Name;
-                break;
-            case ContentType.EmailAddress:
-                _lineType = LineType.SingleLine; _inputType = InputType.Standard; _characterValidation = CharacterValidation.EmailAddress;
-                break;
-            case ContentType.Password:
-                _lineType = LineType.SingleLine; _inputType = InputType.Password; _characterValidation = CharacterValidation.None;
-                break;
-            case ContentType.Pin:
-                _lineType = LineType.SingleLine; _inputType = InputType.Password; _characterValidation = CharacterValidation.Integer;
-                break;
+            var (singleLine, input, validation) = RulesOf(_contentType);
+            if (singleLine) _lineType = LineType.SingleLine;
+            _inputType = input;
+            _characterValidation = validation;
         }
         PrepareTextComponent();
         SetText(_text, sendCallback: false);

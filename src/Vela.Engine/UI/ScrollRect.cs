@@ -210,26 +210,26 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public float HorizontalNormalizedPosition
     {
-        get
-        {
-            UpdateBounds();
-            if (_contentBounds.Width <= _viewBounds.Width || UIMath.Approximately(_contentBounds.Width, _viewBounds.Width))
-                return _viewBounds.XMin > _contentBounds.XMin ? 1 : 0;
-            return (_viewBounds.XMin - _contentBounds.XMin) / (_contentBounds.Width - _viewBounds.Width);
-        }
+        get => NormalizedOn(0);
         set => SetNormalizedPosition(value, 0);
     }
 
     public float VerticalNormalizedPosition
     {
-        get
-        {
-            UpdateBounds();
-            if (_contentBounds.Height <= _viewBounds.Height || UIMath.Approximately(_contentBounds.Height, _viewBounds.Height))
-                return _viewBounds.YMin > _contentBounds.YMin ? 1 : 0;
-            return (_viewBounds.YMin - _contentBounds.YMin) / (_contentBounds.Height - _viewBounds.Height);
-        }
+        get => NormalizedOn(1);
         set => SetNormalizedPosition(value, 1);
+    }
+
+    /// <summary>0 at the start of the content, 1 at its end; beyond when pulled past an edge.</summary>
+    float NormalizedOn(int axis)
+    {
+        UpdateBounds();
+        float contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
+        float viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
+        float contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
+        float viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
+        if (contentSize <= viewSize || UIMath.Approximately(contentSize, viewSize)) return viewMin > contentMin ? 1 : 0;
+        return (viewMin - contentMin) / (contentSize - viewSize);
     }
 
     protected virtual void SetNormalizedPosition(float value, int axis)
