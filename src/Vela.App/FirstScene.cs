@@ -1,17 +1,34 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Game.Screens;
+using Vela.Game.Screens.Loading;
+using Vela.Game.Screens.Panels;
 using Vela.Reward.Bridge;
 
 namespace Vela.App;
 
-/// <summary>The scene the game starts in: the root "Canvas" on the 750 × 1334 reference and the reward layer's host object.</summary>
+/// <summary>
+/// The scenes the app starts in. <see cref="BuildGame"/> is the game's own: the screens' "Canvas" with
+/// its four layers, the reward layer's host object and the start-up object, which opens the loading
+/// screen. <see cref="Build"/> is a bare canvas with the host object, for runs that drive the reward
+/// layer themselves.
+/// </summary>
 public static class FirstScene
 {
     public static void Build()
     {
         BuildCanvas();
         BuildRewardHostObject();
+    }
+
+    /// <summary>The game: the screens' templates, their canvas, the host object, then the start-up object.</summary>
+    public static CreatPanel BuildGame()
+    {
+        ScreenTemplates.RegisterAll();
+        ScreenRoot.Build();
+        BuildRewardHostObject();
+        return new GameObject("CreatPanel").AddComponent<CreatPanel>();
     }
 
     public static GameObject BuildCanvas()

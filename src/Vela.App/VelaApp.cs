@@ -66,7 +66,7 @@ public static class VelaApp
             {
                 rewardLayer = RewardLayer.Compose(engine, settings, options, starting);
                 if (buildScene != null) buildScene(engine);
-                else FirstScene.Build();
+                else FirstScene.BuildGame();
             }
             catch (Exception e)
             {

@@ -17,7 +17,8 @@ public sealed class TestGame : IDisposable
     public LogRecorder Log { get; } = new();
     public string DataDirectory { get; }
 
-    public TestGame(string? dataDirectory = null, IRandomSource? random = null, string systemLanguage = "en-US", int width = 750, int height = 1334)
+    public TestGame(string? dataDirectory = null, IRandomSource? random = null, string systemLanguage = "en-US", int width = 750, int height = 1334,
+        Vela.Engine.Platform.IAudioDevice? audio = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "vela-test-" + Guid.NewGuid().ToString("N"));
         Engine = GameEngine.Create(new EngineOptions
@@ -30,6 +31,7 @@ public sealed class TestGame : IDisposable
             SystemLanguage = systemLanguage,
             ScreenWidth = width,
             ScreenHeight = height,
+            Audio = audio,
         });
     }
 

@@ -103,16 +103,20 @@ public static class Ui
         image.Type = ImageType.Sliced;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
-        float textX = 0;
+        float left = -size.X / 2 + 24, right = size.X / 2 - 24;
         if (icon != null)
         {
             float iconSize = size.Y * 0.5f;
-            textX = iconSize * 0.45f;
-            Icon(go.Transform, "Icon", icon, iconSize, Palette.Text, new Vector2(-size.X / 2 + size.Y * 0.55f, 3));
+            float iconX = -size.X / 2 + size.Y * 0.55f;
+            Icon(go.Transform, "Icon", icon, iconSize, Palette.Text, new Vector2(iconX, 3));
+            // The caption takes the room right of the icon, so a long word in a narrow pill never runs over it.
+            left = iconX + iconSize * 0.6f + 8;
         }
         if (label.Length > 0)
         {
-            var text = Label(go.Transform, "Text", label, fontSize, Palette.Text, new Vector2(textX, 3), new Vector2(size.X - 24 - textX * 2, size.Y - 8), bold: true);
+            // One line high: a caption too long for its pill shrinks rather than breaking inside a word.
+            float height = MathF.Min(size.Y - 8, fontSize * 1.45f);
+            var text = Label(go.Transform, "Text", label, fontSize, Palette.Text, new Vector2((left + right) / 2, 3), new Vector2(right - left, height), bold: true);
             text.ResizeTextForBestFit = true;
             text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
             text.ResizeTextMaxSize = fontSize;

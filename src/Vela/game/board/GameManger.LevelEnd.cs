@@ -5,6 +5,8 @@ using Vela.Game.Board.Levels;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Screens.Dialogs.Revive;
+using Vela.Game.Screens.Panels;
 
 namespace Vela.Game.Board;
 
@@ -98,8 +100,7 @@ public sealed partial class GameManger
 
         if (GameData.CurScore < LevelManager.GetLevelTargetScore())
         {
-            // The revive offer goes here:
-            // PanelManager.ShowPanel<RevivePanel>("UI/ResultPanel/RevivePanel", layer mid, no action).
+            PanelManager.GetInstance().ShowPanel<RevivePanel>(RevivePanel.UIPath, PanelLayer.mid);
         }
         else
         {

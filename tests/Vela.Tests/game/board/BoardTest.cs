@@ -11,6 +11,7 @@ using Vela.Game.Board.Looks;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Screens.Panels;
 using Vela.Tests.Support;
 
 namespace Vela.Tests.Game.Board;
@@ -84,6 +85,7 @@ public abstract class BoardTest : IDisposable
     {
         Singleton<EventCenter>.ResetForTests();
         Singleton<LocationLanManager>.ResetForTests();
+        Singleton<PanelManager>.ResetForTests(); // a lost level asks it for the revive screen
         LanguageManager.ResetForTests();
         SimpleSingleton<CalculateRule>.ResetForTests();
         MonoSingle<GameManger>.ResetForTests();

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Foundation.Events;
 using Vela.Foundation.Loading;
 using Vela.Foundation.Singletons;
+using Vela.Game.Screens.Transition;
 
 namespace Vela.Game.Screens.Panels;
 
@@ -105,6 +106,10 @@ public sealed class PanelManager : Singleton<PanelManager>
         PanelLayer.system => system,
         _ => null,
     };
+
+    /// <summary>Goes into the game through the transition screen, which lies over everything on the system layer.</summary>
+    public void EnterGame() =>
+        ShowPanel<TransitionPanel>(TransitionPanel.UIPath, PanelLayer.system, transition => transition.InitInfo(TransitionTarget.GAME));
 
     public void HidePanel(string path)
     {

@@ -1,0 +1,35 @@
+using Vela.Engine;
+using Vela.Game.Screens.Panels;
+
+namespace Vela.Game.Screens.Dialogs.BoxHelp;
+
+/// <summary>A static page about the reward boxes, with a close button only.</summary>
+public sealed class BoxHelpPanel : BasePanel
+{
+    public static readonly string UIPath = "UI/HelpPanel/BoxHelpPanel";
+
+    public GameObject? UINode;
+
+    bool _closed;
+
+    public override void ShowMe()
+    {
+        Log.Info("BoxHelpPanel已经加载完毕");
+        PopIn.Play(UINode);
+    }
+
+    public void InitInfo() => Log.Info("BoxHelpPanel数据已经初始化完毕");
+
+    public void OnCloseBtnClick()
+    {
+        if (_closed) return;
+        Log.Info("OnCloseBtnClick");
+        PanelManager.GetInstance().HidePanel(UIPath);
+    }
+
+    public override void HideMe()
+    {
+        _closed = true;
+        Log.Info("BoxHelpPanel已经关闭");
+    }
+}

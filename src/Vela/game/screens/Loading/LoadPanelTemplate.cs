@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Animation;
+using Vela.Engine.Platform;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+
+namespace Vela.Game.Screens.Loading;
+
+/// <summary>
+/// The loading screen: the night sky, the floating game logo with its twinkling stars, and the bar
+/// with the running "Loading" text under it.
+/// </summary>
+public static class LoadPanelTemplate
+{
+    public const string LogoClip = "animation";
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("LoadPanel");
+        root.Transform.Stretch();
+        var panel = root.AddComponent<LoadPanel>();
+        var t = root.Transform;
+
+        Ui.Sky(t);
+        Ui.Picture(t, "Halo", Art.Glow(), Palette.Hex(0x8C6BFF, 0.45f), new Vector2(0, 230), new Vector2(900, 700));
+
+        var logo = Ui.Node("LogoSpine", t, new Vector2(0, 230), new Vector2(640, 360)).AddComponent<RigGraphic>();
+        logo.Data = LogoRig();
+        logo.StartingAnimation = LogoClip;
+        logo.StartingLoop = true;
+        logo.Initialize(true);
+        panel.LogoSpine = logo;
+
+        var stars = Ui.Node("Stars", t, new Vector2(0, -20), new Vector2(420, 90));
+        var tones = new[] { Palette.Danger, Palette.Gold, Palette.Success, Palette.Hex(0xB36BFF), Palette.Secondary };
+        for (int i = 0; i < tones.Length; i++)
+        {
+            float lift = i % 2 == 0 ? 0 : 16;
+            Ui.Icon(stars.Transform, "Star" + i, "star", 64, tones[i], new Vector2((i - 2) * 78, lift))
+                .GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
+        }
+
+        panel.ProgressBar = Meter.Bar(t, "ProgressBar", new Vector2(0, -400), new Vector2(520, 44), Palette.Gold, Palette.PrimaryDeep);
+
+        // Left-aligned in a box whose left edge keeps the word centred, so the dots grow to the right.
+        var text = Ui.Label(t, "LoadText", LoadPanel.Loading0, 36, Palette.TextSoft, new Vector2(52, -466), new Vector2(240, 56), TextAnchor.MiddleLeft, bold: true);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
+        panel.LoadText = text;
+        return root;
+    }
+
+    /// <summary>The logo: the game's name floating on a glow with twinkling stars around it.</summary>
+    static RigData LogoRig() =>
+        new RigData("logo_SkeletonData").Add(LogoClip, 3f, true, RigLook.LogoFloat("Vela", Palette.Gold, Palette.Hex(0x4A1E7A), Palette.Hex(0x8C6BFF, 0.5f)));
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Platform;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+using Vela.Game.Board.Looks;
+using Vela.Game.Screens.Widgets;
+
+namespace Vela.Game.Screens.Play;
+
+/// <summary>
+/// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
+/// the stage caption and the coin widget, and under it the score with its bar toward the target;
+/// the board with its level banner, the win banner's flight to just under the score, and the footer
+/// with the four props. The pause button is the object "ButtonSetting" that the board switches off
+/// while stars are being removed.
+/// </summary>
+public static class GamePanelTemplate
+{
+    static readonly Vector2 Top = new(0.5f, 1);
+    static readonly Vector2 BoardCentre = new(0, -62);
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("GamePanel");
+        root.Transform.Stretch();
+        var panel = root.AddComponent<GamePanel>();
+        var t = root.Transform;
+
+        Ui.Sky(t);
+        Ui.Picture(t, "BoardHalo", Art.Glow(), Palette.Hex(0x4B2C8F, 0.5f), BoardCentre, new Vector2(1000, 1000));
+
+        BoardTemplate.BuildBoard(t, BoardCentre);
+        BoardTemplate.BuildFooter(t, new Vector2(0, -530));
+        panel.levelInfo = BoardTemplate.BuildLevelBanner(t, BoardCentre);
+
+        var topNode = Ui.Fill("TopNode", t);
+        topNode.AddComponent<TopNode>();
+        BuildTopBar(panel, topNode.Transform);
+
+        // Built last so the flying banner passes over the board and the score bar.
+        panel.spineWin = BoardTemplate.BuildWinBanner(t, BoardCentre - new Vector2(0, 80), new Vector2(0, 357));
+        return root;
+    }
+
+    static void BuildTopBar(GamePanel panel, RectTransform bar)
+    {
+        var pause = Ui.RoundButton(bar, "ButtonSetting", "pause", ButtonStyle.Secondary, Vector2.Zero, 92).Anchor(Top, new Vector2(-306, -70), new Vector2(92, 92));
+        pause.OnClick.AddListener(panel.onPaushBtnClick);
+        panel.PaushBtn = pause.GameObject;
+
+        var caption = Ui.Label(bar, "LevelCaption", "", 40, Palette.Gold, Vector2.Zero, new Vector2(300, 64), bold: true).Anchor(Top, new Vector2(-34, -84), new Vector2(300, 64));
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
+        caption.GameObject.AddComponent<LevelCaption>().label = caption;
+
+        CoinNodeTemplate.Build(bar, Top, new Vector2(240, -80));
+
+        var scoreSize = new Vector2(560, 100);
+        var score = Ui.Picture(bar, "ScoreNode", Art.PanelCard(), Color.White, Vector2.Zero, scoreSize, sliced: true).Anchor(Top, new Vector2(0, -168), scoreSize);
+        var badge = Ui.Picture(score.Transform, "StarBadge", Art.Circle(96), Palette.Hex(0x2A1550), new Vector2(-226, 0), new Vector2(84, 84));
+        Ui.Icon(badge.Transform, "Star", "star", 64, Palette.Gold, new Vector2(0, 2)).GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
+
+        var text = Ui.Node("TextScore", score.Transform, new Vector2(34, 22), new Vector2(440, 46)).AddComponent<DigitLabel>();
+        text.FontSize = 40;
+        text.Color = Palette.Text;
+        panel.textScore = text;
+
+        panel.progressBar = Meter.Bar(score.Transform, "ProgressBar", new Vector2(34, -24), new Vector2(440, 30), Palette.Gold, Palette.PrimaryDeep);
+    }
+}

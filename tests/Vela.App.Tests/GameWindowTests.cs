@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using Vela.App.Tests.Support;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Events;
+using Vela.Foundation.Localization;
+using Vela.Foundation.Looks;
+using Vela.Foundation.Singletons;
+using Vela.Game.Board;
+using Vela.Game.Board.Levels;
+using Vela.Game.Board.Looks;
+using Vela.Game.Board.Props;
+using Vela.Game.Board.Scoring;
+using Vela.Game.Board.State;
+using Vela.Game.Screens.Dialogs.Pause;
+using Vela.Game.Screens.Dialogs.Result;
+using Vela.Game.Screens.Dialogs.Revive;
+using Vela.Game.Screens.Home;
+using Vela.Game.Screens.Loading;
+using Vela.Game.Screens.Panels;
+using Vela.Game.Screens.Play;
+using Vela.Game.Screens.Transition;
+using Vela.Reward.Server;
+using Vela.Reward.Server.Player;
+
+namespace Vela.App.Tests;
+
+/// <summary>
+/// The game as a player meets it, in the real window with the in-process server and the desktop
+/// host, driven by clicks injected at the buttons' places on screen. Each run plays the same road
+/// up to one screen, lets it settle, stops the game clock there and leaves a screenshot of it.
+/// </summary>
+[Collection("window")]
+public class GameWindowTests
+{
+    /// <summary>The screens of the road, in the order a player reaches them.</summary>
+    public enum Stop { Loading, Game, Pause, Revive, Result }
+
+    /// <summary>What the road saw, read by the test once the window has closed.</summary>
+    sealed class Seen
+    {
+        public readonly List<string> Reached = new();
+        public int Taps;
+        public int GameScreens, Transitions;
+        public bool LoggedIn;
+        public int ScoreAtRevive;
+    }
+
+    /// <summary>
+    /// Plays the road: waits for the game screen, pauses, goes home, plays again, then taps the
+    /// smallest group left until the level is over, and refuses the revive. At its stop it waits for
+    /// the screen to settle and then holds the game clock still.
+    /// </summary>
+    sealed class Driver : Behaviour
+    {
+        public Stop stop;
+        public Seen seen = new();
+        int _step;
+        float _wait;
+        bool _holding;
+        GamePanel? _firstGame;
+
+        protected override void Update()
+        {
+            if (_holding) return;
+            _wait -= Time.deltaTime;
+            if (_wait > 0) return;
+            var panels = PanelManager.GetInstance();
+            switch (_step)
+            {
+                case 0: // the loading screen fills
+                    if (!panels.IsShown(LoadPanel.UIPath)) return;
+                    Reach("loading", Stop.Loading, 0.6f);
+                    break;
+                case 1: // the game screen with its first board
+                    if (!BoardReady(panels)) return;
+                    _firstGame = panels.GetPanel<GamePanel>(GamePanel.UIPath);
+                    seen.LoggedIn = SdkContext.loginInfo != null;
+                    Reach("game", Stop.Game, 3.5f, holdNow: false);
+                    break;
+                case 2:
+                    if (stop == Stop.Game)
+                    {
+                        // One group, so the score and the bar have moved.
+                        if (seen.Taps >= 1) { Hold(1.5f); return; }
+                        if (Idle()) TapGroup(largest: true);
+                        return;
+                    }
+                    Click("ButtonSetting");
+                    _step++;
+                    break;
+                case 3: // the pause dialog
+                    if (!panels.IsShown(PausePanel.UIPath)) return;
+                    Reach("pause", Stop.Pause, 0.8f);
+                    break;
+                case 4:
+                    Click("HomeBtn");
+                    _step++;
+                    break;
+                case 5: // home
+                    if (!panels.IsShown(HomePanel.UIPath)) return;
+                    Reach("home", null, 0.8f);
+                    break;
+                case 6:
+                    Click("PlayBtn");
+                    _step++;
+                    break;
+                case 7: // through the transition into a new game screen
+                    if (!BoardReady(panels) || panels.GetPanel<GamePanel>(GamePanel.UIPath) == _firstGame || panels.IsShown(TransitionPanel.UIPath)) return;
+                    seen.GameScreens = GameObject.FindObjectsOfType<GamePanel>().Count;
+                    seen.Transitions = GameObject.FindObjectsOfType<TransitionPanel>().Count;
+                    Reach("game again", null, 3.5f);
+                    break;
+                case 8: // play the level out, smallest groups first, so it is lost
+                    if (panels.IsShown(RevivePanel.UIPath))
+                    {
+                        seen.ScoreAtRevive = GameData.CurScore;
+                        Reach("revive", Stop.Revive, 1.2f);
+                        return;
+                    }
+                    if (GameData.gameState == GameState.Playing && Idle()) TapGroup(largest: false);
+                    break;
+                case 9:
+                    Click("CloseBtn");
+                    _step++;
+                    break;
+                case 10: // the result
+                    if (!panels.IsShown(ResultPanel.UIPath)) return;
+                    Reach("result", Stop.Result, 1.2f);
+                    break;
+            }
+        }
+
+        void Reach(string name, Stop? at, float settle, bool holdNow = true)
+        {
+            seen.Reached.Add(name);
+            _step++;
+            _wait = settle;
+            if (at == stop && holdNow) Hold(settle);
+        }
+
+        /// <summary>Lets the screen settle, then stops the game clock so the last frame shows it.</summary>
+        void Hold(float settle)
+        {
+            _holding = true;
+            StartCoroutine(Freeze(settle));
+        }
+
+        System.Collections.IEnumerator Freeze(float settle)
+        {
+            yield return new WaitForSeconds(settle);
+            Time.timeScale = 0;
+        }
+
+        static bool BoardReady(PanelManager panels) =>
+            panels.IsShown(GamePanel.UIPath) && StarsMap.Instance is { } map && map.starList.Count == 100 && Idle();
+
+        static bool Idle()
+        {
+            if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
+            var hammer = GameObject.Find("ButtonHammer")?.GetComponent<Button>();
+            return hammer != null && hammer.Interactable;
+        }
+
+        void TapGroup(bool largest)
+        {
+            var map = StarsMap.Instance;
+            var manager = GameManger.Instance;
+            if (map == null || manager == null) return;
+            Star? pick = null;
+            int best = largest ? 1 : int.MaxValue;
+            foreach (var star in map.starList)
+            {
+                if (!star.IsAlive() || !star.GameObject.ActiveSelf) continue;
+                manager.FindSameStar(star);
+                int n = manager.ClickedStarList.Count;
+                manager.ClickedStarList.Clear();
+                if (n < 2) continue;
+                if (largest ? n > best : n < best) { best = n; pick = star; }
+            }
+            if (pick == null) return;
+            var p = pick.Transform.Position;
+            GameEngine.Current.Input.Tap(new Vector2(p.X, p.Y));
+            seen.Taps++;
+            _wait = 0.15f;
+        }
+
+        void Click(string name)
+        {
+            var target = GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen");
+            var corners = new Vector3[4];
+            target.Transform.GetWorldCorners(corners);
+            var centre = (corners[0] + corners[2]) / 2;
+            GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
+            _wait = 0.2f;
+        }
+    }
+
+    static (Screenshot Shot, Seen Seen) Play(Stop stop, int frames)
+    {
+        FreshRun();
+        var dir = Path.Combine(Path.GetTempPath(), "vela-game-" + Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, "shot.png");
+        Driver? driver = null;
+        int code = VelaApp.Run(AppOptions.Parse(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dir]), engine =>
+        {
+            engine.Random = new SystemRandomSource(20260719);
+            // A returning player on stage 3: a board of random runs, and a target that play from nothing does not reach.
+            GameData.CurLevel = 3;
+            FirstScene.BuildGame();
+            driver = new GameObject("Driver").AddComponent<Driver>();
+            driver.stop = stop;
+        }, unlimitedFps: true);
+        FreshRun();
+        Assert.Equal(0, code);
+        var shot = Screenshot.Load(Screenshot.Keep(png, "game-" + stop.ToString().ToLowerInvariant()));
+        Directory.Delete(dir, true);
+        return (shot, driver!.seen);
+    }
+
+    /// <summary>The game's run-long state as a fresh process has it: each window run here is a whole run of the game.</summary>
+    static void FreshRun()
+    {
+        Singleton<PanelManager>.ResetForTests();
+        Singleton<EventCenter>.ResetForTests();
+        Singleton<LocationLanManager>.ResetForTests();
+        SimpleSingleton<CalculateRule>.ResetForTests();
+        MonoSingle<GameManger>.ResetForTests();
+        MonoSingle<StarsMap>.ResetForTests();
+        MonoSingle<PropsManager>.ResetForTests();
+        MonoSingle<LevelManager>.ResetForTests();
+        MonoSingle<DataConfig>.ResetForTests();
+        GameData.ResetForTests();
+        GamePanelLink.Current = null;
+        LoadPanel.ResetForTests();
+        SdkContext.loginInfo = null;
+        SdkFacade.ResetForTests();
+        SdkUserState.ResetForTests();
+    }
+
+    /// <summary>Pixels near a colour in a rectangle of the shot (every other pixel).</summary>
+    static int Near(Screenshot shot, Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+                if (Screenshot.Near(shot.At(x, y), tone, tolerance)) count++;
+        return count;
+    }
+
+    [Fact]
+    public void The_game_starts_on_the_loading_screen_and_opens_the_game_screen_once_logged_in()
+    {
+        var (loading, early) = Play(Stop.Loading, 45);
+        Assert.Equal(["loading"], early.Reached);
+        Assert.True(Near(loading, (Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
+
+        var (game, seen) = Play(Stop.Game, 900);
+        Assert.Equal(["loading", "game"], seen.Reached);
+        Assert.True(seen.LoggedIn);
+        Assert.Equal(1, seen.Taps);
+        var colours = Enum.GetValues<StarColor>().Select(c => Near(game, (Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
+        Assert.True(colours.Count(n => n > 40) >= 4, "star colours on the board: " + string.Join(", ", colours));
+        int fill = Near(game, (Color32)Palette.Primary, 142, 168, 164, 182, 60);
+        Assert.True(fill > 20, $"the score bar has no fill ({fill})");
+    }
+
+    [Fact]
+    public void Pause_leads_home_and_play_comes_back_through_one_transition_into_one_game_screen()
+    {
+        var (pause, seen) = Play(Stop.Pause, 600);
+        Assert.Equal(["loading", "game", "pause"], seen.Reached);
+        Assert.True(pause.InkPixels(100, 300, 440, 700, new Color32(0, 0, 0, 255)) > 2000, "the pause dialog is not drawn");
+    }
+
+    [Fact]
+    public void A_level_played_out_below_its_target_offers_the_revive_and_refusing_it_shows_the_result()
+    {
+        var (revive, seen) = Play(Stop.Revive, 4200);
+        Assert.Equal(["loading", "game", "pause", "home", "game again", "revive"], seen.Reached);
+        Assert.Equal((1, 0), (seen.GameScreens, seen.Transitions));
+        Assert.True(seen.Taps > 10);
+        Assert.True(seen.ScoreAtRevive < 8500);
+        Assert.True(revive.InkPixels(100, 300, 440, 700, new Color32(0, 0, 0, 255)) > 2000, "the revive dialog is not drawn");
+
+        var (_, end) = Play(Stop.Result, 4400);
+        Assert.Equal("result", end.Reached.Last());
+    }
+}
