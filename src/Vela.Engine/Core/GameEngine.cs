@@ -95,7 +95,9 @@ public sealed class GameEngine : IDisposable
         _current = this;
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "vela-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        SystemLanguage = options.SystemLanguage ?? System.Globalization.CultureInfo.CurrentUICulture.Name;
+        // A machine without a language setting runs the invariant culture, whose name is empty: read it as English.
+        var uiCulture = System.Globalization.CultureInfo.CurrentUICulture.Name;
+        SystemLanguage = options.SystemLanguage ?? (uiCulture.Length == 0 ? "en-US" : uiCulture);
         Random = options.Random ?? new SystemRandomSource();
         TextShaper = options.TextShaper;
         ShapePainter = options.ShapePainter;
