@@ -128,21 +128,7 @@ public class DialogWindowTests
         return driver!;
     }
 
-    static void FreshRun()
-    {
-        Singleton<PanelManager>.ResetForTests();
-        Singleton<EventCenter>.ResetForTests();
-        Singleton<LocationLanManager>.ResetForTests();
-        LanguageManager.ResetForTests();
-        SimpleSingleton<CalculateRule>.ResetForTests();
-        MonoSingle<GameManger>.ResetForTests();
-        MonoSingle<StarsMap>.ResetForTests();
-        MonoSingle<PropsManager>.ResetForTests();
-        MonoSingle<LevelManager>.ResetForTests();
-        MonoSingle<DataConfig>.ResetForTests();
-        GameData.ResetForTests();
-        GamePanelLink.Current = null;
-    }
+    static void FreshRun() => GameRunReset.All();
 
     [Theory]
     [InlineData("pause", 0)]

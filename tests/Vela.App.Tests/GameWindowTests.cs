@@ -220,24 +220,7 @@ public class GameWindowTests
     }
 
     /// <summary>The game's run-long state as a fresh process has it: each window run here is a whole run of the game.</summary>
-    static void FreshRun()
-    {
-        Singleton<PanelManager>.ResetForTests();
-        Singleton<EventCenter>.ResetForTests();
-        Singleton<LocationLanManager>.ResetForTests();
-        SimpleSingleton<CalculateRule>.ResetForTests();
-        MonoSingle<GameManger>.ResetForTests();
-        MonoSingle<StarsMap>.ResetForTests();
-        MonoSingle<PropsManager>.ResetForTests();
-        MonoSingle<LevelManager>.ResetForTests();
-        MonoSingle<DataConfig>.ResetForTests();
-        GameData.ResetForTests();
-        GamePanelLink.Current = null;
-        LoadPanel.ResetForTests();
-        SdkContext.loginInfo = null;
-        SdkFacade.ResetForTests();
-        SdkUserState.ResetForTests();
-    }
+    static void FreshRun() => GameRunReset.All();
 
     /// <summary>Pixels near a colour in a rectangle of the shot (every other pixel).</summary>
     static int Near(Screenshot shot, Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)

@@ -81,21 +81,7 @@ public abstract class BoardTest : IDisposable
     protected PropsManager Props => PropsManager.Instance!;
     protected RecordingPanel? Panel { get; private set; }
 
-    static void ResetSingletons()
-    {
-        Singleton<EventCenter>.ResetForTests();
-        Singleton<LocationLanManager>.ResetForTests();
-        Singleton<PanelManager>.ResetForTests(); // a lost level asks it for the revive screen
-        LanguageManager.ResetForTests();
-        SimpleSingleton<CalculateRule>.ResetForTests();
-        MonoSingle<GameManger>.ResetForTests();
-        MonoSingle<StarsMap>.ResetForTests();
-        MonoSingle<PropsManager>.ResetForTests();
-        MonoSingle<LevelManager>.ResetForTests();
-        MonoSingle<DataConfig>.ResetForTests();
-        GameData.ResetForTests();
-        GamePanelLink.Current = null;
-    }
+    static void ResetSingletons() => GameRunReset.All();
 
     /// <summary>Builds the board with its footer (and, with a panel, the banners); the first board is built on the next frame.</summary>
     protected void BuildScene(bool withPanel = false)

@@ -62,21 +62,7 @@ public abstract class ScreenFlowTest : IDisposable
     protected LogRecorder Log => Game.Log;
     protected static PanelManager Panels => PanelManager.GetInstance();
 
-    static void ResetState()
-    {
-        Singleton<PanelManager>.ResetForTests();
-        Singleton<EventCenter>.ResetForTests();
-        Singleton<LocationLanManager>.ResetForTests();
-        LanguageManager.ResetForTests();
-        SimpleSingleton<CalculateRule>.ResetForTests();
-        MonoSingle<GameManger>.ResetForTests();
-        MonoSingle<StarsMap>.ResetForTests();
-        MonoSingle<PropsManager>.ResetForTests();
-        MonoSingle<LevelManager>.ResetForTests();
-        MonoSingle<DataConfig>.ResetForTests();
-        GameData.ResetForTests();
-        GamePanelLink.Current = null;
-    }
+    static void ResetState() => GameRunReset.All();
 
     protected void Step(int frames = 1, float dt = Frame)
     {

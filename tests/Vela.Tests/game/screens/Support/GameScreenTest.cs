@@ -86,21 +86,7 @@ public abstract class GameScreenTest : BridgeTest
         return () => count;
     }
 
-    static void ResetGame()
-    {
-        Singleton<PanelManager>.ResetForTests();
-        Singleton<EventCenter>.ResetForTests();
-        Singleton<LocationLanManager>.ResetForTests();
-        SimpleSingleton<CalculateRule>.ResetForTests();
-        MonoSingle<GameManger>.ResetForTests();
-        MonoSingle<StarsMap>.ResetForTests();
-        MonoSingle<PropsManager>.ResetForTests();
-        MonoSingle<LevelManager>.ResetForTests();
-        MonoSingle<DataConfig>.ResetForTests();
-        GameData.ResetForTests();
-        GamePanelLink.Current = null;
-        LoadPanel.ResetForTests();
-    }
+    static void ResetGame() => GameRunReset.All();
 
     public override void Dispose()
     {
