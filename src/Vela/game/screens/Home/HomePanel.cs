@@ -22,8 +22,6 @@ public sealed class HomePanel : BasePanel
     public Dropdown? LanDropdown;
     public RigGraphic? LogoSpine;
 
-    bool _closed;
-
     public override void ShowMe()
     {
         MusicMgr.GetInstance().PlayBgMusic("HomeBGM");
@@ -35,7 +33,6 @@ public sealed class HomePanel : BasePanel
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("HomePanel已经关闭");
     }
 
@@ -43,13 +40,13 @@ public sealed class HomePanel : BasePanel
 
     public void OnPlayBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         PanelManager.GetInstance().EnterGame();
     }
 
     public void OnHelpBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         PanelManager.GetInstance().ShowPanel<HelpPanel>(HelpPanel.UIPath, PanelLayer.mid);
     }
 

@@ -12,6 +12,9 @@ public abstract class BasePanel : Behaviour
     /// <summary>Child controls by the name of the object carrying them; filled only by <see cref="IndexChildControls{T}"/>.</summary>
     [NonSerialized] readonly Dictionary<string, List<Component>> uiDic = new();
 
+    /// <summary>Set by the panel manager just before <see cref="HideMe"/>: a click that reaches a closing screen does nothing.</summary>
+    public bool IsClosing { get; internal set; }
+
     public virtual void ShowMe() { }
 
     public virtual void HideMe() { }

@@ -114,6 +114,7 @@ public sealed class PanelManager : Singleton<PanelManager>
     public void HidePanel(string path)
     {
         if (!panelDic.TryGetValue(path, out var panel)) return;
+        panel.IsClosing = true;
         try { panel.HideMe(); }
         finally
         {

@@ -10,8 +10,6 @@ public sealed class BoxHelpPanel : BasePanel
 
     public GameObject? UINode;
 
-    bool _closed;
-
     public override void ShowMe()
     {
         Log.Info("BoxHelpPanel已经加载完毕");
@@ -22,14 +20,13 @@ public sealed class BoxHelpPanel : BasePanel
 
     public void OnCloseBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnCloseBtnClick");
         PanelManager.GetInstance().HidePanel(UIPath);
     }
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("BoxHelpPanel已经关闭");
     }
 }

@@ -11,8 +11,6 @@ public sealed class HelpPanel : BasePanel
 
     public GameObject? UINode;
 
-    bool _closed;
-
     public override void ShowMe()
     {
         Log.Info("HelpPanel已经加载完毕");
@@ -23,21 +21,20 @@ public sealed class HelpPanel : BasePanel
 
     public void OnCloseBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnCloseBtnClick");
         PanelManager.GetInstance().HidePanel(UIPath);
     }
 
     public void OnPrivacyBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnPrivacyBtnClick");
         PanelManager.GetInstance().ShowPanel<PrivacyPanel>(PrivacyPanel.UIPath, PanelLayer.top);
     }
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("HelpPanel已经关闭");
     }
 }

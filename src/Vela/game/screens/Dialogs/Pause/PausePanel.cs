@@ -22,8 +22,6 @@ public sealed class PausePanel : BasePanel
     public GameObject? AgainBtn;
     public GameObject? ContinueBtn;
 
-    bool _closed;
-
     const float ButtonScale = 0.9f;
 
     public override void ShowMe()
@@ -40,14 +38,14 @@ public sealed class PausePanel : BasePanel
 
     public void OnContinueBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnContinueBtnClick");
         PanelManager.GetInstance().HidePanel(UIPath);
     }
 
     public void OnAgainBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnAgainBtnClick");
         var panels = PanelManager.GetInstance();
         panels.HidePanel(UIPath);
@@ -56,7 +54,7 @@ public sealed class PausePanel : BasePanel
 
     public void OnHomeBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnHomeBtnClick");
         var panels = PanelManager.GetInstance();
         panels.ShowPanel<HomePanel>(HomePanel.UIPath, PanelLayer.mid);
@@ -66,13 +64,12 @@ public sealed class PausePanel : BasePanel
 
     public void OnClickBtnPrivacy()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         PanelManager.GetInstance().ShowPanel<PrivacyPanel>(PrivacyPanel.UIPath, PanelLayer.top);
     }
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("PausePanel已经关闭");
     }
 }

@@ -8,22 +8,19 @@ public sealed class PrivacyPanel : BasePanel
 {
     public static readonly string UIPath = "UI/PrivacyPanel/PrivacyPanel";
 
-    bool _closed;
-
     public override void ShowMe() => Log.Info("PrivacyPanel已经加载完毕");
 
     public void InitInfo() => Log.Info("PrivacyPanel数据已经初始化完毕");
 
     public void OnCloseBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnCloseBtnClick");
         PanelManager.GetInstance().HidePanel(UIPath);
     }
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("PrivacyPanel已经关闭");
     }
 }

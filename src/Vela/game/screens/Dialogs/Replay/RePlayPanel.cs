@@ -20,8 +20,6 @@ public sealed class RePlayPanel : BasePanel
     public Text? StageText;
     public Text? ScoreText;
 
-    bool _closed;
-
     public override void ShowMe()
     {
         Log.Info("RePlayPanel已经加载完毕");
@@ -35,7 +33,7 @@ public sealed class RePlayPanel : BasePanel
 
     public void OnYesBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         GameData.CurScore = 0;
         GameData.CurLevel = 1;
         // The abandoned run's level-start score must not come back at the next start or continue.
@@ -48,13 +46,12 @@ public sealed class RePlayPanel : BasePanel
 
     public void OnNoBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         PanelManager.GetInstance().HidePanel(UIPath);
     }
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("RePlayPanel已经关闭");
     }
 }

@@ -26,8 +26,6 @@ public sealed class ResultPanel : BasePanel
     public Text? CrazyTriggerText;
     public Text? ExcellentTriggerText;
 
-    bool _closed;
-
     public override void ShowMe()
     {
         Log.Info("ResultPanel已经加载完毕");
@@ -50,7 +48,7 @@ public sealed class ResultPanel : BasePanel
 
     public void OnContinueBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnContinueBtnClick");
         GameData.CurScore = GameData.LastLevelScore;
         EventCenter.GetInstance().Broadcast(GameEventNames.RefreshGamePanelScore);
@@ -62,7 +60,7 @@ public sealed class ResultPanel : BasePanel
 
     public void OnHomeBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnHomeBtnClick");
         var panels = PanelManager.GetInstance();
         panels.HidePanel(GamePanel.UIPath);
@@ -72,7 +70,6 @@ public sealed class ResultPanel : BasePanel
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("ResultPanel已经关闭");
     }
 }

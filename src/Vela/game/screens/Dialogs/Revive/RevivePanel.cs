@@ -27,7 +27,6 @@ public sealed class RevivePanel : BasePanel
     int timeNum;
     float tTime;
     bool bEnd;
-    bool _closed;
 
     public override void ShowMe()
     {
@@ -47,7 +46,7 @@ public sealed class RevivePanel : BasePanel
 
     protected override void Update()
     {
-        if (bEnd || _closed) return;
+        if (bEnd || IsClosing) return;
         tTime += Time.deltaTime;
         if (tTime < 1) return;
         MusicMgr.GetInstance().PlayMusic(TickSound, false);
@@ -77,7 +76,7 @@ public sealed class RevivePanel : BasePanel
 
     public void OnReviveBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         PanelManager.GetInstance().HidePanel(UIPath);
         var board = GameManger.Instance;
         if (board.IsAlive() && board!.starsMap.IsAlive()) board.starsMap!.CreateStars();
@@ -85,7 +84,7 @@ public sealed class RevivePanel : BasePanel
 
     public void OnCloseBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnCloseBtnClick");
         GameData.GameEnd = false;
         var panels = PanelManager.GetInstance();
@@ -95,7 +94,6 @@ public sealed class RevivePanel : BasePanel
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("RevivePanel已经关闭");
     }
 }

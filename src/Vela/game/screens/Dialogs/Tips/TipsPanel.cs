@@ -21,7 +21,6 @@ public sealed class TipsPanel : BasePanel
 
     Callback? sureCallFun;
     Callback? closeCallFun;
-    bool _closed;
 
     public override void ShowMe()
     {
@@ -41,7 +40,7 @@ public sealed class TipsPanel : BasePanel
 
     public void OnSureBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnSureBtnClick");
         sureCallFun?.Invoke();
         PanelManager.GetInstance().HidePanel(UIPath);
@@ -49,7 +48,7 @@ public sealed class TipsPanel : BasePanel
 
     public void OnCloseBtnClick()
     {
-        if (_closed) return;
+        if (IsClosing) return;
         Log.Info("OnCloseBtnClick");
         closeCallFun?.Invoke();
         PanelManager.GetInstance().HidePanel(UIPath);
@@ -57,7 +56,6 @@ public sealed class TipsPanel : BasePanel
 
     public override void HideMe()
     {
-        _closed = true;
         Log.Info("TipsPanel已经关闭");
     }
 }
