@@ -16,7 +16,6 @@ namespace Vela.Game.Screens.Home;
 /// </summary>
 public static class HomePanelTemplate
 {
-    public const string LogoClip = "animation";
 
     public static void Register() => Resources.RegisterTemplate(HomePanel.UIPath, Build);
 
@@ -29,12 +28,7 @@ public static class HomePanelTemplate
         sky.RaycastTarget = true; // the game beneath, if any, takes no taps through the title screen
 
         SettingSwitchLooks.Rays(t, new Vector2(0, 300), 820, Palette.Hex(0x8C6BFF, 0.22f), 12);
-        Ui.Picture(t, "Halo", Art.Glow(), Palette.Hex(0x8C6BFF, 0.45f), new Vector2(0, 300), new Vector2(900, 700));
-        var logo = Ui.Node("LogoSpine", t, new Vector2(0, 300), new Vector2(640, 360)).AddComponent<RigGraphic>();
-        logo.Data = LogoRig();
-        logo.StartingAnimation = LogoClip;
-        logo.StartingLoop = true;
-        panel.LogoSpine = logo;
+        panel.LogoSpine = GameLogo.Build(t, new Vector2(0, 300));
 
         var play = DialogLooks.Pill(t, "PlayBtn", "PLAY", ButtonStyle.Primary, new Vector2(0, -60), "play_arrow", new Vector2(480, 136));
         play.OnClick.AddListener(panel.OnPlayBtnClick);
@@ -46,8 +40,6 @@ public static class HomePanelTemplate
         return root;
     }
 
-    static RigData LogoRig() =>
-        new RigData("logo_SkeletonData").Add(LogoClip, 3f, true, RigLook.LogoFloat("Vela", Palette.Gold, Palette.Hex(0x4A1E7A), Palette.Hex(0x8C6BFF, 0.5f)));
 
     /// <summary>"Language" with a globe, and the drop-down pill whose list opens over the screen.</summary>
     static Dropdown LanguagePicker(RectTransform parent, Vector2 position)

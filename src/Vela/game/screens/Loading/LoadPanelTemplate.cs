@@ -13,7 +13,6 @@ namespace Vela.Game.Screens.Loading;
 /// </summary>
 public static class LoadPanelTemplate
 {
-    public const string LogoClip = "animation";
 
     public static GameObject Build()
     {
@@ -23,14 +22,7 @@ public static class LoadPanelTemplate
         var t = root.Transform;
 
         Ui.Sky(t);
-        Ui.Picture(t, "Halo", Art.Glow(), Palette.Hex(0x8C6BFF, 0.45f), new Vector2(0, 230), new Vector2(900, 700));
-
-        var logo = Ui.Node("LogoSpine", t, new Vector2(0, 230), new Vector2(640, 360)).AddComponent<RigGraphic>();
-        logo.Data = LogoRig();
-        logo.StartingAnimation = LogoClip;
-        logo.StartingLoop = true;
-        logo.Initialize(true);
-        panel.LogoSpine = logo;
+        panel.LogoSpine = GameLogo.Build(t, new Vector2(0, 230));
 
         var stars = Ui.Node("Stars", t, new Vector2(0, -20), new Vector2(420, 90));
         var tones = new[] { Palette.Danger, Palette.Gold, Palette.Success, Palette.Hex(0xB36BFF), Palette.Secondary };
@@ -52,6 +44,4 @@ public static class LoadPanelTemplate
     }
 
     /// <summary>The logo: the game's name floating on a glow with twinkling stars around it.</summary>
-    static RigData LogoRig() =>
-        new RigData("logo_SkeletonData").Add(LogoClip, 3f, true, RigLook.LogoFloat("Vela", Palette.Gold, Palette.Hex(0x4A1E7A), Palette.Hex(0x8C6BFF, 0.5f)));
 }
