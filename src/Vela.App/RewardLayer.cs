@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
 using Vela.Server;
 using Vela.Server.Settings;
@@ -63,7 +64,7 @@ public sealed class RewardLayer : IAsyncDisposable
         });
     }
 
-    /// <summary>Registers the configuration asset, chooses the bridge and the server for this run.</summary>
+    /// <summary>Registers the configuration asset and the reward pages, chooses the bridge and the server for this run.</summary>
     public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting)
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
@@ -83,6 +84,7 @@ public sealed class RewardLayer : IAsyncDisposable
             config.loginConfig.customHost = root;
         }
         Resources.Register(SDKConfig.ResourceName, config);
+        RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
         if (options.NoHost)

@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.Http;
@@ -54,8 +55,8 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         LoginConfigSource.Current = () => SDKConfig.Instance?.loginConfig;
         if (RewardFeedback.Current is not AnalyticsFeedback) RewardFeedback.Current = new AnalyticsFeedback(RewardFeedback.Current);
 
-        // View manager seam: SdkViewManager.Instance.uiCamera = uiCamera (the reward pages' camera)
-        // goes here once the view manager exists.
+        // The reward pages are canvases drawn straight to the screen, so there is no camera to hand to
+        // the view manager; it finds this object as the pages' root when the first page opens.
         if (SDKConfig.Instance?.loginConfig.isOpenLog == true || Prefs.GetInt(LogOpenKey, 0) == 1) ShowLogView();
 
         // Reward-layer audio seam: a new persistent object "AudioManager" carrying the layer's
@@ -124,8 +125,9 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     /// <summary>Opens the debug log console unless it is showing.</summary>
     public void ShowLogView()
     {
-        // View manager seam: SdkViewManager.Instance.OpenView(SceneType.Log, null) unless
-        // IsViewShowing(SceneType.Log), once the view manager and the log console exist.
+        // The log console's page and its Log row come with the debug console; until then the view
+        // manager logs the missing row.
+        if (!SdkViewManager.Instance.IsViewShowing(SceneType.Log)) SdkViewManager.Instance.OpenView(SceneType.Log, null);
     }
 
     public bool CanRunTasks => this.IsAlive();
