@@ -8,6 +8,8 @@ using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 
@@ -37,5 +39,7 @@ public static class GameRunReset
         SdkContext.loginInfo = null;
         SdkFacade.ResetForTests();
         SdkUserState.ResetForTests();
+        SdkViewManager.ResetForTests();
+        LumoToastView.Instance = null;
     }
 }

@@ -222,30 +222,20 @@ public class GameWindowTests
     /// <summary>The game's run-long state as a fresh process has it: each window run here is a whole run of the game.</summary>
     static void FreshRun() => GameRunReset.All();
 
-    /// <summary>Pixels near a colour in a rectangle of the shot (every other pixel).</summary>
-    static int Near(Screenshot shot, Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-                if (Screenshot.Near(shot.At(x, y), tone, tolerance)) count++;
-        return count;
-    }
-
     [Fact]
     public void The_game_starts_on_the_loading_screen_and_opens_the_game_screen_once_logged_in()
     {
         var (loading, early) = Play(Stop.Loading, 45);
         Assert.Equal(["loading"], early.Reached);
-        Assert.True(Near(loading, (Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
+        Assert.True(loading.NearPixels((Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
 
         var (game, seen) = Play(Stop.Game, 900);
         Assert.Equal(["loading", "game"], seen.Reached);
         Assert.True(seen.LoggedIn);
         Assert.Equal(1, seen.Taps);
-        var colours = Enum.GetValues<StarColor>().Select(c => Near(game, (Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
+        var colours = Enum.GetValues<StarColor>().Select(c => game.NearPixels((Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
         Assert.True(colours.Count(n => n > 40) >= 4, "star colours on the board: " + string.Join(", ", colours));
-        int fill = Near(game, (Color32)Palette.Primary, 142, 168, 164, 182, 60);
+        int fill = game.NearPixels((Color32)Palette.Primary, 142, 168, 164, 182, 60);
         Assert.True(fill > 20, $"the score bar has no fill ({fill})");
     }
 

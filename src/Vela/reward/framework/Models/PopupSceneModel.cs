@@ -57,8 +57,7 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
     int _OpenTimes;
     int _firstSceneCloseTime;
     int _sceneCloseTime;
-    Action? reqSuccess;
-    Action? reqFail;
+    readonly RequestSteps _steps = new(typeof(T).Name);
 
     /// <summary>The scene's model, made on first use and kept for the run.</summary>
     public static T Instance => instance ??= new T();
@@ -156,20 +155,13 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
 
     protected bool IsOpen(SceneType type) => SdkViewManager.Instance.IsViewShowing(type);
 
-    protected void SetRequestCallbacks(Action? success, Action? failure)
-    {
-        reqSuccess = success;
-        reqFail = failure;
-    }
+    protected void SetRequestCallbacks(Action? success, Action? failure) => _steps.Set(success, failure);
 
-    protected void InvokeRequestSuccess() => Callbacks.Run(reqSuccess, typeof(T).Name + " success step");
+    protected void InvokeRequestSuccess() => _steps.RunSuccess();
 
-    protected void InvokeRequestFail() => Callbacks.Run(reqFail, typeof(T).Name + " failure step");
+    protected void InvokeRequestFail() => _steps.RunFailure();
 
-    protected static void Refuse(SceneListener? opener)
-    {
-        if (opener != null) Callbacks.Run(opener.OnFail, "", "scene listener OnFail");
-    }
+    protected static void Refuse(SceneListener? opener) => RequestSteps.Refuse(opener);
 
     // ---- plays of the day ---------------------------------------------------------------------------
 

@@ -39,8 +39,7 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
     /// <summary>The page data of the latest successful request; the page reads it as its own record type.</summary>
     public object? commonData;
 
-    Action? reqSuccess;
-    Action? reqFail;
+    readonly RequestSteps _steps = new(typeof(T).Name);
 
     /// <summary>The feature's model, made on first use and kept for the run.</summary>
     public static T Instance => instance ??= new T();
@@ -83,23 +82,16 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
 
     public void HideLoading() => LumoSDKCommon.HideLoading();
 
-    public void SetRequestCallbacks(Action? success = null, Action? failure = null)
-    {
-        reqSuccess = success;
-        reqFail = failure;
-    }
+    public void SetRequestCallbacks(Action? success = null, Action? failure = null) => _steps.Set(success, failure);
 
     /// <summary>Runs the kept success step, which stays kept until the next request.</summary>
-    public void InvokeRequestSuccess() => Callbacks.Run(reqSuccess, typeof(T).Name + " success step");
+    public void InvokeRequestSuccess() => _steps.RunSuccess();
 
     /// <summary>Runs the kept failure step, which stays kept until the next request.</summary>
-    public void InvokeRequestFail() => Callbacks.Run(reqFail, typeof(T).Name + " failure step");
+    public void InvokeRequestFail() => _steps.RunFailure();
 
     /// <summary>The refusal every model gives: OnFail with the empty text, when there is a listener.</summary>
-    protected static void Refuse(SceneListener? opener)
-    {
-        if (opener != null) Callbacks.Run(opener.OnFail, "", "scene listener OnFail");
-    }
+    protected static void Refuse(SceneListener? opener) => RequestSteps.Refuse(opener);
 
     /// <summary>Forgets the model; tests start each case from a fresh run.</summary>
     internal static void ResetForTests() => instance = null;

@@ -11,13 +11,7 @@ public static class LumoLoadingViewTemplate
 
     public static GameObject Build()
     {
-        var page = RewardPageRoot.Build<LumoLoadingView>("LumoLoadingView");
-        var root = page.Transform;
-        Ui.Blocker(root);
-        var card = Ui.Card(root, "Card", Vector2.Zero, new Vector2(200, 200));
-        Ui.Picture(card.Transform, "Halo", Art.Glow(), Palette.Hex(0xFFD35C, 0.35f), Vector2.Zero, new Vector2(180, 180));
-        var sign = Ui.Icon(card.Transform, "Spinner", "autorenew", 104, Palette.Gold, Vector2.Zero);
-        Ui.Outlined(sign, Palette.Outline, 2);
+        var (page, _, sign) = RewardPageRoot.Overlay<LumoLoadingView>("LumoLoadingView", new Vector2(200, 200), "autorenew", 104, Vector2.Zero);
         sign.GameObject.AddComponent<Spinner>();
         return page.GameObject;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Looks;
 
 namespace Vela.Reward.Framework.Pages;
 
@@ -23,5 +24,21 @@ public static class RewardPageRoot
         scaler.MatchWidthOrHeight = 0.5f;
         if (takesTaps) root.AddComponent<GraphicRaycaster>();
         return root.AddComponent<T>();
+    }
+
+    /// <summary>
+    /// A busy overlay: the screen dimmed (every tap caught) and a card in the middle with a gold sign
+    /// of the icon font on a soft glow.
+    /// </summary>
+    public static (T Page, RectTransform Card, Text Sign) Overlay<T>(string name, Vector2 cardSize, string icon, float iconSize, Vector2 iconPosition)
+        where T : Component, new()
+    {
+        var page = Build<T>(name);
+        Ui.Blocker(page.Transform);
+        var card = Ui.Card(page.Transform, "Card", Vector2.Zero, cardSize);
+        Ui.Picture(card.Transform, "Halo", Art.Glow(), Palette.Hex(0xFFD35C, 0.32f), iconPosition, new Vector2(iconSize * 1.8f, iconSize * 1.8f));
+        var sign = Ui.Icon(card.Transform, "Sign", icon, iconSize, Palette.Gold, iconPosition);
+        Ui.Outlined(sign, Palette.Outline, 2);
+        return (page, card.Transform, sign);
     }
 }

@@ -7,7 +7,8 @@ namespace Vela.Reward.Framework.Pages;
 /// <summary>
 /// Registers, with the running engine, every reward page's template under its resource path and the
 /// two page-family configuration assets whose rows name them. Run once per engine, before the first
-/// page opens. A feature that adds a page adds its row here.
+/// page opens. A feature that adds a page adds its row here: its template registered under its path,
+/// and a row of its family naming that path (common pages: an <see cref="SDKCommonUIConfig"/>).
 /// </summary>
 public static class RewardPageTemplates
 {
@@ -27,11 +28,5 @@ public static class RewardPageTemplates
     {
         Resources.RegisterTemplate(path, build);
         asset.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band });
-    }
-
-    static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
-    {
-        Resources.RegisterTemplate(path, build);
-        asset.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
     }
 }
