@@ -339,3 +339,24 @@ public class ViewManagerWithoutSetUpTests : BridgeTest
 
     const string SDKGaming_Name = "SDKGaming";
 }
+
+/// <summary>The host object asks the view manager for the log console when the configuration or the preference says so.</summary>
+public class LogConsoleOpeningTests : BridgeTest
+{
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 1, 1)]
+    [InlineData(false, 0, 0)]
+    public void The_console_is_asked_for_once_at_start_when_configured(bool isOpenLog, int preference, int asked)
+    {
+        RewardPageTemplates.RegisterAll();
+        Config.loginConfig.isOpenLog = isOpenLog;
+        Vela.Engine.Storage.Prefs.SetInt(Vela.Reward.Bridge.SDKGaming.LogOpenKey, preference);
+        var missingRow = "<color=#FF0000>Log 打开失败，请检查 LumoSDK->资源配置 </color>";
+
+        MakeHostObject();
+
+        // The console page and its row come with the debug console; until then the missing row is named.
+        Assert.Equal(asked, Game.Log.Errors.Count(e => e.Message == missingRow));
+    }
+}
