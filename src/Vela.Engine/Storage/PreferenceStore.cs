@@ -71,9 +71,12 @@ public sealed class PreferenceStore
     /// <summary>Waits for queued writes to reach the disk; true when the values as they stand now are written.</summary>
     public bool Flush()
     {
-        if (_writer.Flush(_version, FlushWait)) return true;
-        Log.Error($"preferences: {_path} does not hold the latest changes");
-        return false;
+        if (!_writer.WaitIdle(FlushWait))
+        {
+            Log.Error($"preferences: writing {_path} takes more than {FlushWait.TotalSeconds:0} s; the latest changes may be lost");
+            return false;
+        }
+        return !_writer.NeedsWrite(_version);
     }
 
     /// <summary>Saves changed values at most once a second, so a crash loses little; a failed save is tried again.</summary>

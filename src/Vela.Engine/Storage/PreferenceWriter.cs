@@ -55,8 +55,8 @@ sealed class PreferenceWriter : IThreadPoolWorkItem
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    /// <summary>Waits until every queued snapshot has been written or has failed; true when the newest reached the disk.</summary>
-    public bool Flush(long version, TimeSpan timeout)
+    /// <summary>Waits until every queued snapshot has been written or has failed; false when the time ran out first.</summary>
+    public bool WaitIdle(TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
         lock (_gate)
@@ -67,7 +67,7 @@ sealed class PreferenceWriter : IThreadPoolWorkItem
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(_gate, left);
             }
-            return _writtenVersion == version;
+            return true;
         }
     }
 
