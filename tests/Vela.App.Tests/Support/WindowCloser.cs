@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Vela.App.Tests.Support;
 
 /// <summary>
 /// Closes a process's window as a window manager's close button does: a WM_DELETE_WINDOW message
-/// through the X server (xdotool finds the window; its own commands destroy or kill instead).
+/// through the X server, to the top-level windows whose _NET_WM_PID is the process.
 /// </summary>
 public static class WindowCloser
 {
@@ -30,20 +29,37 @@ public static class WindowCloser
     [DllImport("libX11.so.6")] static extern int XSendEvent(nint display, nuint window, bool propagate, nint eventMask, ref ClientMessageEvent e);
     [DllImport("libX11.so.6")] static extern int XFlush(nint display);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(nint display);
+    [DllImport("libX11.so.6")] static extern nuint XDefaultRootWindow(nint display);
+    [DllImport("libX11.so.6")] static extern int XFree(nint data);
+    [DllImport("libX11.so.6")]
+    static extern int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
+    [DllImport("libX11.so.6")]
+    static extern int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, bool delete, nuint type,
+        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
 
-    /// <summary>The X window ids of the process's windows (xdotool search --pid), waiting up to the timeout for one.</summary>
-    public static IReadOnlyList<nuint> WindowsOf(int pid, TimeSpan timeout)
+    const nuint Cardinal = 6; // XA_CARDINAL
+
+    /// <summary>The top-level windows of the process, waiting up to the timeout for one to appear.</summary>
+    static List<nuint> WindowsOf(nint display, int pid, TimeSpan timeout)
     {
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", false);
         var deadline = DateTime.UtcNow + timeout;
         while (true)
         {
-            var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
-            using var xdotool = Process.Start(psi)!;
-            var output = xdotool.StandardOutput.ReadToEnd();
-            xdotool.WaitForExit();
-            var ids = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(nuint.Parse).ToList();
-            if (ids.Count > 0 || DateTime.UtcNow > deadline) return ids;
+            var found = new List<nuint>();
+            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) != 0 && children != 0)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    var window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                    if (XGetWindowProperty(display, window, pidAtom, 0, 1, false, Cardinal, out _, out var format, out var items, out _, out var data) != 0) continue;
+                    // Format 32 properties come as C longs.
+                    if (data != 0 && format == 32 && items == 1 && Marshal.ReadIntPtr(data) == pid) found.Add(window);
+                    if (data != 0) XFree(data);
+                }
+                XFree(children);
+            }
+            if (found.Count > 0 || DateTime.UtcNow > deadline) return found;
             Thread.Sleep(100);
         }
     }
@@ -51,12 +67,12 @@ public static class WindowCloser
     /// <summary>Asks each window of the process to close.</summary>
     public static void Close(int pid)
     {
-        var windows = WindowsOf(pid, TimeSpan.FromSeconds(5));
-        if (windows.Count == 0) throw new InvalidOperationException($"process {pid} has no window");
         var display = XOpenDisplay(null);
         if (display == 0) throw new InvalidOperationException("no X display");
         try
         {
+            var windows = WindowsOf(display, pid, TimeSpan.FromSeconds(5));
+            if (windows.Count == 0) throw new InvalidOperationException($"process {pid} has no window");
             var protocols = XInternAtom(display, "WM_PROTOCOLS", false);
             var delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
             foreach (var window in windows)
