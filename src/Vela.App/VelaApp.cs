@@ -15,11 +15,12 @@ namespace Vela.App;
 /// </summary>
 public static class VelaApp
 {
+    /// <summary>The exit code of a game started on a data folder that another running game holds.</summary>
+    public const int ExitFolderInUse = 3;
+
     /// <param name="buildScene">builds the first scene instead of the game's own (tests and benchmarks)</param>
     /// <param name="frameDrawn">called after each frame is presented, with its timings</param>
     /// <param name="unlimitedFps">run as fast as possible instead of at 60 frames per second</param>
-    public const int ExitFolderInUse = 3;
-
     public static int Run(AppOptions options, Action<GameEngine>? buildScene = null, Action<GameEngine, FrameTimes>? frameDrawn = null, bool unlimitedFps = false)
     {
         foreach (var e in options.Errors) Console.Error.WriteLine($"vela: {e}");
