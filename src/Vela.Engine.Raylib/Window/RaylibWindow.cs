@@ -55,16 +55,17 @@ public sealed class RaylibWindow : IDisposable
     public Viewport CurrentViewport => Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.Aspect);
 
     /// <summary>
-    /// Runs frames until the window closes, the engine asks to quit, or the frame limit is reached.
+    /// Runs frames until the window closes, the engine asks to quit, <paramref name="stop"/> is cancelled
+    /// (from any thread) or the frame limit is reached.
     /// <paramref name="frameDrawn"/> is called after each frame is presented, with its timings.
     /// </summary>
-    public void Run(GameEngine engine, Action<GameEngine, FrameTimes>? frameDrawn = null)
+    public void Run(GameEngine engine, Action<GameEngine, FrameTimes>? frameDrawn = null, CancellationToken stop = default)
     {
         float fixedDt = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
         int frames = 0;
         var viewport = CurrentViewport;
         engine.Screen.SetSize(viewport.Width, viewport.Height);
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.QuitRequested && !stop.IsCancellationRequested)
         {
             viewport = CurrentViewport;
             engine.Screen.SetSize(viewport.Width, viewport.Height);
