@@ -153,34 +153,15 @@ public class GameWindowTests
             Time.timeScale = 0;
         }
 
-        static bool BoardReady(PanelManager panels) =>
-            panels.IsShown(GamePanel.UIPath) && StarsMap.Instance is { } map && map.starList.Count == 100 && Idle();
+        static bool BoardReady(PanelManager panels) => BoardReading.Ready();
 
-        static bool Idle()
-        {
-            if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
-            var hammer = GameObject.Find("ButtonHammer")?.GetComponent<Button>();
-            return hammer != null && hammer.Interactable;
-        }
+        static bool Idle() => BoardReading.Idle();
 
         void TapGroup(bool largest)
         {
-            var map = StarsMap.Instance;
-            var manager = GameManger.Instance;
-            if (map == null || manager == null) return;
-            Star? pick = null;
-            int best = largest ? 1 : int.MaxValue;
-            foreach (var star in map.starList)
-            {
-                if (!star.IsAlive() || !star.GameObject.ActiveSelf) continue;
-                manager.FindSameStar(star);
-                int n = manager.ClickedStarList.Count;
-                manager.ClickedStarList.Clear();
-                if (n < 2) continue;
-                if (largest ? n > best : n < best) { best = n; pick = star; }
-            }
-            if (pick == null) return;
-            var p = pick.Transform.Position;
+            var group = BoardReading.Group(largest);
+            if (group.Count == 0) return;
+            var p = group[0].Transform.Position;
             GameEngine.Current.Input.Tap(new Vector2(p.X, p.Y));
             seen.Taps++;
             _wait = 0.15f;
@@ -189,10 +170,7 @@ public class GameWindowTests
         void Click(string name)
         {
             var target = GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen");
-            var corners = new Vector3[4];
-            target.Transform.GetWorldCorners(corners);
-            var centre = (corners[0] + corners[2]) / 2;
-            GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
+            GameEngine.Current.Input.Tap(DesktopPointer.Centre(target));
             _wait = 0.2f;
         }
     }

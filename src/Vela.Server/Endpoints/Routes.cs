@@ -26,6 +26,7 @@ public static class Routes
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
         StaticEndpoints.Map(routes);
 
-        routes.MapFallback(() => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
+        // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.
+        routes.MapFallback("{*path}", () => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
     }
 }

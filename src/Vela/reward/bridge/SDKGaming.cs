@@ -91,8 +91,9 @@ public sealed class SDKGaming : Behaviour, IRequestHost
 
     /// <summary>
     /// The host's answer: the callback id up to the first bar, then the payload, handed whole to the
-    /// callback registered under the id. The log names the id, the status and the payload's length;
-    /// the payload itself (tokens, the header, the e-mail address) never reaches the log.
+    /// callback registered under the id. The log names the id and the status, each cut short and
+    /// escaped as <see cref="HostText"/> does, and the payload's length; the payload itself (tokens,
+    /// the header, the e-mail address) never reaches the log.
     /// </summary>
     public void SDKCallBack(string? message)
     {
@@ -101,12 +102,12 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         var id = bar < 0 ? message : message[..bar];
         var payload = bar < 0 ? "" : message[(bar + 1)..];
         var status = HostAnswer.Parse(payload).Status;
-        if (status.Length > 32) status = status[..32] + "…";
-        Log.Info("Sdk回调=" + id + " 状态=" + status + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));
+        var shownId = HostText.ForLog(id);
+        Log.Info("Sdk回调=" + shownId + " 状态=" + HostText.ForLog(status) + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));
 
         if (callbackDic == null || !callbackDic.TryGetValue(id, out var callback))
         {
-            Log.Error("not find call-> " + id);
+            Log.Error("not find call-> " + shownId);
             return;
         }
 
