@@ -5,6 +5,7 @@ using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
 using Vela.Server;
 using Vela.Server.Settings;
@@ -69,6 +70,7 @@ public sealed class RewardLayer : IAsyncDisposable
     public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting, CancellationToken stop = default)
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+        RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)

@@ -20,6 +20,7 @@ public sealed class ServerState
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
+        RatePrompt = options.RatePrompt;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -35,6 +36,7 @@ public sealed class ServerState
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }
+    public RatePrompt RatePrompt { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -41,5 +41,11 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        SdkContext.logList.Clear();
+        Vela.Reward.Framework.Logging.LumoLog.Instance = null;
+        Vela.Reward.Framework.Audio.AudioManager.Instance = null;
+        Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
+        Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
+        Vela.Reward.Framework.Guides.GuideData.ResetForTests();
     }
 }

@@ -24,6 +24,7 @@ public static class Routes
         WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
+        CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
         StaticEndpoints.Map(routes);
 
         // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.

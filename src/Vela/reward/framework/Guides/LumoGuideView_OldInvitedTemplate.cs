@@ -1,0 +1,18 @@
+using Vela.Engine;
+
+namespace Vela.Reward.Framework.Guides;
+
+/// <summary>The old-user invitation guide: the dimmed overlay that takes the taps between steps, the text box and the hand.</summary>
+public static class LumoGuideView_OldInvitedTemplate
+{
+    public const string Path = "Reward/LumoGuideView_OldInvited";
+
+    public static GameObject Build()
+    {
+        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_OldInvited>("LumoGuideView_OldInvited", p => p.OnNextGuideClick);
+        page.guideTextBg = box;
+        page.guideText = text;
+        page.guideHand = hand;
+        return page.GameObject;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.UI;
+
+namespace Vela.Reward.Framework.Guides;
+
+/// <summary>
+/// The points mall's guide, once per install, for a mall with task groups: its text over the page,
+/// the cash area lifted above the overlay (and left lifted); a tap anywhere ends it
+/// ("had_show_GuideView_PointsMall" = 1).
+/// </summary>
+public sealed class LumoGuideView_PointsMall : LumoGuideBaseView
+{
+    public const string DoneKey = "had_show_GuideView_PointsMall";
+
+    public GameObject? guideHand;
+    public RectTransform? guideTextBg;
+    public Text? guideText;
+    public IPointsMallGuideTarget? pointsMallView;
+    public int guideIndex;
+    public IMallTaskGroupCell? item;
+
+    public static void ShowView(IPointsMallGuideTarget? page)
+    {
+        if (page == null || IsDone(DoneKey) || page.GroupItemList is not { Count: > 0 }) return;
+        var guide = OpenGuide<LumoGuideView_PointsMall>(SceneCommonType.GuideView_PointsMall, CanvasOrderOf(page.Transform) + 1);
+        if (guide != null) guide.pointsMallView = page;
+    }
+
+    protected override void Start()
+    {
+        if (guideText != null) guideText.Value = TextOf("PlayGameForDiamond");
+        guideHand?.SetActive(false);
+        var cash = pointsMallView?.cash;
+        if (cash.IsAlive() && cash!.Transform.Parent is { } area) ShowAbove(area.GameObject, 1);
+        if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, -100);
+    }
+
+    public void OnNextGuideClick()
+    {
+        MarkDone(DoneKey);
+        CloseUnlessLocked();
+    }
+}

@@ -1,0 +1,18 @@
+using Vela.Engine;
+
+namespace Vela.Reward.Framework.Guides;
+
+/// <summary>The points-mall guide: the dimmed overlay, the text box and the (unused) hand.</summary>
+public static class LumoGuideView_PointsMallTemplate
+{
+    public const string Path = "Reward/LumoGuideView_PointsMall";
+
+    public static GameObject Build()
+    {
+        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_PointsMall>("LumoGuideView_PointsMall", p => p.OnNextGuideClick);
+        page.guideTextBg = box;
+        page.guideText = text;
+        page.guideHand = hand;
+        return page.GameObject;
+    }
+}
