@@ -41,6 +41,12 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        RewardOverlays();
+    }
+
+    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    public static void RewardOverlays()
+    {
         SdkContext.logList.Clear();
         Vela.Reward.Framework.Logging.LumoLog.Instance = null;
         Vela.Reward.Framework.Audio.AudioManager.Instance = null;

@@ -20,11 +20,6 @@ public class AudioManagerTests : PageTest
 
     static AudioManager Manager => AudioManager.Instance!;
 
-    void Run(float seconds, float dt)
-    {
-        for (var t = 0f; t < seconds; t += dt) Game.Step(dt);
-    }
-
     [Fact]
     public void The_host_object_makes_one_persistent_manager_and_a_second_one_removes_itself()
     {
@@ -57,9 +52,9 @@ public class AudioManagerTests : PageTest
         Assert.NotSame(wheel, slot);
         Assert.True(wheel.IsPlaying && slot.IsPlaying);
         Assert.Equal(2, Manager.audioTimeDic.Count);
-        Run(0.4f, dt);
+        Wait(0.4f, dt);
         Assert.Equal([slot], Manager.audioSourceArr);
-        Run(0.2f, dt);
+        Wait(0.2f, dt);
         Assert.Equal([slot, wheel], Manager.audioSourceArr);
         Assert.Empty(Manager.audioTimeDic);
 
@@ -82,9 +77,9 @@ public class AudioManagerTests : PageTest
         Game.Step(dt);
         Manager.SoundPlay("GameEnsure", 1);
 
-        Run(0.95f, dt);
+        Wait(0.95f, dt);
         Assert.Empty(Manager.audioSourceArr);
-        Run(0.1f, dt);
+        Wait(0.1f, dt);
         Assert.Single(Manager.audioSourceArr);
     }
 
@@ -96,7 +91,7 @@ public class AudioManagerTests : PageTest
         for (var i = 0; i < 3; i++)
         {
             Manager.SoundPlay("GameWheel", 1);
-            Run(0.5f, 1f / 60);
+            Wait(0.5f, 1f / 60);
         }
 
         Assert.Empty(Manager.audioSourceArr);
@@ -178,7 +173,7 @@ public class AudioManagerTests : PageTest
 
         Assert.True(player.IsPlaying);
         Assert.Equal(0.5f, player.Volume);
-        Run(0.3f, 1f / 60);
+        Wait(0.3f, 1f / 60);
         Assert.False(player.IsPlaying);
         Assert.Equal([player], Manager.audioSourceArr);
         Assert.Empty(Game.Log.Errors);

@@ -24,15 +24,6 @@ public class FeatureGuideTests : PageTest
 
     static T? Guide<T>(SceneCommonType type) where T : Component => Views.GetCommonView(type)?.GetComponent<T>();
 
-    static int? OrderOn(Component? c) => c?.GetComponent<Canvas>() is { } canvas ? canvas.SortingOrder : null;
-
-    void Tap(Component target)
-    {
-        var p = target.Transform.Position;
-        Game.Engine.Input.Tap(new Vector2(p.X, p.Y));
-        Game.Step();
-    }
-
     /// <summary>A tap on the overlay where no control of the page lies.</summary>
     void TapOverlay()
     {
@@ -40,9 +31,16 @@ public class FeatureGuideTests : PageTest
         Game.Step();
     }
 
-    void Wait(float seconds = 0.12f)
+    /// <summary>Past the guides' 0.1 s start-up delay.</summary>
+    void Wait() => Wait(0.12f);
+
+    /// <summary>The held button's tap ran the page's own action, then ended the guide: done stored, page closed, button lowered.</summary>
+    void AssertEndedBy(Button button, string doneKey, SceneCommonType guide)
     {
-        for (var t = 0f; t < seconds; t += 1f / 60) Game.Step(1f / 60);
+        Assert.Equal([button.Name], _page.Actions);
+        Assert.Equal(1, Prefs.GetInt(doneKey, 0));
+        Assert.Null(Views.GetCommonView(guide));
+        Assert.Null(OrderOn(button));
     }
 
     /// <summary>Opens the guide the word names over the fixture page; true when a guide page came up.</summary>
@@ -126,10 +124,7 @@ public class FeatureGuideTests : PageTest
 
         Tap(_page.playBtn!);
 
-        Assert.Equal(["PlayBtn"], _page.Actions);
-        Assert.Equal(1, Prefs.GetInt(LumoGuideView_NewWheel.DoneKey, 0));
-        Assert.Null(Views.GetCommonView(SceneCommonType.LumoGuideView_NewWheel));
-        Assert.Null(OrderOn(_page.playBtn));
+        AssertEndedBy(_page.playBtn!, LumoGuideView_NewWheel.DoneKey, SceneCommonType.LumoGuideView_NewWheel);
     }
 
     [Fact]
@@ -185,10 +180,8 @@ public class FeatureGuideTests : PageTest
 
         Tap(_page.convertBtn);
 
-        Assert.Equal(["ConvertBtn"], _page.Actions);
-        Assert.Equal(1, Prefs.GetInt(LumoGuideView_PointsMall_NewUser.DoneKey, 0));
+        AssertEndedBy(_page.convertBtn, LumoGuideView_PointsMall_NewUser.DoneKey, SceneCommonType.GuideView_PointsMall_NewUser);
         Assert.Null(OrderOn(_page.Cells[0].GameObject.Transform));
-        Assert.Null(Views.GetCommonView(SceneCommonType.GuideView_PointsMall_NewUser));
     }
 
     [Fact]
@@ -279,10 +272,7 @@ public class FeatureGuideTests : PageTest
 
         Tap(_page.InvitedBtn!);
 
-        Assert.Equal(["InvitedBtn"], _page.Actions);
-        Assert.Equal(1, Prefs.GetInt(LumoGuideView_FriendRebate.DoneKey, 0));
-        Assert.Null(Views.GetCommonView(SceneCommonType.GuideView_FriendRebate));
-        Assert.Null(OrderOn(_page.InvitedBtn));
+        AssertEndedBy(_page.InvitedBtn!, LumoGuideView_FriendRebate.DoneKey, SceneCommonType.GuideView_FriendRebate);
     }
 
     [Fact]

@@ -14,20 +14,6 @@ public class GuideOverlayTests : PageTest
     static LumoGuideView_ButtonClick? ButtonGuide =>
         Views.GetCommonView(SceneCommonType.GuideView_ButtonClick)?.GetComponent<LumoGuideView_ButtonClick>();
 
-    static int? OrderOn(Component? c) => c?.GetComponent<Canvas>() is { } canvas && !canvas.IsDestroyed ? canvas.SortingOrder : null;
-
-    void Tap(Component target)
-    {
-        var p = target.Transform.Position;
-        Game.Engine.Input.Tap(new Vector2(p.X, p.Y));
-        Game.Step();
-    }
-
-    void Wait(float seconds, float dt = 1f / 60)
-    {
-        for (var t = 0f; t < seconds; t += dt) Game.Step(dt);
-    }
-
     [Theory]
     [InlineData(40, 41)]
     [InlineData(-1, 100)]

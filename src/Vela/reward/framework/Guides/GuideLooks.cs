@@ -29,13 +29,13 @@ public static class GuideLooks
     /// The page of a guide that talks: the dimmed click area, the text box in the middle and the hand,
     /// the click area bound to <paramref name="onClick"/> of the page.
     /// </summary>
-    public static (T Page, RectTransform Box, Text Text, GameObject Hand) TextGuide<T>(string name, Func<T, Action> onClick)
-        where T : LumoGuideBaseView, new()
+    public static T TextGuide<T>(string name, Func<T, Action> onClick) where T : LumoTextGuideView, new()
     {
         var (page, area) = Page<T>(name, dim: true);
         area.OnClick.AddListener(onClick(page));
-        var (box, text) = TextBox(page.Transform);
-        return (page, box, text, Hand(page.Transform));
+        (page.guideTextBg, page.guideText) = TextBox(page.Transform);
+        page.guideHand = Hand(page.Transform);
+        return page;
     }
 
     /// <summary>The game's tapping hand, hidden, its position on the fingertip.</summary>

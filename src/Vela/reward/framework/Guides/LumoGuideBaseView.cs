@@ -1,3 +1,4 @@
+using System.Collections;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
@@ -66,6 +67,13 @@ public class LumoGuideBaseView : LumoCommonView
     protected static void RebuildLayout(RectTransform? box)
     {
         if (box.IsAlive()) LayoutRebuilder.ForceRebuildLayoutImmediate(box);
+    }
+
+    /// <summary>Runs the action after the seconds of game time; started on the guide page, it stops with the page.</summary>
+    protected static IEnumerator After(float seconds, Action? action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action?.Invoke();
     }
 
     /// <summary>The component's object, or none for a missing or destroyed component.</summary>

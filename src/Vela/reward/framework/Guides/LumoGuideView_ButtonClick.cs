@@ -40,11 +40,8 @@ public sealed class LumoGuideView_ButtonClick : LumoGuideBaseView
         StartCoroutine(DelayCall(ShowGuideHand, 0.1f));
     }
 
-    public IEnumerator DelayCall(Action? action, float time)
-    {
-        yield return new WaitForSeconds(time);
-        action?.Invoke();
-    }
+    /// <summary>Waits the seconds, then runs the action when one is given.</summary>
+    public IEnumerator DelayCall(Action? action, float time) => After(time, action);
 
     public void ShowGuideHand()
     {

@@ -11,7 +11,9 @@ public static class LumoGuideView_DailyBonusTemplate
 
     public static GameObject Build()
     {
-        var (page, box, text, _) = GuideLooks.TextGuide<LumoGuideView_DailyBonus>("LumoGuideView_DailyBonus", p => p.OnNextGuideClick);
+        var (page, area) = GuideLooks.Page<LumoGuideView_DailyBonus>("LumoGuideView_DailyBonus", dim: true);
+        area.OnClick.AddListener(page.OnNextGuideClick);
+        var (box, text) = GuideLooks.TextBox(page.Transform);
         text.GameObject.AddComponent<LanguageText>().LanguageKey = TextKey;
         box.AnchoredPosition = new System.Numerics.Vector2(0, -230);
         return page.GameObject;

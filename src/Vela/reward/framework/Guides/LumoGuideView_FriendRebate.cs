@@ -17,20 +17,14 @@ namespace Vela.Reward.Framework.Guides;
 /// first lifted them. A guide that goes before its end leaves the preference unset and starts again on
 /// the page's next first run.
 /// </summary>
-public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
+public sealed class LumoGuideView_FriendRebate : LumoTextGuideView
 {
     public const string DoneKey = "had_show_GuideView_FriendRebate";
     public const string SampleUserPrefix = "100000000000000";
 
     static readonly int[] SampleAds = [200, 100, 100];
 
-    public GameObject? guideHand;
-    public RectTransform? guideTextBg;
-    public Text? guideText;
     public IFriendRebateGuideTarget? rebateView;
-    public int guideIndex;
-    public bool isBreakClick;
-    public GameObject? showItem;
 
     [NonSerialized] readonly List<GameObject> _samples = new();
     [NonSerialized] bool? _todayWasActive;
@@ -56,7 +50,7 @@ public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
 
     protected override void Start()
     {
-        if (guideText != null) guideText.Value = TextOf("Guide2");
+        SetText(TextOf("Guide2"));
         guideHand?.SetActive(false);
         FillSampleFriends();
     }
@@ -90,19 +84,19 @@ public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
         switch (guideIndex)
         {
             case 0:
-                SetText("Guide1");
+                SetText(TextOf("Guide1"));
                 break;
             case 1:
                 foreach (var row in _samples)
                     if (row.IsAlive()) Destroy(row);
                 _samples.Clear();
                 RestoreItem(showItem);
-                SetText("Guide3");
+                SetText(TextOf("Guide3"));
                 Lift(ObjectOf(page?.FriendCountTxt)?.Transform.Parent?.GameObject);
                 break;
             case 2:
                 RestoreItem(showItem);
-                SetText("Guide4");
+                SetText(TextOf("Guide4"));
                 if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, -230);
                 var today = ObjectOf(page?.TodayTxt);
                 _todayWasActive ??= today?.ActiveSelf;
@@ -110,7 +104,7 @@ public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
                 break;
             case 3:
                 RestoreItem(showItem);
-                SetText("Guide5");
+                SetText(TextOf("Guide5"));
                 ObjectOf(page?.TodayTxt)?.SetActive(false);
                 var countDown = ObjectOf(page?.CountDown);
                 _countDownWasActive ??= countDown?.ActiveSelf;
@@ -120,7 +114,7 @@ public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
                 PutBack();
                 RestoreItem(showItem);
                 isBreakClick = true;
-                SetText("Guide6");
+                SetText(TextOf("Guide6"));
                 if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, 230);
                 PointHandAt(guideHand, ObjectOf(page?.InvitedBtn), 1);
                 ShowButton(page?.InvitedBtn, OnInviteStepDone);
@@ -151,12 +145,7 @@ public sealed class LumoGuideView_FriendRebate : LumoGuideBaseView
         OnNextGuideClick();
     }
 
-    public void RefreshTextBox() => RebuildLayout(guideTextBg);
-
-    void SetText(string key)
-    {
-        if (guideText != null) guideText.Value = TextOf(key);
-    }
+    public void RefreshTextBox() => RebuildTextLayout();
 
     void Lift(GameObject? element)
     {

@@ -7,12 +7,6 @@ public static class LumoGuideView_FriendRebateTemplate
 {
     public const string Path = "Reward/LumoGuideView_FriendRebate";
 
-    public static GameObject Build()
-    {
-        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_FriendRebate>("LumoGuideView_FriendRebate", p => p.OnNextGuideClick);
-        page.guideTextBg = box;
-        page.guideText = text;
-        page.guideHand = hand;
-        return page.GameObject;
-    }
+    public static GameObject Build() =>
+        GuideLooks.TextGuide<LumoGuideView_FriendRebate>("LumoGuideView_FriendRebate", page => page.OnNextGuideClick).GameObject;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
@@ -11,17 +10,11 @@ namespace Vela.Reward.Framework.Guides;
 /// hand on the spin button, which is held; its tap spins the wheel and ends the guide
 /// ("had_show_GuideView_NewWheel" = 1).
 /// </summary>
-public sealed class LumoGuideView_NewWheel : LumoGuideBaseView
+public sealed class LumoGuideView_NewWheel : LumoTextGuideView
 {
     public const string DoneKey = "had_show_GuideView_NewWheel";
 
-    public GameObject? guideHand;
-    public RectTransform? guideTextBg;
-    public Text? guideText;
     public INewWheelGuideTarget? wheelView;
-    public int guideIndex;
-    public bool isBreakClick;
-    public GameObject? showItem;
 
     /// <summary>Opens the guide over the wheel page; false when it has run to its end, the player holds withdraw coins or there is no page.</summary>
     public static bool ShowView(INewWheelGuideTarget? page)
@@ -37,13 +30,7 @@ public sealed class LumoGuideView_NewWheel : LumoGuideBaseView
     protected override void Start()
     {
         guideHand?.SetActive(false);
-        StartCoroutine(Later());
-    }
-
-    IEnumerator Later()
-    {
-        yield return new WaitForSeconds(0.1f);
-        OnNextGuideClick();
+        StartCoroutine(After(0.1f, OnNextGuideClick));
     }
 
     public void OnNextGuideClick()
@@ -53,7 +40,7 @@ public sealed class LumoGuideView_NewWheel : LumoGuideBaseView
         if (guideIndex == 0)
         {
             isBreakClick = true;
-            if (guideText != null) guideText.Value = TextOf("NewWheel_guide");
+            SetText(TextOf("NewWheel_guide"));
             if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, 230);
             PointHandAt(guideHand, ObjectOf(wheelView?.playBtn), 1);
             ShowButton(wheelView?.playBtn, OnGuideButtonClick);
@@ -67,13 +54,5 @@ public sealed class LumoGuideView_NewWheel : LumoGuideBaseView
     }
 
     /// <summary>The spin button's tap, after the wheel has started: the guide ends.</summary>
-    public void OnGuideButtonClick()
-    {
-        guideHand?.SetActive(false);
-        isBreakClick = false;
-        guideIndex++;
-        OnNextGuideClick();
-    }
-
-    public void RebuildTextLayout() => RebuildLayout(guideTextBg);
+    public void OnGuideButtonClick() => StepAfterButton(OnNextGuideClick);
 }

@@ -7,12 +7,6 @@ public static class LumoGuideView_NewWheelTemplate
 {
     public const string Path = "Reward/LumoGuideView_NewWheel";
 
-    public static GameObject Build()
-    {
-        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_NewWheel>("LumoGuideView_NewWheel", p => p.OnNextGuideClick);
-        page.guideTextBg = box;
-        page.guideText = text;
-        page.guideHand = hand;
-        return page.GameObject;
-    }
+    public static GameObject Build() =>
+        GuideLooks.TextGuide<LumoGuideView_NewWheel>("LumoGuideView_NewWheel", page => page.OnNextGuideClick).GameObject;
 }

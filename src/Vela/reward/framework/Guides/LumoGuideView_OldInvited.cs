@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vela.Engine;
@@ -14,21 +13,12 @@ namespace Vela.Reward.Framework.Guides;
 /// hand on the friends button, which is lifted to be seen but takes no tap, and the next tap anywhere
 /// ends the guide ("had_show_GuideView_OldInvited" = 1) and closes it.
 /// </summary>
-public sealed class LumoGuideView_OldInvited : LumoGuideBaseView
+public sealed class LumoGuideView_OldInvited : LumoTextGuideView
 {
     public const string DoneKey = "had_show_GuideView_OldInvited";
     public const string AmountColour = "<color=#961010>";
 
-    public GameObject? guideHand;
-    public RectTransform? guideTextBg;
-    public Text? guideText;
     public IOldInvitedGuideTarget? rebateView;
-    /// <summary>The step the next <see cref="OnNextGuideClick"/> runs.</summary>
-    public int guideIndex;
-    /// <summary>While set, taps on the overlay do nothing: the raised button must be tapped.</summary>
-    public bool isBreakClick;
-    /// <summary>The element the current step raised; lowered when the next step runs.</summary>
-    public GameObject? showItem;
 
     /// <summary>Opens the guide over the page unless it has run to its end.</summary>
     public static void ShowView(IOldInvitedGuideTarget? page)
@@ -40,15 +30,9 @@ public sealed class LumoGuideView_OldInvited : LumoGuideBaseView
 
     protected override void Start()
     {
-        if (guideText != null) guideText.Value = TextOf("OldInvited_tips1");
+        SetText(TextOf("OldInvited_tips1"));
         guideHand?.SetActive(false);
-        StartCoroutine(Later(OnNextGuideClick, 0.1f));
-    }
-
-    static IEnumerator Later(Action action, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
+        StartCoroutine(After(0.1f, OnNextGuideClick));
     }
 
     public void OnNextGuideClick()
@@ -62,14 +46,14 @@ public sealed class LumoGuideView_OldInvited : LumoGuideBaseView
             case 0:
                 isBreakClick = true;
                 var amount = (SdkContext.loginInfo?.accountDto?.symbol ?? "") + NumberFormatter.FormatMoney(data?.singleInviteAmount ?? 0, true);
-                if (guideText != null) guideText.Value = Fill(TextOf("OldInvited_guide1"), AmountColour + amount + "</color>");
+                SetText(Fill(TextOf("OldInvited_guide1"), AmountColour + amount + "</color>"));
                 if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, 230);
                 PointHandAt(guideHand, ObjectOf(rebateView?.InvitedBtn), 1);
                 ShowButton(rebateView?.InvitedBtn, OnGuideButtonClick);
                 return;
             case 1:
                 var ads = (data?.needAdNum ?? 0).ToString(CultureInfo.InvariantCulture);
-                if (guideText != null) guideText.Value = Fill(TextOf("OldInvited_guide2"), AmountColour + ads + "</color>");
+                SetText(Fill(TextOf("OldInvited_guide2"), AmountColour + ads + "</color>"));
                 PointHandAt(guideHand, ObjectOf(rebateView?.FriendBtn), 2);
                 if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, -230);
                 showItem = ObjectOf(rebateView?.FriendBtn);
@@ -87,13 +71,5 @@ public sealed class LumoGuideView_OldInvited : LumoGuideBaseView
     }
 
     /// <summary>The invite button's tap, after its own action: on to the next step.</summary>
-    public void OnGuideButtonClick()
-    {
-        guideHand?.SetActive(false);
-        isBreakClick = false;
-        guideIndex++;
-        OnNextGuideClick();
-    }
-
-    public void RebuildTextLayout() => RebuildLayout(guideTextBg);
+    public void OnGuideButtonClick() => StepAfterButton(OnNextGuideClick);
 }

@@ -7,12 +7,6 @@ public static class LumoGuideView_OldInvitedTemplate
 {
     public const string Path = "Reward/LumoGuideView_OldInvited";
 
-    public static GameObject Build()
-    {
-        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_OldInvited>("LumoGuideView_OldInvited", p => p.OnNextGuideClick);
-        page.guideTextBg = box;
-        page.guideText = text;
-        page.guideHand = hand;
-        return page.GameObject;
-    }
+    public static GameObject Build() =>
+        GuideLooks.TextGuide<LumoGuideView_OldInvited>("LumoGuideView_OldInvited", page => page.OnNextGuideClick).GameObject;
 }

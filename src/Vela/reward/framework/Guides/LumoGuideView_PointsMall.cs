@@ -9,15 +9,12 @@ namespace Vela.Reward.Framework.Guides;
 /// the cash area lifted above the overlay (and left lifted); a tap anywhere ends it
 /// ("had_show_GuideView_PointsMall" = 1).
 /// </summary>
-public sealed class LumoGuideView_PointsMall : LumoGuideBaseView
+public sealed class LumoGuideView_PointsMall : LumoTextGuideView
 {
     public const string DoneKey = "had_show_GuideView_PointsMall";
 
-    public GameObject? guideHand;
-    public RectTransform? guideTextBg;
-    public Text? guideText;
     public IPointsMallGuideTarget? pointsMallView;
-    public int guideIndex;
+    /// <summary>A task-group cell; no step reads it.</summary>
     public IMallTaskGroupCell? item;
 
     public static void ShowView(IPointsMallGuideTarget? page)
@@ -29,7 +26,7 @@ public sealed class LumoGuideView_PointsMall : LumoGuideBaseView
 
     protected override void Start()
     {
-        if (guideText != null) guideText.Value = TextOf("PlayGameForDiamond");
+        SetText(TextOf("PlayGameForDiamond"));
         guideHand?.SetActive(false);
         var cash = pointsMallView?.cash;
         if (cash.IsAlive() && cash!.Transform.Parent is { } area) ShowAbove(area.GameObject, 1);

@@ -7,12 +7,6 @@ public static class LumoGuideView_PointsMallTemplate
 {
     public const string Path = "Reward/LumoGuideView_PointsMall";
 
-    public static GameObject Build()
-    {
-        var (page, box, text, hand) = GuideLooks.TextGuide<LumoGuideView_PointsMall>("LumoGuideView_PointsMall", p => p.OnNextGuideClick);
-        page.guideTextBg = box;
-        page.guideText = text;
-        page.guideHand = hand;
-        return page.GameObject;
-    }
+    public static GameObject Build() =>
+        GuideLooks.TextGuide<LumoGuideView_PointsMall>("LumoGuideView_PointsMall", page => page.OnNextGuideClick).GameObject;
 }

@@ -62,13 +62,15 @@ public static partial class ConsoleMask
         || name.Equals("email", StringComparison.OrdinalIgnoreCase)
         || name.Equals("authorization", StringComparison.OrdinalIgnoreCase);
 
+    static readonly string[] SecretWords = ["key", "unitid", "token", "email", "authorization"];
+
     // A cheap test first: most lines name none of these.
-    static bool MayNameSecret(string text) =>
-        text.Contains("key", StringComparison.OrdinalIgnoreCase)
-        || text.Contains("unitid", StringComparison.OrdinalIgnoreCase)
-        || text.Contains("token", StringComparison.OrdinalIgnoreCase)
-        || text.Contains("email", StringComparison.OrdinalIgnoreCase)
-        || text.Contains("authorization", StringComparison.OrdinalIgnoreCase);
+    static bool MayNameSecret(string text)
+    {
+        foreach (var word in SecretWords)
+            if (text.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
 
     [GeneratedRegex(@"[A-Za-z0-9._%+\-]+@[A-Za-z0-9\-]+(?:\.[A-Za-z0-9\-]+)+", RegexOptions.CultureInvariant, matchTimeoutMilliseconds: 200)]
     private static partial Regex EmailPattern();

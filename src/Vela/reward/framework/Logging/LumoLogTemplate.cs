@@ -27,8 +27,9 @@ public static class LumoLogTemplate
         var page = RewardPageRoot.Build<LumoLog>("LumoLog");
         var top = new Vector2(0.5f, 1);
 
-        var switchBtn = Ui.RoundButton(page.Transform, "SwitchBtn", "bug_report", ButtonStyle.Secondary, Vector2.Zero, 76);
-        switchBtn.Anchor(new Vector2(0, 1), new Vector2(56, -150), new Vector2(76, 76));
+        // In the gap of the game's top bar, right of its pause button, so a folded console hides nothing of the game.
+        var switchBtn = Ui.RoundButton(page.Transform, "SwitchBtn", "bug_report", ButtonStyle.Secondary, Vector2.Zero, 60);
+        switchBtn.Anchor(new Vector2(0, 1), new Vector2(162, -84), new Vector2(60, 60));
         page.switchBtn = switchBtn;
 
         var root = Ui.Card(page.Transform, "LogRoot", Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
@@ -37,10 +38,10 @@ public static class LumoLogTemplate
         page.logRoot = root.GameObject;
 
         float x = -Inner / 2 + 82;
-        page.clearBtn = Tool(root.Transform, "ClearBtn", "Clear", "delete", ButtonStyle.Danger, x);
-        page.copyBtn = Tool(root.Transform, "CopyBtn", "Copy all", "content_copy", ButtonStyle.Primary, x += 172);
-        page.configCopyBtn = Tool(root.Transform, "ConfigCopyBtn", "Copy config", "settings", ButtonStyle.Secondary, x += 172);
-        page.showAdDebugBtn = Tool(root.Transform, "ShowAdDebugBtn", "Ad debug", "bug_report", ButtonStyle.Success, x += 172);
+        page.clearBtn = Tool(root.Transform, "ClearBtn", "Clear", ButtonStyle.Danger, x);
+        page.copyBtn = Tool(root.Transform, "CopyBtn", "Copy all", ButtonStyle.Primary, x += 172);
+        page.configCopyBtn = Tool(root.Transform, "ConfigCopyBtn", "Copy config", ButtonStyle.Secondary, x += 172);
+        page.showAdDebugBtn = Tool(root.Transform, "ShowAdDebugBtn", "Ad debug", ButtonStyle.Success, x += 172);
 
         // The configuration view: a text that sizes its box through the layout group around it.
         var (_, configContent) = ScrollBox(root.Transform, "ConfigScroll", -90, 300);
@@ -54,6 +55,7 @@ public static class LumoLogTemplate
         var config = Ui.Label(configContent, "ConfigText", "<color=#00FF00>Tap the switch for the configuration</color>", LineSize, Palette.Text,
             Vector2.Zero, new Vector2(Inner - 24, 40), TextAnchor.UpperLeft);
         config.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Readable(config);
         page.configText = config;
 
         // The log: lines stacked from the top by the console itself, newest at the bottom.
@@ -65,14 +67,21 @@ public static class LumoLogTemplate
         line.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), top, Vector2.Zero, new Vector2(-16, 28));
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         line.VerticalOverflow = VerticalWrapMode.Overflow;
+        Readable(line);
         line.GameObject.SetActive(false);
         page.logTxtObj = line.GameObject;
         return page.GameObject;
     }
 
-    static Button Tool(RectTransform parent, string name, string label, string icon, ButtonStyle style, float x)
+    /// <summary>
+    /// The log's own colour tags include a pure blue that a dark well swallows; a faint light rim keeps
+    /// every tagged colour readable on it.
+    /// </summary>
+    static void Readable(Text text) => Ui.Outlined(text, new Color(1, 1, 1, 0.45f), 1);
+
+    static Button Tool(RectTransform parent, string name, string label, ButtonStyle style, float x)
     {
-        var button = Ui.Button(parent, name, label, style, Vector2.Zero, new Vector2(164, 60), icon, 22);
+        var button = Ui.Button(parent, name, label, style, Vector2.Zero, new Vector2(164, 60), fontSize: 22);
         button.Anchor(new Vector2(0.5f, 1), new Vector2(x, -46), new Vector2(164, 60));
         return button;
     }

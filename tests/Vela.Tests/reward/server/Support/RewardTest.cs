@@ -76,12 +76,7 @@ public abstract class RewardTest : IDisposable
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
         PageBanner.Advert = null;
-        SdkContext.logList.Clear();
-        Vela.Reward.Framework.Logging.LumoLog.Instance = null;
-        Vela.Reward.Framework.Audio.AudioManager.Instance = null;
-        Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
-        Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
-        Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+        GameRunReset.RewardOverlays();
     }
 
     public virtual void Dispose()
