@@ -26,11 +26,13 @@ public class LogConsoleTests : PageTest
         SdkContext.logList.Clear();
         console.OnClearClick();
         for (var i = 0; i <= SdkContext.maxLogs; i++) Log.Info("line " + i);
+        Game.Step();
         Assert.Equal(1001, SdkContext.logList.Count);
         Assert.Equal(1001, console.logList.Count);
         var oldest = console.logList[0].obj;
 
         Log.Warning("the newest");
+        Game.Step();
 
         Assert.Equal(1001, SdkContext.logList.Count);
         Assert.Equal("line 1", SdkContext.logList[0].message);
@@ -41,6 +43,23 @@ public class LogConsoleTests : PageTest
         Assert.EndsWith(" the newest", LineText(console, 1000));
         Assert.Equal(Color.Yellow, console.logList[^1].text!.Color);
         Assert.Equal(1001, console.textParent.GetComponentsInChildren<Text>().Length);
+    }
+
+    [Fact]
+    public void A_hidden_console_catches_up_when_shown_again_keeping_only_the_newest()
+    {
+        Open();
+        SdkContext.logList.Clear();
+        Views.HideView(SceneType.Log);
+        for (var i = 0; i < 1500; i++) Log.Info("while hidden " + i);
+        Game.Step();
+        Assert.Empty(SdkContext.logList);
+
+        Gaming.ShowLogView();
+        Game.Step();
+
+        Assert.Equal(1001, SdkContext.logList.Count);
+        Assert.Equal("while hidden 1499", SdkContext.logList[^1].message);
     }
 
     [Theory]
@@ -156,6 +175,7 @@ public class LogConsoleTests : PageTest
         Log.Info("mail sent to player@example.com");
         Log.Error("token refused");
         Log.Info("""{"accessToken":"tok-123456789"}""");
+        Game.Step();
 
         console.OnCopyClick();
         Assert.Equal("mail sent to **************.com\n" + "token refused\n" + """{"accessToken":"*********6789"}""" + "\n",
@@ -171,10 +191,11 @@ public class LogConsoleTests : PageTest
     }
 
     [Fact]
-    public void A_message_from_another_thread_is_shown_in_the_next_frame()
+    public void Messages_from_any_thread_are_shown_in_the_next_frame_in_their_order()
     {
         var console = Open();
         var before = console.logList.Count;
+        Log.Info("from the main thread");
         var thread = new Thread(() => Log.Info("from the request thread"));
         thread.Start();
         thread.Join();
@@ -182,6 +203,7 @@ public class LogConsoleTests : PageTest
 
         Game.Step();
 
+        Assert.EndsWith("from the main thread", LineText(console, console.logList.Count - 2));
         Assert.EndsWith("from the request thread", LineText(console, console.logList.Count - 1));
     }
 
@@ -190,6 +212,7 @@ public class LogConsoleTests : PageTest
     {
         var console = Open();
         Log.Info("seen by the first");
+        Game.Step();
         Views.DestroyView(SceneType.Log);
         Game.Step();
         var stored = SdkContext.logList.Count;

@@ -28,9 +28,10 @@ namespace Vela.Reward.Framework.Logging;
 /// masked (<see cref="ConsoleMask"/>).
 ///
 /// Lifecycle: made → listens to the engine's log (<see cref="Instance"/> set); started → buttons wired;
-/// destroyed → stops listening; its lines go with it, the stored entries stay for the run. Messages
-/// written on another thread, or while a message is being shown, wait for the page's next frame.
-/// Nothing the console does writes to the log itself.
+/// destroyed → stops listening; its lines go with it, the stored entries stay for the run. A message
+/// may be written on any thread and in the middle of anything (a layout pass, a draw), so it is kept
+/// aside and taken in, stored and shown, by the page's own update and late update on the main thread,
+/// in the order written. Nothing the console does writes to the log itself.
 /// </summary>
 public sealed class LumoLog : LumoView
 {
@@ -62,14 +63,11 @@ public sealed class LumoLog : LumoView
     public ScrollRect? logScroll;
 
     [NonSerialized] readonly ConcurrentQueue<EngineLogEntry> _waiting = new();
-    [NonSerialized] MainThreadContext? _mainThread;
-    [NonSerialized] bool _capturing;
     [NonSerialized] bool _linesMoved;
 
     protected override void Awake()
     {
         Instance = this;
-        _mainThread = GameEngine.Current.MainThread;
         Log.Subscribe(OnEngineLog);
     }
 
@@ -94,28 +92,21 @@ public sealed class LumoLog : LumoView
 
     // ---- capture --------------------------------------------------------------------------------------
 
-    /// <summary>The engine's log hook: any thread may write, the page is touched on the main thread only.</summary>
+    /// <summary>
+    /// The engine's log hook: kept aside for the page's next update. A hidden page takes nothing in, so
+    /// what waits is held to the cap as well: older messages would leave the stored log anyway.
+    /// </summary>
     void OnEngineLog(EngineLogEntry entry)
     {
-        if (_capturing || _mainThread is not { IsMainThread: true })
-        {
-            _waiting.Enqueue(entry);
-            return;
-        }
-        Capture(entry);
-        TakeWaiting();
+        _waiting.Enqueue(entry);
+        while (_waiting.Count > SdkContext.maxLogs + 1) _waiting.TryDequeue(out _);
     }
 
+    /// <summary>Takes in the messages kept aside, oldest first; what a message's own showing logs waits for the next turn.</summary>
     void TakeWaiting()
     {
-        while (!_capturing && !IsDestroyed && _waiting.TryDequeue(out var entry)) Capture(entry);
-    }
-
-    void Capture(EngineLogEntry entry)
-    {
-        _capturing = true;
-        try { OnLogMessage(entry.Message, entry.StackTrace, entry.Kind); }
-        finally { _capturing = false; }
+        for (var count = _waiting.Count; count > 0 && _waiting.TryDequeue(out var entry); count--)
+            OnLogMessage(entry.Message, entry.StackTrace, entry.Kind);
     }
 
     /// <summary>Stores the message (the stack trace only for errors and exceptions) and shows it as a line.</summary>
