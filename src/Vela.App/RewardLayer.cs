@@ -6,6 +6,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Common;
 using Vela.Server;
 using Vela.Server.Settings;
 
@@ -69,6 +70,7 @@ public sealed class RewardLayer : IAsyncDisposable
     public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting, CancellationToken stop = default)
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+        WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)
@@ -123,6 +125,7 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
+            InstalledPackages = settings.Texts("host", "installedPackages"),
         };
     }
 

@@ -16,7 +16,7 @@ public sealed class ServerState
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
-        Payees = new PayeeStore(database);
+        Payees = new PayeeStore(database, options.PayeeChanges);
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;

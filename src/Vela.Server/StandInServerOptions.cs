@@ -36,6 +36,9 @@ public sealed record StandInServerOptions
     /// <summary>How long a new withdraw record stays "under review" before it reads as paid out.</summary>
     public TimeSpan ReviewTime { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>How often a player may replace the bound account of a wallet type with another one.</summary>
+    public int PayeeChanges { get; init; } = 3;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Sets up logging; null logs Information and above to the console.</summary>

@@ -20,6 +20,7 @@ public static class Routes
         var signed = new SignedCaller(state, logger);
 
         AccountEndpoints.Map(routes, state, logger);
+        AccountEndpoints.MapSigned(routes.MapGroup(ServiceRoots.Account).AddEndpointFilter(signed), state, logger);
         GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);

@@ -54,6 +54,7 @@ public static class SettingsLoader
             StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
         };
     }

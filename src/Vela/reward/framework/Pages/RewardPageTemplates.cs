@@ -1,6 +1,11 @@
 using Vela.Engine;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Brl;
+using Vela.Reward.Withdraw.Email;
+using Vela.Reward.Withdraw.Gift;
+using Vela.Reward.Withdraw.Idr;
+using Vela.Reward.Withdraw.Wallet;
 
 namespace Vela.Reward.Framework.Pages;
 
@@ -21,7 +26,20 @@ public static class RewardPageTemplates
         Resources.Register(SDKResConfig.ResourceName, core);
 
         var common = new SDKCommonResConfig();
+        Common(common, SceneCommonType.Withdraw, LumoWithdrawViewTemplate.Path, LumoWithdrawViewTemplate.Build);
+        Common(common, SceneCommonType.Withdraw_BRL, LumoWithdrawView_BRLTemplate.Path, LumoWithdrawView_BRLTemplate.Build);
+        Common(common, SceneCommonType.Withdraw_THB, WalletWithdrawViewTemplate.ThbPath, WalletWithdrawViewTemplate.BuildThb);
+        Common(common, SceneCommonType.Withdraw_RUB, WalletWithdrawViewTemplate.RubPath, WalletWithdrawViewTemplate.BuildRub);
+        Common(common, SceneCommonType.Withdraw_NGN, WalletWithdrawViewTemplate.NgnPath, WalletWithdrawViewTemplate.BuildNgn);
+        Common(common, SceneCommonType.Withdraw_IDR, LumoWithdrawView_IDRTemplate.Path, LumoWithdrawView_IDRTemplate.Build);
+        Common(common, SceneCommonType.CreditCardGiftView, LumoCreditCardGiftViewTemplate.Path, LumoCreditCardGiftViewTemplate.Build);
         Resources.Register(SDKCommonResConfig.ResourceName, common);
+    }
+
+    static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
+    {
+        Resources.RegisterTemplate(path, build);
+        asset.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
     }
 
     static void Core(SDKResConfig asset, SceneType type, string path, Func<GameObject> build, ShowType band)
