@@ -36,26 +36,26 @@ public static class LumoWithdrawView_BRLTemplate
         page.sendBg = send.GameObject;
 
         var register = WithdrawLooks.Panel(content, "RegisterBg", Title, Height);
-        WithdrawLooks.Emblem(register, "person_add", 170);
-        WithdrawLooks.Caption(register, "No PagBank account yet? Open one in the PagBank app, then come back for your cash", 0, 130);
+        WithdrawLooks.Emblem(register, "person_add", 135, diameter: 200);
+        WithdrawLooks.Caption(register, "No PagBank account yet? Open one in the PagBank app, then come back for your cash", -60, 130);
         (page.btn_register, page.btn_register_cancel) = WithdrawLooks.Pills(register, -250, "BtnRegister", "REGISTER", ButtonStyle.Primary, "get_app", "BtnRegisterCancel", "NOT NOW", null);
         page.registerBg = register.GameObject;
 
         var close = WithdrawLooks.Panel(content, "CloseBg", "LEAVING?", Height);
-        Ui.Emblem(close, "Emblem", "sentiment_dissatisfied", new System.Numerics.Vector2(0, 170), 150, Palette.Danger, Palette.DangerDeep);
-        WithdrawLooks.Caption(close, "Your cash is waiting for you. Leave without withdrawing it?", 0, 130);
+        Ui.Emblem(close, "Emblem", "sentiment_dissatisfied", new System.Numerics.Vector2(0, 135), 200, Palette.Danger, Palette.DangerDeep);
+        WithdrawLooks.Caption(close, "Your cash is waiting for you. Leave without withdrawing it?", -60, 130);
         (page.btn_close_cancel, page.btn_close_ok) = WithdrawLooks.Pills(close, -250, "BtnCloseCancel", "STAY", ButtonStyle.Success, "favorite", "BtnCloseOk", "LEAVE", null);
         page.closeBg = close.GameObject;
 
         var enter = WithdrawLooks.Panel(content, "EnterBg", Title, Height);
-        WithdrawLooks.Emblem(enter, "phone_android", 170, "get_app");
-        WithdrawLooks.Caption(enter, "Get the PagBank app: your cash is paid into your PagBank account", 0, 130);
+        WithdrawLooks.Emblem(enter, "phone_android", 135, "get_app", 200);
+        WithdrawLooks.Caption(enter, "Get the PagBank app: your cash is paid into your PagBank account", -60, 130);
         (page.btn_enter_click, page.btn_enter_cancle) = WithdrawLooks.Pills(enter, -250, "BtnEnterClick", "GET APP", ButtonStyle.Primary, "get_app", "BtnEnterCancel", "I HAVE IT", null);
         page.enterBg = enter.GameObject;
 
         var email = WithdrawLooks.Panel(content, "EmailBg", Title, Height);
-        WithdrawLooks.Emblem(email, "alternate_email", 170);
-        WithdrawLooks.Caption(email, "On the next step, enter the e-mail address you use in the PagBank app", 0, 130);
+        WithdrawLooks.Emblem(email, "alternate_email", 135, diameter: 200);
+        WithdrawLooks.Caption(email, "On the next step, enter the e-mail address you use in the PagBank app", -60, 130);
         (page.btn_email_ok, page.btn_email_cancel) = WithdrawLooks.Pills(email, -250, "BtnEmailOk", "OK", ButtonStyle.Primary, "check", "BtnEmailCancel", "CANCEL", "close");
         page.emailBg = email.GameObject;
 

@@ -13,7 +13,7 @@ public static class WalletLogos
 {
     const int Size = 160;
 
-    public static Sprite Dana() => Roundel("dana", Palette.Hex(0x3DA5F4), Palette.Hex(0x1565C0), "DANA", 0.15f);
+    public static Sprite Dana() => Roundel("dana", Palette.Hex(0x3DA5F4), Palette.Hex(0x1565C0), "DANA", 0.13f);
 
     public static Sprite Ovo() => Roundel("ovo", Palette.Hex(0x8E5BD9), Palette.Hex(0x4C2A92), "OVO", 0.19f);
 
