@@ -14,7 +14,7 @@ public class BrlPageTests : WithdrawTest
 
     public BrlPageTests() => Account.currency = "BRL";
 
-    LumoWithdrawView_BRL Page => View<LumoWithdrawView_BRL>(SceneCommonType.Withdraw_BRL);
+    LumoWithdrawView_BRL Brl => View<LumoWithdrawView_BRL>(SceneCommonType.Withdraw_BRL);
 
     LumoWithdrawView_BRL OpenBrl(bool bound, bool installed)
     {
@@ -24,14 +24,14 @@ public class BrlPageTests : WithdrawTest
         LumoWithdrawView.ShowView(Choice(amount: 0.5, id: 1), () => _ran++);
         Until(() => Open(SceneCommonType.Withdraw_BRL));
         Game.Step();
-        return Page;
+        return Brl;
     }
 
     /// <summary>The one panel on screen, by its field name; "closed" once the page is gone, "none" with no panel.</summary>
     string Panel()
     {
         if (!Open(SceneCommonType.Withdraw_BRL)) return "closed";
-        var p = Page;
+        var p = Brl;
         var shown = new (string Name, GameObject? Panel)[]
         {
             ("inputBg", p.inputBg), ("sendBg", p.sendBg), ("registerBg", p.registerBg),
@@ -50,29 +50,29 @@ public class BrlPageTests : WithdrawTest
             case "missing": return OpenBrl(bound: false, installed: false);
             case "emailBg":
                 OpenBrl(bound: false, installed: false);
-                Click(Page.btn_enter_cancle);
-                return Page;
+                Click(Brl.btn_enter_cancle);
+                return Brl;
             case "closeBg":
                 OpenBrl(bound: false, installed: true);
-                Click(Page.btn_cancel);
-                return Page;
+                Click(Brl.btn_cancel);
+                return Brl;
             case "sendBg new":
                 OpenBrl(bound: false, installed: true);
-                Page.emailInput!.Text = " ana@example.com ";
-                Click(Page.btn_ok);
-                return Page;
+                Brl.emailInput!.Text = " ana@example.com ";
+                Click(Brl.btn_ok);
+                return Brl;
             case "registerBg":
                 OpenBrl(bound: false, installed: true);
-                Page.inputBg!.SetActive(false);
-                Page.registerBg!.SetActive(true);
-                return Page;
+                Brl.inputBg!.SetActive(false);
+                Brl.registerBg!.SetActive(true);
+                return Brl;
             default: throw new ArgumentException(start);
         }
     }
 
     void Act(string action)
     {
-        var p = Page;
+        var p = Brl;
         switch (action)
         {
             case "filled": break;
@@ -151,7 +151,7 @@ public class BrlPageTests : WithdrawTest
         OpenBrl(bound: false, installed: false);
         Assert.Equal("br.example.wallet", (string?)Host.Last("isInstalled").Args[1]);
 
-        Click(Page.btn_enter_click);
+        Click(Brl.btn_enter_click);
 
         var opened = ((NullHostServices)GameEngine.Current.Host).OpenedUrls;
         Assert.Equal(["https://store.example/app?id=br.example.wallet"], opened);
@@ -167,7 +167,7 @@ public class BrlPageTests : WithdrawTest
         WithdrawSettings.Current = new WithdrawSettings { BrlWalletStoreLink = link };
         OpenBrl(bound: false, installed: false);
 
-        Click(Page.btn_enter_click);
+        Click(Brl.btn_enter_click);
 
         Assert.Empty(((NullHostServices)GameEngine.Current.Host).OpenedUrls);
         Assert.Contains(Game.Log.Messages, m => m.Contains("store link is not an absolute http or https link"));
@@ -190,9 +190,9 @@ public class BrlPageTests : WithdrawTest
     {
         Serve(ApplyPath, """{"code":0,"data":{}}""");
         Reach("sendBg new");
-        Assert.Equal("ana@example.com", Page.emailText!.Value);
+        Assert.Equal("ana@example.com", Brl.emailText!.Value);
 
-        Click(Page.btn_send);
+        Click(Brl.btn_send);
         Until(() => !Open(SceneCommonType.Withdraw_BRL));
 
         Assert.Equal("""{"exts":{"payeeAccount":"ana@example.com","payeeName":""},"withdrawType":"PagBank"}""", Assert.Single(Requests(BindPath)).BodyText);

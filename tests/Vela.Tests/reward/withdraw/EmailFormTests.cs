@@ -136,6 +136,21 @@ public class EmailFormTests : WithdrawTest
         Assert.Empty(Sent("withdraw_quit"));
     }
 
+    [Fact]
+    public void A_remote_channel_icon_shows_on_both_steps_once_it_has_arrived()
+    {
+        Assert.True(Vela.Server.Content.StaticPictures.TryGet(Vela.Server.Content.StaticPictures.CoinName, out var png));
+        Serve("/icons/truemoney.png", _ => ScriptedReply.Bytes(png, "image/png"));
+        var form = OpenForm(payIcon: Server.Root + "/icons/truemoney.png");
+        Assert.Equal(0f, form.intPutWithdrawType!.Color.A);    // clear while it loads
+
+        Until(() => form.intPutWithdrawType.Color.A == 1f);
+
+        Assert.NotNull(form.intPutWithdrawType.Sprite);
+        Assert.Same(form.intPutWithdrawType.Sprite, form.sendWithdrawType!.Sprite);
+        Assert.Equal(1f, form.sendWithdrawType.Color.A);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -52,20 +52,9 @@ public sealed class LumoWithdrawView_BRL : WithdrawPage
     public Button? btn_email_ok;
     public Button? btn_email_cancel;
 
-    public static void ShowView(WithdrawOption? info, Action? onSuccess)
-    {
-        WithdrawAccountService.GetAccountInfo(accounts =>
-        {
-            WithdrawAccountParams? kept = null;
-            foreach (var account in accounts)
-                if (account?.withdrawType == Wallet) kept = account;
-            var view = Open<LumoWithdrawView_BRL>(SceneCommonType.Withdraw_BRL);
-            if (view == null) return;
-            view._withdrawInfo = info;
-            view._withdrawSuccess = onSuccess;
-            view.ShowAccount(kept);
-        });
-    }
+    public static void ShowView(WithdrawOption? info, Action? onSuccess) =>
+        OpenWithAccounts<LumoWithdrawView_BRL>(SceneCommonType.Withdraw_BRL, info, onSuccess,
+            (view, accounts) => view.ShowAccount(LastOf(accounts, type => type == Wallet)));
 
     static string NumberOf(WithdrawAccountParams? account) => account?.exts?.payeeAccount ?? "";
 

@@ -47,6 +47,39 @@ public abstract class WithdrawPage : LumoCommonView
         return view;
     }
 
+    /// <summary>Opens the page of a type for a choice and its success action; none (logged) without a template or component.</summary>
+    protected static T? Open<T>(Reward.Framework.SceneCommonType type, WithdrawOption? info, Action? withdrawSuccess) where T : WithdrawPage
+    {
+        var view = Open<T>(type);
+        if (view == null) return null;
+        view._withdrawInfo = info;
+        view._withdrawSuccess = withdrawSuccess;
+        return view;
+    }
+
+    /// <summary>
+    /// The wallet pages' entry: fetches the bound accounts (the service shows the loading page), then
+    /// opens the page and fills it with them. A failed fetch opens nothing; the service logs it.
+    /// </summary>
+    protected static void OpenWithAccounts<T>(Reward.Framework.SceneCommonType type, WithdrawOption? info, Action? withdrawSuccess,
+        Action<T, WithdrawAccountParams[]> fill) where T : WithdrawPage
+    {
+        WithdrawAccountService.GetAccountInfo(accounts =>
+        {
+            var view = Open<T>(type, info, withdrawSuccess);
+            if (view != null) fill(view, accounts);
+        });
+    }
+
+    /// <summary>The last account of the list that the test keeps; a later match replaces an earlier one.</summary>
+    protected static WithdrawAccountParams? LastOf(WithdrawAccountParams[] accounts, Func<string?, bool> keeps)
+    {
+        WithdrawAccountParams? kept = null;
+        foreach (var account in accounts)
+            if (account != null && keeps(account.withdrawType)) kept = account;
+        return kept;
+    }
+
     protected static void Show(GameObject? panel, bool shown)
     {
         if (panel.IsAlive()) panel!.SetActive(shown);

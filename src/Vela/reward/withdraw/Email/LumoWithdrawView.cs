@@ -116,11 +116,7 @@ public sealed class LumoWithdrawView : WithdrawPage
     /// <summary>Opens the e-mail form, or fills again the one that is open.</summary>
     public static void OpenEmailForm(WithdrawOption info, Action? withdrawSuccess)
     {
-        var view = Open<LumoWithdrawView>(SceneCommonType.Withdraw);
-        if (view == null) return;
-        view._withdrawInfo = info;
-        view._withdrawSuccess = withdrawSuccess;
-        view.ShowAccount();
+        Open<LumoWithdrawView>(SceneCommonType.Withdraw, info, withdrawSuccess)?.ShowAccount();
     }
 
     // ---- the form -----------------------------------------------------------------------------------

@@ -50,17 +50,8 @@ public sealed class LumoWithdrawView_IDR : WithdrawPage
     [NonSerialized] public readonly Regex _account2 = WithdrawPatterns.IdrWithoutZero;
     [NonSerialized] public readonly Regex _accountName = WithdrawPatterns.PayeeName;
 
-    public static void ShowView(WithdrawOption? info, Action? onSuccess)
-    {
-        WithdrawAccountService.GetAccountInfo(accounts =>
-        {
-            var view = Open<LumoWithdrawView_IDR>(SceneCommonType.Withdraw_IDR);
-            if (view == null) return;
-            view._withdrawInfo = info;
-            view._withdrawSuccess = onSuccess;
-            view.ShowAccounts(accounts);
-        });
-    }
+    public static void ShowView(WithdrawOption? info, Action? onSuccess) =>
+        OpenWithAccounts<LumoWithdrawView_IDR>(SceneCommonType.Withdraw_IDR, info, onSuccess, (view, accounts) => view.ShowAccounts(accounts));
 
     protected override void Awake()
     {

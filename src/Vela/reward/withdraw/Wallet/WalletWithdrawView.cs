@@ -36,20 +36,8 @@ public abstract class WalletWithdrawView : WithdrawPage
     public abstract WalletRules Rules { get; }
 
     /// <summary>Fetches the bound accounts, keeps the last of the page's wallet and opens the page with it.</summary>
-    protected static void Open<T>(WalletRules rules, WithdrawOption? info, Action? withdrawSuccess) where T : WalletWithdrawView
-    {
-        WithdrawAccountService.GetAccountInfo(accounts =>
-        {
-            WithdrawAccountParams? kept = null;
-            foreach (var account in accounts)
-                if (account != null && rules.Keeps(account.withdrawType)) kept = account;
-            var view = Open<T>(rules.Page);
-            if (view == null) return;
-            view._withdrawInfo = info;
-            view._withdrawSuccess = withdrawSuccess;
-            view.ShowAccount(kept);
-        });
-    }
+    protected static void Open<T>(WalletRules rules, WithdrawOption? info, Action? withdrawSuccess) where T : WalletWithdrawView =>
+        OpenWithAccounts<T>(rules.Page, info, withdrawSuccess, (view, accounts) => view.ShowAccount(LastOf(accounts, rules.Keeps)));
 
     protected override void Awake()
     {
