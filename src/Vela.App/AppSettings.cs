@@ -44,6 +44,15 @@ public sealed class AppSettings
         return fallback;
     }
 
+    /// <summary>A true or false of a section, else the fallback with a warning when something else stands there.</summary>
+    public bool Flag(string section, string name, bool fallback)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return fallback;
+        if (node is JsonValue v && v.TryGetValue<bool>(out var flag)) return flag;
+        Log.Warning($"settings: \"{section}.{name}\" is not true or false; {(fallback ? "true" : "false")} is used");
+        return fallback;
+    }
+
     static JsonObject? Read(string path, bool required)
     {
         try

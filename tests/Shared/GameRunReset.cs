@@ -8,7 +8,13 @@ using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
+using Vela.Reward.Bridge;
+using Vela.Reward.Bridge.Adverts;
+using Vela.Reward.Bridge.Audience;
+using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Server;
+using Vela.Reward.Server.RewardTasks;
+using Vela.Reward.Server.Wallet;
 using Vela.Reward.Server.Player;
 
 namespace Vela.Testing;
@@ -37,5 +43,21 @@ public static class GameRunReset
         SdkContext.loginInfo = null;
         SdkFacade.ResetForTests();
         SdkUserState.ResetForTests();
+        AdvertsReset.All();
+    }
+}
+
+/// <summary>The adverts' and the wallet's run-long state: nothing played, nothing fetched, no listener.</summary>
+public static class AdvertsReset
+{
+    public static void All()
+    {
+        AdPlayer.ResetForTests();
+        GameSdkHelper.ResetForTests();
+        SceneAdManager.ResetForTests();
+        RtaAdClient.ResetForTests();
+        GameCoinModel.ResetForTests();
+        RewardTaskApi.ResetForTests();
+        AdServiceSettings.Current = new AdServiceSettings();
     }
 }

@@ -118,6 +118,7 @@ public class SdkUserStateTests : RewardTest
             Asked.Add(args[1] as string);
             return installed.Contains(args[1] as string);
         }
+        public object? CallVibrator(string method, object?[] args) => throw new InvalidOperationException("no vibration here");
     }
 
     [Theory]

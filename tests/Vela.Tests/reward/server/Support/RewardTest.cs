@@ -71,6 +71,7 @@ public abstract class RewardTest : IDisposable
         Vela.Foundation.Localization.LanguageManager.ResetForTests();
         SdkUserState.ResetForTests();
         NumberFormatter.ResetForTests();
+        AdvertsReset.All();
     }
 
     public virtual void Dispose()
