@@ -52,6 +52,7 @@ public static class AdvertsReset
 {
     public static void All()
     {
+        PlatformBridge.ResetForTests();
         AdPlayer.ResetForTests();
         GameSdkHelper.ResetForTests();
         SceneAdManager.ResetForTests();
