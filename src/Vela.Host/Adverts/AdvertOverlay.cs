@@ -19,7 +19,8 @@ public sealed class AdvertOverlay : Behaviour
     public GameObject? CountdownPill;
     public GameObject? CloseButton;
     public GameObject? RewardCaption;
-    public Image? ProgressFill;
+    /// <summary>The progress bar's fill: its right edge follows the time played.</summary>
+    public RectTransform? ProgressFill;
     public RectTransform? Hero;
     public readonly List<RectTransform> Orbs = new();
 
@@ -55,7 +56,7 @@ public sealed class AdvertOverlay : Behaviour
         }
 
         HasEnded = true;
-        if (ProgressFill != null) ProgressFill.FillAmount = 1;
+        ShowProgress(1);
         CountdownPill?.SetActive(false);
         CloseButton?.SetActive(true);
         if (Rewarded) RewardCaption?.SetActive(true);
@@ -75,7 +76,13 @@ public sealed class AdvertOverlay : Behaviour
     {
         var left = Math.Max(0, Duration - Elapsed);
         if (CountdownText != null) CountdownText.Value = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
-        if (ProgressFill != null) ProgressFill.FillAmount = Math.Clamp(Elapsed / Duration, 0, 1);
+        ShowProgress(Math.Clamp(Elapsed / Duration, 0, 1));
+    }
+
+    void ShowProgress(float share)
+    {
+        if (ProgressFill == null) return;
+        ProgressFill.AnchorMax = new Vector2(share, 1);
     }
 
     // The "video": the hero gently bobs and breathes, the orbs drift on slow circles.

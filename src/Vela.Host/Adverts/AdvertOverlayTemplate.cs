@@ -80,21 +80,20 @@ public static class AdvertOverlayTemplate
         button.OnClick.AddListener(overlay.OnCloseClick);
         overlay.CloseButton = close.GameObject;
 
-        var caption = HostUi.Picture(t, "RewardCaption", HostArt.RoundedRect(30), new Color(0.2f, 0.75f, 0.45f, 0.95f));
+        var caption = HostUi.Picture(t, "RewardCaption", HostArt.RoundedRect(30), new Color(0, 0, 0, 0.6f));
         caption.Type = ImageType.Sliced;
         caption.Transform.Set(Bottom, Bottom, Bottom, new Vector2(0, 120), new Vector2(440, 80));
-        HostUi.Label(caption.Transform, "RewardText", "Reward earned!", 38, Color.White, Vector2.Zero, new Vector2(420, 76), bold: true);
+        HostUi.Label(caption.Transform, "RewardIcon", "check_circle", 44, new Color(0.35f, 0.9f, 0.55f), new Vector2(-160, 0), new Vector2(60, 60), icon: true);
+        HostUi.Label(caption.Transform, "RewardText", "Reward earned!", 38, new Color(1f, 0.84f, 0.36f), new Vector2(30, 0), new Vector2(320, 76), bold: true);
         overlay.RewardCaption = caption.GameObject;
 
         var track = HostUi.Picture(t, "ProgressTrack", HostArt.RoundedRect(8), new Color(1, 1, 1, 0.2f));
         track.Type = ImageType.Sliced;
         track.Transform.Set(Bottom, Bottom, Bottom, new Vector2(0, 48), new Vector2(660, 16));
         var fill = HostUi.Picture(track.Transform, "ProgressFill", HostArt.RoundedRect(8), new Color(1f, 0.8f, 0.3f));
-        fill.Transform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        overlay.ProgressFill = fill;
+        fill.Type = ImageType.Sliced;
+        fill.Transform.Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        overlay.ProgressFill = fill.Transform;
 
         overlay.Begin(seconds, rewarded);
         return overlay;

@@ -29,8 +29,9 @@ public static class BannerStrip
         badge.Transform.Set(LeftMiddle, LeftMiddle, new Vector2(0.5f, 0.5f), new Vector2(56, 0), new Vector2(64, 40));
         HostUi.Label(badge.Transform, "AdBadgeText", "AD", 26, Color.White, Vector2.Zero, new Vector2(60, 36), bold: true);
 
-        var words = HostUi.Node(strip.Transform, "BannerText", LeftMiddle, new Vector2(390, 0), new Vector2(560, 90));
-        HostUi.Label(words, "Line", "Comet Crush · Match the falling comets!", 30, new Color(0.15f, 0.12f, 0.3f), Vector2.Zero, new Vector2(560, 90));
+        var words = HostUi.Node(strip.Transform, "BannerText", LeftMiddle, new Vector2(110, 0), new Vector2(610, 90));
+        var line = HostUi.Label(words, "Line", "Comet Crush · Match the falling comets!", 30, new Color(0.15f, 0.12f, 0.3f), Vector2.Zero, new Vector2(610, 90));
+        line.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
 }
