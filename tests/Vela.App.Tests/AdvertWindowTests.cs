@@ -35,23 +35,18 @@ public class AdvertWindowTests
         public bool OfferStillOpen, SameOffer, RewardShown, OverlayShown;
     }
 
-    sealed class Driver : Behaviour
+    sealed class Driver : RoadDriver<Stop>
     {
-        public Stop stop;
         public Seen seen = new();
-        int _step;
-        float _wait;
-        bool _holding;
         PropTipsPanel? _offer;
+
+        protected override List<string> Reached => seen.Reached;
 
         protected override void Start() =>
             EventCenter.GetInstance().AddListener(GameEventNames.UPDATE_PROP_NUM, () => seen.PropBroadcasts++);
 
-        protected override void Update()
+        protected override void Advance()
         {
-            if (_holding) return;
-            _wait -= Time.unscaledDeltaTime;
-            if (_wait > 0) return;
             var panels = PanelManager.GetInstance();
             switch (_step)
             {
@@ -127,41 +122,11 @@ public class AdvertWindowTests
             }
         }
 
-        void Reach(string name, Stop? at, float settle)
-        {
-            seen.Reached.Add(name);
-            _step++;
-            _wait = settle;
-            if (at == stop) Hold(settle);
-        }
-
-        void Hold(float settle)
-        {
-            _holding = true;
-            StartCoroutine(Freeze(settle));
-        }
-
-        System.Collections.IEnumerator Freeze(float settle)
-        {
-            yield return new WaitForSecondsRealtime(settle);
-            Time.timeScale = 0;
-        }
-
         static bool BoardReady(PanelManager panels)
         {
             if (!panels.IsShown(GamePanel.UIPath) || StarsMap.Instance is not { } map || map.starList.Count != 100) return false;
             if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
             return GameObject.Find("FooterNode/ButtonHammer")?.GetComponent<Button>() is { Interactable: true };
-        }
-
-        void Click(GameObject? target)
-        {
-            if (target == null) throw new InvalidOperationException("nothing to click at step " + _step);
-            var corners = new Vector3[4];
-            target.Transform.GetWorldCorners(corners);
-            var centre = (corners[0] + corners[2]) / 2;
-            GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
-            _wait = 0.2f;
         }
     }
 
@@ -189,17 +154,8 @@ public class AdvertWindowTests
         return (shot, driver!.seen);
     }
 
-    static int Near(Screenshot shot, Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-                if (Screenshot.Near(shot.At(x, y), tone, tolerance)) count++;
-        return count;
-    }
-
     static int Ribbon(Screenshot shot) =>
-        Near(shot, (Color32)Palette.Primary, 0, 0, shot.Width, shot.Height / 2, 50) + Near(shot, (Color32)Palette.PrimaryDeep, 0, 0, shot.Width, shot.Height / 2, 50);
+        shot.CountNear((Color32)Palette.Primary, 0, 0, shot.Width, shot.Height / 2, 50) + shot.CountNear((Color32)Palette.PrimaryDeep, 0, 0, shot.Width, shot.Height / 2, 50);
 
     [Fact]
     public void The_hosts_banner_lies_along_the_bottom_of_the_window()
@@ -207,8 +163,8 @@ public class AdvertWindowTests
         var (shot, seen) = Play(Stop.Banner);
         Assert.Equal(["game"], seen.Reached);
         // The light strip fills the bottom edge, its "AD" badge at the left end.
-        Assert.True(Near(shot, new Color32(247, 247, 255, 255), 0, shot.Height - 50, shot.Width, shot.Height, 20) > 2500, "no banner strip");
-        Assert.True(Near(shot, new Color32(255, 184, 38, 255), 0, shot.Height - 80, 100, shot.Height, 50) > 100, "no badge on the strip");
+        Assert.True(shot.CountNear(new Color32(247, 247, 255, 255), 0, shot.Height - 50, shot.Width, shot.Height, 20) > 2500, "no banner strip");
+        Assert.True(shot.CountNear(new Color32(255, 184, 38, 255), 0, shot.Height - 80, 100, shot.Height, 50) > 100, "no badge on the strip");
     }
 
     [Fact]
@@ -218,7 +174,7 @@ public class AdvertWindowTests
         Assert.Equal(["game", "offer"], seen.Reached);
         Assert.True(Ribbon(shot) > 1500, "the offer has no title ribbon");
         // The hammer's badge: its orange disc in the middle of the dialog.
-        Assert.True(Near(shot, new Color32(0xF0, 0x9A, 0x3A, 255), 170, 300, 370, 520, 60) > 200, "the hammer's picture is missing");
+        Assert.True(shot.CountNear(new Color32(0xF0, 0x9A, 0x3A, 255), 170, 300, 370, 520, 60) > 200, "the hammer's picture is missing");
     }
 
     [Fact]
@@ -228,7 +184,7 @@ public class AdvertWindowTests
         Assert.Equal(["game", "offer", "advert"], seen.Reached);
         Assert.InRange(seen.AdvertSecondsShown, 2.2f, 3.5f);
         // No star of the board shows through the veil; the advertised game's hero disc does.
-        Assert.True(Near(shot, new Color32(255, 184, 56, 255), 170, 250, 370, 450, 50) > 300, "the advert's hero is not on screen");
+        Assert.True(shot.CountNear(new Color32(255, 184, 56, 255), 170, 250, 370, 450, 50) > 300, "the advert's hero is not on screen");
         Assert.True(shot.InkPixels(440, 10, 535, 80, new Color32(0, 0, 0, 255)) > 40, "the countdown pill is not drawn");
     }
 
@@ -238,8 +194,8 @@ public class AdvertWindowTests
         var (shot, seen) = Play(Stop.Ended);
         Assert.Equal(["game", "offer", "advert ended"], seen.Reached);
         // The close button's white disc top right, the gold words of the reward caption at the bottom.
-        Assert.True(Near(shot, new Color32(255, 255, 255, 255), 460, 10, 530, 80, 30) > 200, "no close button");
-        Assert.True(Near(shot, new Color32(255, 214, 92, 255), 120, 830, 420, 900, 50) > 150, "no reward caption");
+        Assert.True(shot.CountNear(new Color32(255, 255, 255, 255), 460, 10, 530, 80, 30) > 200, "no close button");
+        Assert.True(shot.CountNear(new Color32(255, 214, 92, 255), 120, 830, 420, 900, 50) > 150, "no reward caption");
     }
 
     [Fact]
