@@ -65,6 +65,10 @@ public sealed record AppOptions
     }
 
     static bool IsServerRoot(string url) =>
+        IsHttpAddress(url) && new Uri(url).PathAndQuery == "/";
+
+    /// <summary>An absolute http or https address with a host.</summary>
+    internal static bool IsHttpAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && uri.Host.Length > 0 && uri.PathAndQuery == "/";
+        && uri.Host.Length > 0;
 }

@@ -9,8 +9,9 @@ namespace Vela.App;
 /// <summary>
 /// The settings file: the shipped defaults (assets/config/settings.json) with the data folder's
 /// settings.json over them, member by member. A file that cannot be read is logged and left out, so
-/// a bad file in the data folder leaves the defaults in force. Values are never logged: the file
-/// holds the signing key.
+/// a bad file in the data folder leaves the defaults in force; so is a member of the wrong kind, a
+/// null, or a server address that is not an absolute http or https address, each with a warning
+/// naming it. Values are never logged: the file holds the signing key.
 /// </summary>
 public sealed class AppSettings
 {
@@ -20,12 +21,31 @@ public sealed class AppSettings
 
     public JsonObject Root { get; }
 
-    public static AppSettings Load(string shippedPath, string? overridePath)
+    /// <summary>The members that hold a server address.</summary>
+    static readonly string[] ServerAddresses =
+    [
+        "serverAccess.testRoot", "serverAccess.productionRoot", "serverAccess.centreRoot", "sdkConfig.loginConfig.customHost",
+        "adServices.materialsRoot", "adServices.audience.url",
+    ];
+
+    /// <summary>Addresses that may also be empty: no custom host, an advert service at the chosen server.</summary>
+    static readonly string[] MayBeEmpty = ["sdkConfig.loginConfig.customHost", "adServices.materialsRoot", "adServices.audience.url"];
+
+    /// <param name="warn">where the warnings about left-out members go; the log when null</param>
+    public static AppSettings Load(string shippedPath, string? overridePath, Action<string>? warn = null)
     {
         var root = Read(shippedPath, required: true) ?? new JsonObject();
         if (overridePath != null && File.Exists(overridePath) && Read(overridePath, required: false) is { } overrides)
-            SettingsLoader.Merge(root, overrides);
+            SettingsLoader.Merge(root, overrides, warn ?? (w => Log.Warning(w)), RefuseBadAddress);
         return new AppSettings(root);
+    }
+
+    static string? RefuseBadAddress(string member, JsonNode value)
+    {
+        if (!ServerAddresses.Contains(member)) return null;
+        if (value is not JsonValue v || !v.TryGetValue<string>(out var text)) return "is not a text";
+        if (text.Length == 0 && MayBeEmpty.Contains(member)) return null;
+        return AppOptions.IsHttpAddress(text) ? null : "is not an absolute http or https address";
     }
 
     public JsonNode? Section(string name)

@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
 using Vela.Server;
 using Vela.Server.Settings;
@@ -64,16 +65,25 @@ public sealed class RewardLayer : IAsyncDisposable
         });
     }
 
-    /// <summary>Registers the configuration asset, chooses the bridge and the server for this run.</summary>
-    public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting)
+    /// <summary>Registers the configuration asset and the reward pages, chooses the bridge and the server for this run.</summary>
+    /// <param name="stop">cancelled when the game is asked to close while the stand-in is still starting</param>
+    public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting, CancellationToken stop = default)
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)
         {
-            if (starting.Wait(StartWait)) standIn = starting.Result;
-            else Log.Error("the stand-in server did not start within " + StartWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            bool started;
+            try { started = starting.Wait(StartWait, stop); }
+            catch (OperationCanceledException) { started = false; }
+            if (started) standIn = starting.Result;
+            else if (stop.IsCancellationRequested) Abandon(starting);
+            else
+            {
+                Log.Error("the stand-in server did not start within " + StartWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+                Abandon(starting);
+            }
         }
         var root = options.ServerUrl ?? standIn?.BaseUrl.GetLeftPart(UriPartial.Authority);
 
@@ -85,6 +95,7 @@ public sealed class RewardLayer : IAsyncDisposable
         }
         Resources.Register(SDKConfig.ResourceName, config);
         AdServiceSettings.Current = OutsideServices(settings, root);
+        RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
         if (options.NoHost)
@@ -129,10 +140,19 @@ public sealed class RewardLayer : IAsyncDisposable
         return services;
     }
 
+    /// <summary>Stops the host and the stand-in side by side: the host's last requests need not wait for their time-out.</summary>
     public async ValueTask DisposeAsync()
     {
-        if (_host != null) await _host.DisposeAsync().ConfigureAwait(false);
-        if (_standIn != null) await _standIn.DisposeAsync().ConfigureAwait(false);
+        var host = _host?.DisposeAsync().AsTask() ?? Task.CompletedTask;
+        var standIn = StopStandIn();
+        await Task.WhenAll(host, standIn).ConfigureAwait(false);
+    }
+
+    async Task StopStandIn()
+    {
+        if (_standIn == null) return;
+        await _standIn.DisposeAsync().ConfigureAwait(false);
+        Log.Info("reward layer: the stand-in server has stopped and closed its database");
     }
 
     /// <summary>Stops a stand-in that was started for a run that ended before the reward layer was composed.</summary>

@@ -10,10 +10,14 @@ namespace Vela.App;
 
 /// <summary>
 /// Composes the game: data folder, logs, settings, the reward server and the host, engine, window;
-/// runs until the window closes, then stops the host and the server.
+/// runs until the window closes or SIGTERM / SIGINT asks it to, then stops the host and the server
+/// and writes the preferences. One game at a time holds a data folder; a second one exits.
 /// </summary>
 public static class VelaApp
 {
+    /// <summary>The exit code of a game started on a data folder that another running game holds.</summary>
+    public const int ExitFolderInUse = 3;
+
     /// <param name="buildScene">builds the first scene instead of the game's own (tests and benchmarks)</param>
     /// <param name="frameDrawn">called after each frame is presented, with its timings</param>
     /// <param name="unlimitedFps">run as fast as possible instead of at 60 frames per second</param>
@@ -24,6 +28,14 @@ public static class VelaApp
 
         var dataDir = DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataDir);
+        using var folderLock = DataFolderLock.TryTake(dataDir, warning => Console.Error.WriteLine("vela: " + warning));
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"vela: the data folder {dataDir} is in use by another running Vela; " +
+                "close that one first, or start this one on a folder of its own with --data-dir");
+            return ExitFolderInUse;
+        }
+        using var signals = new ShutdownSignals();
         using var console = new ConsoleLogSink(RichTextParser.ToAnsi);
         using var file = new FileLogSink(Path.Combine(dataDir, "vela.log"));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -64,7 +76,7 @@ public static class VelaApp
             RewardLayer? rewardLayer = null;
             try
             {
-                rewardLayer = RewardLayer.Compose(engine, settings, options, starting);
+                rewardLayer = RewardLayer.Compose(engine, settings, options, starting, signals.Requested);
                 if (buildScene != null) buildScene(engine);
                 else FirstScene.BuildGame();
             }
@@ -75,7 +87,7 @@ public static class VelaApp
 
             try
             {
-                window.Run(engine, frameDrawn);
+                window.Run(engine, frameDrawn, signals.Requested);
             }
             finally
             {

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Vela.Server.Endpoints;
 using Vela.Server.Http;
@@ -15,11 +16,16 @@ namespace Vela.Server;
 /// The stand-in reward server, hosted in the calling process on a loopback address.
 /// It reads no settings or environment of its own: everything comes from the options.
 /// Its awaits never resume on the caller's synchronisation context, so a game loop that
-/// waits for start or stop cannot deadlock it.
+/// waits for start or stop cannot deadlock it. The process's signals belong to the process: the
+/// server neither answers SIGTERM nor Ctrl+C by itself (it would swallow them and leave the
+/// caller running), it stops when its owner stops it.
 /// </summary>
 public sealed class StandInServer : IAsyncDisposable
 {
     private const long MaxRequestBodyBytes = 64 * 1024;
+
+    // A request still running when the owner stops the server gets this long; the game quits within two seconds.
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
 
     private readonly WebApplication _app;
     private readonly Database _database;
@@ -57,6 +63,8 @@ public sealed class StandInServer : IAsyncDisposable
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBodyBytes;
             });
             builder.Services.AddRoutingCore();
+            builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
             ConfigureLogging(builder.Logging, options);
 
             app = builder.Build();
@@ -133,5 +141,13 @@ public sealed class StandInServer : IAsyncDisposable
             console.SingleLine = true;
             console.TimestampFormat = "HH:mm:ss ";
         });
+    }
+
+    /// <summary>Starts and stops with the calling code instead of with the console's signals.</summary>
+    private sealed class OwnerLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

@@ -12,6 +12,8 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Audience;
 using Vela.Reward.Bridge.SceneAds;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.RewardTasks;
 using Vela.Reward.Server.Wallet;
@@ -43,6 +45,8 @@ public static class GameRunReset
         SdkContext.loginInfo = null;
         SdkFacade.ResetForTests();
         SdkUserState.ResetForTests();
+        SdkViewManager.ResetForTests();
+        LumoToastView.Instance = null;
         AdvertsReset.All();
     }
 }

@@ -122,12 +122,7 @@ public class AdvertWindowTests
             }
         }
 
-        static bool BoardReady(PanelManager panels)
-        {
-            if (!panels.IsShown(GamePanel.UIPath) || StarsMap.Instance is not { } map || map.starList.Count != 100) return false;
-            if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
-            return GameObject.Find("FooterNode/ButtonHammer")?.GetComponent<Button>() is { Interactable: true };
-        }
+        static bool BoardReady(PanelManager panels) => BoardReading.Ready();
     }
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, bool advertsFail = false)
@@ -155,7 +150,7 @@ public class AdvertWindowTests
     }
 
     static int Ribbon(Screenshot shot) =>
-        shot.CountNear((Color32)Palette.Primary, 0, 0, shot.Width, shot.Height / 2, 50) + shot.CountNear((Color32)Palette.PrimaryDeep, 0, 0, shot.Width, shot.Height / 2, 50);
+        shot.NearPixels((Color32)Palette.Primary, 0, 0, shot.Width, shot.Height / 2, 50) + shot.NearPixels((Color32)Palette.PrimaryDeep, 0, 0, shot.Width, shot.Height / 2, 50);
 
     [Fact]
     public void The_hosts_banner_lies_along_the_bottom_of_the_window()
@@ -163,8 +158,8 @@ public class AdvertWindowTests
         var (shot, seen) = Play(Stop.Banner);
         Assert.Equal(["game"], seen.Reached);
         // The light strip fills the bottom edge, its "AD" badge at the left end.
-        Assert.True(shot.CountNear(new Color32(247, 247, 255, 255), 0, shot.Height - 50, shot.Width, shot.Height, 20) > 2500, "no banner strip");
-        Assert.True(shot.CountNear(new Color32(255, 184, 38, 255), 0, shot.Height - 80, 100, shot.Height, 50) > 100, "no badge on the strip");
+        Assert.True(shot.NearPixels(new Color32(247, 247, 255, 255), 0, shot.Height - 50, shot.Width, shot.Height, 20) > 2500, "no banner strip");
+        Assert.True(shot.NearPixels(new Color32(255, 184, 38, 255), 0, shot.Height - 80, 100, shot.Height, 50) > 100, "no badge on the strip");
     }
 
     [Fact]
@@ -174,7 +169,7 @@ public class AdvertWindowTests
         Assert.Equal(["game", "offer"], seen.Reached);
         Assert.True(Ribbon(shot) > 1500, "the offer has no title ribbon");
         // The hammer's badge: its orange disc in the middle of the dialog.
-        Assert.True(shot.CountNear(new Color32(0xF0, 0x9A, 0x3A, 255), 170, 300, 370, 520, 60) > 200, "the hammer's picture is missing");
+        Assert.True(shot.NearPixels(new Color32(0xF0, 0x9A, 0x3A, 255), 170, 300, 370, 520, 60) > 200, "the hammer's picture is missing");
     }
 
     [Fact]
@@ -184,7 +179,7 @@ public class AdvertWindowTests
         Assert.Equal(["game", "offer", "advert"], seen.Reached);
         Assert.InRange(seen.AdvertSecondsShown, 2.2f, 3.5f);
         // No star of the board shows through the veil; the advertised game's hero disc does.
-        Assert.True(shot.CountNear(new Color32(255, 184, 56, 255), 170, 250, 370, 450, 50) > 300, "the advert's hero is not on screen");
+        Assert.True(shot.NearPixels(new Color32(255, 184, 56, 255), 170, 250, 370, 450, 50) > 300, "the advert's hero is not on screen");
         Assert.True(shot.InkPixels(440, 10, 535, 80, new Color32(0, 0, 0, 255)) > 40, "the countdown pill is not drawn");
     }
 
@@ -194,8 +189,8 @@ public class AdvertWindowTests
         var (shot, seen) = Play(Stop.Ended);
         Assert.Equal(["game", "offer", "advert ended"], seen.Reached);
         // The close button's white disc top right, the gold words of the reward caption at the bottom.
-        Assert.True(shot.CountNear(new Color32(255, 255, 255, 255), 460, 10, 530, 80, 30) > 200, "no close button");
-        Assert.True(shot.CountNear(new Color32(255, 214, 92, 255), 120, 830, 420, 900, 50) > 150, "no reward caption");
+        Assert.True(shot.NearPixels(new Color32(255, 255, 255, 255), 460, 10, 530, 80, 30) > 200, "no close button");
+        Assert.True(shot.NearPixels(new Color32(255, 214, 92, 255), 120, 830, 420, 900, 50) > 150, "no reward caption");
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Vela.App.Tests.Support;
 using Vela.Engine;
+using Vela.Engine.Raylib.TextShaping;
 using Vela.Engine.Storage;
+using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
@@ -41,6 +43,9 @@ public class DialogWindowTests
     {
         public string dialog = "";
         public bool opened, holding;
+        /// <summary>Thai texts on screen laid out into more than one line, and the first break inside a syllable.</summary>
+        public int wrappedThaiTexts;
+        public string? thaiBreakInsideSyllable;
         float _wait = -1;
 
         protected override void Update()
@@ -50,7 +55,7 @@ public class DialogWindowTests
             if (_wait >= 0)
             {
                 _wait -= Time.deltaTime;
-                if (_wait < 0) { holding = true; Time.timeScale = 0; }
+                if (_wait < 0) { holding = true; Time.timeScale = 0; CheckThaiLines(); }
                 return;
             }
             if (LocationLanManager.GetInstance().GetText("OK") == "N/A") return;
@@ -63,6 +68,20 @@ public class DialogWindowTests
             Open(panels);
             opened = true;
             _wait = dialog == "toast" ? 0.35f : 1.1f;
+        }
+
+        /// <summary>Lays out every Thai text as it is shown, with the window's own shaper, and looks at its line breaks.</summary>
+        void CheckThaiLines()
+        {
+            var shaper = (SkiaTextShaper)GameEngine.Current.TextShaper!;
+            foreach (var text in GameObject.FindObjectsOfType<Text>())
+            {
+                var (shown, style) = text.Rendered;
+                if (shown == null || !shown.Any(c => c is >= '\u0e00' and <= '\u0e7f') || shown.Contains('<')) continue;
+                var lines = LayoutLines.Of(shaper.Layout(shown, style), shown);
+                if (lines.Length > 1) wrappedThaiTexts++;
+                thaiBreakInsideSyllable ??= ThaiWrapCheck.FirstBreakInsideSyllable(lines);
+            }
         }
 
         void Open(PanelManager panels)
@@ -150,6 +169,7 @@ public class DialogWindowTests
     [InlineData("help", 2)]
     [InlineData("help", 3)]
     [InlineData("privacy", 2)]
+    [InlineData("privacy", 3)]
     [InlineData("result", 3)]
     [InlineData("pause", 3)]
     [InlineData("revive", 1)]
@@ -159,6 +179,9 @@ public class DialogWindowTests
         var driver = Run(dialog, language, name, out var shot);
         Assert.True(driver.opened, $"{dialog} was never opened");
         Assert.True(driver.holding, $"{dialog} had not settled by the last frame");
+        // Thai wraps between words: never inside a syllable, as the privacy page once did ("ของเ | รา").
+        Assert.True(driver.thaiBreakInsideSyllable == null, $"{dialog}: Thai broken inside a syllable at {driver.thaiBreakInsideSyllable}");
+        if (language == 3 && dialog is "privacy" or "help") Assert.True(driver.wrappedThaiTexts > 0, $"{dialog}: no wrapped Thai text checked");
         if (dialog is "home" or "home-list" or "transition" or "toast") return;
         // Every dialog carries its title on the orange ribbon, over the dimmed game.
         int ribbon = 0;

@@ -127,34 +127,15 @@ public class GameWindowTests
             }
         }
 
-        static bool BoardReady(PanelManager panels) =>
-            panels.IsShown(GamePanel.UIPath) && StarsMap.Instance is { } map && map.starList.Count == 100 && Idle();
+        static bool BoardReady(PanelManager panels) => BoardReading.Ready();
 
-        static bool Idle()
-        {
-            if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
-            var hammer = GameObject.Find("ButtonHammer")?.GetComponent<Button>();
-            return hammer != null && hammer.Interactable;
-        }
+        static bool Idle() => BoardReading.Idle();
 
         void TapGroup(bool largest)
         {
-            var map = StarsMap.Instance;
-            var manager = GameManger.Instance;
-            if (map == null || manager == null) return;
-            Star? pick = null;
-            int best = largest ? 1 : int.MaxValue;
-            foreach (var star in map.starList)
-            {
-                if (!star.IsAlive() || !star.GameObject.ActiveSelf) continue;
-                manager.FindSameStar(star);
-                int n = manager.ClickedStarList.Count;
-                manager.ClickedStarList.Clear();
-                if (n < 2) continue;
-                if (largest ? n > best : n < best) { best = n; pick = star; }
-            }
-            if (pick == null) return;
-            var p = pick.Transform.Position;
+            var group = BoardReading.Group(largest);
+            if (group.Count == 0) return;
+            var p = group[0].Transform.Position;
             GameEngine.Current.Input.Tap(new Vector2(p.X, p.Y));
             seen.Taps++;
             _wait = 0.15f;
@@ -192,15 +173,15 @@ public class GameWindowTests
     {
         var (loading, early) = Play(Stop.Loading, 45);
         Assert.Equal(["loading"], early.Reached);
-        Assert.True(loading.CountNear((Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
+        Assert.True(loading.NearPixels((Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
 
         var (game, seen) = Play(Stop.Game, 900);
         Assert.Equal(["loading", "game"], seen.Reached);
         Assert.True(seen.LoggedIn);
         Assert.Equal(1, seen.Taps);
-        var colours = Enum.GetValues<StarColor>().Select(c => game.CountNear((Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
+        var colours = Enum.GetValues<StarColor>().Select(c => game.NearPixels((Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
         Assert.True(colours.Count(n => n > 40) >= 4, "star colours on the board: " + string.Join(", ", colours));
-        int fill = game.CountNear((Color32)Palette.Primary, 142, 168, 164, 182, 60);
+        int fill = game.NearPixels((Color32)Palette.Primary, 142, 168, 164, 182, 60);
         Assert.True(fill > 20, $"the score bar has no fill ({fill})");
     }
 

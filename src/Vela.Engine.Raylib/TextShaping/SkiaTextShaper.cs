@@ -4,8 +4,9 @@ namespace Vela.Engine.Raylib.TextShaping;
 
 /// <summary>
 /// The text shaper of the desktop backend: HarfBuzz shapes, Skia rasterizes, fonts come from one fonts
-/// folder with a fallback chain per font name (Latin and Cyrillic, then Thai, then CJK). Layouts of recent
-/// texts are kept, so measuring during layout is cheap and a render after a measure only draws.
+/// folder with a fallback chain per font name (Latin and Cyrillic, then Thai, then CJK), and ICU finds
+/// where lines may break. Layouts of recent texts are kept, so measuring during layout is cheap and a
+/// render after a measure only draws.
 /// Safe to call from any thread; calls are serialised.
 /// </summary>
 public sealed class SkiaTextShaper : ITextShaper, IDisposable
@@ -21,9 +22,15 @@ public sealed class SkiaTextShaper : ITextShaper, IDisposable
     /// <param name="fontsFolder">The folder holding the font files (the app's assets/fonts).</param>
     /// <param name="cacheSize">How many recent layouts to keep.</param>
     public SkiaTextShaper(string fontsFolder, int cacheSize = DefaultCacheSize)
+        : this(fontsFolder, cacheSize, IcuLibrary.Shared)
+    {
+    }
+
+    /// <param name="icu">The ICU library lines break with; null breaks at spaces and around CJK only.</param>
+    internal SkiaTextShaper(string fontsFolder, int cacheSize, IcuLibrary? icu)
     {
         _fonts = new FontLibrary(fontsFolder);
-        _builder = new TextLayoutBuilder(_fonts);
+        _builder = new TextLayoutBuilder(_fonts, icu);
         _cache = new LayoutCache(cacheSize);
     }
 

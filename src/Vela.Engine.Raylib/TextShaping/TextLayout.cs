@@ -18,12 +18,16 @@ internal sealed class ShapedRun
 internal struct LayoutUnit
 {
     public int Run;
+    /// <summary>Where the unit's text starts in the plain text (tags taken out).</summary>
+    public int TextStart;
     public int GlyphStart, GlyphEnd;
     public float Advance;
     /// <summary>A breakable space: it may end a line, and hangs past the line's end without counting.</summary>
     public bool IsSpace;
-    /// <summary>A line may break before and after it (CJK characters, which are written without spaces).</summary>
+    /// <summary>A CJK character, written without spaces: without ICU, a line may break before and after it.</summary>
     public bool BreaksAround;
+    /// <summary>A line may start with this unit.</summary>
+    public bool BreakBefore;
 }
 
 /// <summary>One laid-out line: its units, its visible width (trailing spaces left out) and where it sits.</summary>

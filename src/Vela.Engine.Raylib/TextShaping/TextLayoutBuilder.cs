@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using HarfBuzzSharp;
 using Vela.Engine.Platform;
@@ -9,7 +10,9 @@ namespace Vela.Engine.Raylib.TextShaping;
 /// <summary>
 /// Turns a text and its style into a <see cref="TextLayout"/>: picks a font per grapheme cluster from the
 /// chain, shapes each run of one font and look with HarfBuzz (the whole paragraph is given as context, so
-/// Thai marks stack on their consonant and ligatures form), then breaks and aligns the lines.
+/// Thai marks stack on their consonant and ligatures form), then breaks and aligns the lines. Lines break
+/// where ICU's line breaker allows (dictionary words for Thai); without ICU, at spaces and around CJK
+/// characters only.
 /// </summary>
 internal sealed class TextLayoutBuilder : IDisposable
 {
@@ -23,8 +26,15 @@ internal sealed class TextLayoutBuilder : IDisposable
     readonly List<float> _advances = new(), _offsetsX = new(), _offsetsY = new();
     readonly List<LayoutUnit> _units = new();
     readonly List<LayoutLine> _lines = new();
+    readonly IcuLineBreaker? _breaker;
+    bool[] _breakBefore = new bool[64];
 
-    public TextLayoutBuilder(FontLibrary fonts) => _fonts = fonts;
+    /// <param name="icu">The ICU library to break lines with; null breaks at spaces and around CJK only.</param>
+    public TextLayoutBuilder(FontLibrary fonts, IcuLibrary? icu)
+    {
+        _fonts = fonts;
+        _breaker = IcuLineBreaker.TryOpen(icu);
+    }
 
     public static float SkewFor(bool italic) => italic ? ItalicSkew : 0f;
 
@@ -51,6 +61,7 @@ internal sealed class TextLayoutBuilder : IDisposable
             var paragraphEnd = newline < 0 ? chars.Length : newline;
             var firstUnit = _units.Count;
             ShapeParagraph(chars, paragraphStart, paragraphEnd, spans, ref spanIndex, chain);
+            if (float.IsFinite(maxWidth)) MarkBreaks(chars, paragraphStart, paragraphEnd, firstUnit, _units.Count);
             BreakLines(firstUnit, _units.Count, maxWidth);
             if (newline < 0) break;
             paragraphStart = newline + 1;
@@ -158,6 +169,7 @@ internal sealed class TextLayoutBuilder : IDisposable
             _units.Add(new LayoutUnit
             {
                 Run = runIndex,
+                TextStart = textStart,
                 GlyphStart = glyphStart,
                 GlyphEnd = _glyphs.Count,
                 Advance = advance,
@@ -169,9 +181,31 @@ internal sealed class TextLayoutBuilder : IDisposable
     }
 
     /// <summary>
-    /// Greedy breaking: a line ends at the last space (or CJK character) that keeps it within the width; a
-    /// word longer than the whole width is cut at the cluster where it stops fitting. Every line holds at
-    /// least one cluster, so a single glyph wider than the box still shows.
+    /// Marks the units a line may start with. A break ICU finds inside a unit (a ligature, a cluster
+    /// HarfBuzz merged) is not taken: lines only ever start at a unit.
+    /// </summary>
+    void MarkBreaks(char[] chars, int paragraphStart, int paragraphEnd, int first, int end)
+    {
+        var units = CollectionsMarshal.AsSpan(_units)[first..end];
+        var length = paragraphEnd - paragraphStart;
+        if (_breaker != null)
+        {
+            if (_breakBefore.Length < length + 1) _breakBefore = new bool[Math.Max(length + 1, _breakBefore.Length * 2)];
+            if (_breaker.TryMark(chars.AsSpan(paragraphStart, length), _breakBefore))
+            {
+                for (var i = 1; i < units.Length; i++)
+                    units[i].BreakBefore = _breakBefore[units[i].TextStart - paragraphStart];
+                return;
+            }
+        }
+        for (var i = 1; i < units.Length; i++)
+            units[i].BreakBefore = units[i - 1].IsSpace || units[i - 1].BreaksAround || units[i].BreaksAround;
+    }
+
+    /// <summary>
+    /// Greedy breaking: a line ends at the last break (after a space, between two words) that keeps it
+    /// within the width; a word longer than the whole width is cut at the cluster where it stops fitting.
+    /// Every line holds at least one cluster, so a single glyph wider than the box still shows.
     /// </summary>
     void BreakLines(int first, int end, float maxWidth)
     {
@@ -190,13 +224,12 @@ internal sealed class TextLayoutBuilder : IDisposable
             for (var i = lineStart; i < end; i++)
             {
                 var u = _units[i];
+                if (u.BreakBefore && content) breakAt = i;
                 if (u.IsSpace)
                 {
                     width += u.Advance;
-                    if (content) breakAt = i + 1;
                     continue;
                 }
-                if (u.BreaksAround && content) breakAt = i;
                 if (content && width + u.Advance > maxWidth + FitSlack)
                 {
                     lineEnd = breakAt > lineStart ? breakAt : i;
@@ -204,7 +237,6 @@ internal sealed class TextLayoutBuilder : IDisposable
                 }
                 width += u.Advance;
                 content = true;
-                if (u.BreaksAround) breakAt = i + 1;
             }
             AddLine(lineStart, lineEnd, soft: lineEnd < end);
             lineStart = lineEnd;
@@ -274,5 +306,9 @@ internal sealed class TextLayoutBuilder : IDisposable
             or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFD);
     }
 
-    public void Dispose() => _buffer.Dispose();
+    public void Dispose()
+    {
+        _buffer.Dispose();
+        _breaker?.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vela.Engine.Raylib.Input;
 using Vela.Engine.Raylib.Rendering;
 using Vela.Engine.UI;
 using KeyCode = Vela.Engine.UI.KeyCode;
@@ -9,12 +10,16 @@ namespace Vela.Engine.Raylib.Window;
 /// <summary>
 /// The desktop window: opens it, feeds the mouse (as the one touch pointer), keys and typed text to the
 /// engine, steps the engine once per displayed frame, and draws its draw list letterboxed to the game's
-/// aspect. Closing the window ends <see cref="Run"/>.
+/// aspect. Closing the window ends <see cref="Run"/>. Mouse buttons come from the window library's own
+/// callback where it can be reached, so every press and release gets through, even several in a frame.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     readonly WindowOptions _options;
     RaylibRenderer? _renderer;
+    IMouseButtonSource? _buttons;
+    readonly List<ButtonChange> _changes = new(16);
+    readonly PointerFeed _pointer = new();
     bool _open;
     bool _focused = true;
 
@@ -32,6 +37,15 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer();
+        _buttons = OpenButtons();
+    }
+
+    static IMouseButtonSource OpenButtons()
+    {
+        var callback = GlfwButtonCallback.TryInstall(out var reason);
+        if (callback != null) return callback;
+        Log.Warning($"pointer: mouse buttons are read once a frame ({reason}); a click shorter than a frame may be lost");
+        return new FrameButtonStates();
     }
 
     public FrameTimes LastFrameMs { get; private set; }
@@ -41,16 +55,17 @@ public sealed class RaylibWindow : IDisposable
     public Viewport CurrentViewport => Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.Aspect);
 
     /// <summary>
-    /// Runs frames until the window closes, the engine asks to quit, or the frame limit is reached.
+    /// Runs frames until the window closes, the engine asks to quit, <paramref name="stop"/> is cancelled
+    /// (from any thread) or the frame limit is reached.
     /// <paramref name="frameDrawn"/> is called after each frame is presented, with its timings.
     /// </summary>
-    public void Run(GameEngine engine, Action<GameEngine, FrameTimes>? frameDrawn = null)
+    public void Run(GameEngine engine, Action<GameEngine, FrameTimes>? frameDrawn = null, CancellationToken stop = default)
     {
         float fixedDt = 1f / (_options.TargetFps > 0 ? _options.TargetFps : 60);
         int frames = 0;
         var viewport = CurrentViewport;
         engine.Screen.SetSize(viewport.Width, viewport.Height);
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.QuitRequested && !stop.IsCancellationRequested)
         {
             viewport = CurrentViewport;
             engine.Screen.SetSize(viewport.Width, viewport.Height);
@@ -60,7 +75,7 @@ public sealed class RaylibWindow : IDisposable
             engine.Step(dt);
             double step = _watch.Elapsed.TotalMilliseconds;
             frames++;
-            bool last = _options.MaxFrames > 0 && frames >= _options.MaxFrames;
+            bool last = (_options.MaxFrames > 0 && frames >= _options.MaxFrames) || engine.QuitRequested;
 
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
@@ -103,9 +118,9 @@ public sealed class RaylibWindow : IDisposable
         var input = engine.Input;
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pos = viewport.ToScreen(mouse.X, mouse.Y);
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pos);
-        else if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && pos != input.Position) input.PointerMove(pos);
-        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pos);
+        _changes.Clear();
+        _buttons!.Collect(_changes);
+        _pointer.Feed(input, _changes, mouse, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), viewport);
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(pos, wheel);
 
@@ -137,6 +152,8 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        _buttons?.Dispose(); // the window library's callback goes back to Raylib's before the window closes
+        _buttons = null;
         _renderer?.Dispose();
         _renderer = null;
         Raylib_cs.Raylib.CloseWindow();

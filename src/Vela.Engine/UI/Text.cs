@@ -61,6 +61,9 @@ public class Text : Graphic
 
     public override Texture2D MainTexture => _texture ?? Texture2D.White;
 
+    /// <summary>The text and style of the bitmap on screen (null text before the first render), in device pixels.</summary>
+    public (string? Text, TextStyle Style) Rendered => (_renderedText, _renderedStyle);
+
     string FontName => _font?.Name ?? Font.DefaultName;
 
     static ITextShaper? Shaper => GameEngine.HasCurrent ? GameEngine.Current.TextShaper : null;

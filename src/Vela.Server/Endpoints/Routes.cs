@@ -31,6 +31,7 @@ public static class Routes
         MaterialEndpoints.Map(routes);
         AudienceEndpoints.Map(routes, state, logger);
 
-        routes.MapFallback(() => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
+        // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.
+        routes.MapFallback("{*path}", () => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
     }
 }

@@ -18,7 +18,7 @@ public static class SettingsLoader
         var settings = ReadObject(shippedPath, warn) ?? new JsonObject();
         if (overridePath is not null && File.Exists(overridePath) && ReadObject(overridePath, warn) is { } overrides)
         {
-            Merge(settings, overrides);
+            Merge(settings, overrides, warn);
         }
 
         return FromSettings(settings, dataDirectory, warn);
@@ -92,21 +92,62 @@ public static class SettingsLoader
             ids);
     }
 
-    /// <summary>Members of the second object replace those of the first; objects merge member by member.</summary>
-    public static void Merge(JsonObject target, JsonObject overrides)
+    /// <summary>
+    /// Lays the members of <paramref name="overrides"/> over those of <paramref name="target"/>, objects
+    /// member by member. A member the target has is replaced only by a value of its JSON kind (true and
+    /// false are one kind), and never by null, so one mistyped member cannot knock out a shipped value;
+    /// members the target lacks are added. Each member left out gets one warning naming it (never its
+    /// value: the file holds the signing key). <paramref name="refuse"/> may turn down a value for a
+    /// reason its kind does not show: given the member's dotted name and the value, it returns why, or null.
+    /// </summary>
+    public static void Merge(JsonObject target, JsonObject overrides, Action<string> warn, Func<string, JsonNode, string?>? refuse = null) =>
+        Merge(target, overrides, "", warn, refuse);
+
+    private static void Merge(JsonObject target, JsonObject overrides, string prefix, Action<string> warn, Func<string, JsonNode, string?>? refuse)
     {
         foreach (var (name, value) in overrides)
         {
-            if (value is JsonObject inner && target[name] is JsonObject existing)
+            var path = prefix + name;
+            var shipped = target[name];
+            if (value is null)
             {
-                Merge(existing, inner);
+                warn($"settings: \"{path}\" is null in the data folder's settings; {(shipped is null ? "it is left out" : "the shipped value is kept")}");
+            }
+            else if (shipped is not null && Kind(value) != Kind(shipped))
+            {
+                warn($"settings: \"{path}\" is {Article(Kind(value))} in the data folder's settings where {Article(Kind(shipped))} belongs; the shipped value is kept");
+            }
+            else if (value is JsonObject inner && shipped is JsonObject existing)
+            {
+                Merge(existing, inner, path + ".", warn, refuse);
+            }
+            else if (refuse?.Invoke(path, value) is { } reason)
+            {
+                warn($"settings: \"{path}\" in the data folder's settings {reason}; {(shipped is null ? "it is left out" : "the shipped value is kept")}");
             }
             else
             {
-                target[name] = value?.DeepClone();
+                target[name] = value.DeepClone();
             }
         }
     }
+
+    private static string Kind(JsonNode node) => node.GetValueKind() switch
+    {
+        JsonValueKind.Object => "object",
+        JsonValueKind.Array => "list",
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
+
+    private static string Article(string kind) => kind switch
+    {
+        "object" => "an object",
+        "true or false" => "true or false",
+        _ => "a " + kind,
+    };
 
     private static JsonObject? ReadObject(string path, Action<string> warn)
     {

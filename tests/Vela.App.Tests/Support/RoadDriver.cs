@@ -55,10 +55,7 @@ public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
     protected void Click(GameObject? target)
     {
         if (target == null) throw new InvalidOperationException("nothing to click at step " + _step);
-        var corners = new Vector3[4];
-        target.Transform.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
+        GameEngine.Current.Input.Tap(DesktopPointer.Centre(target));
         _wait = 0.2f;
     }
 }

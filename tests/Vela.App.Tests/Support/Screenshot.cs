@@ -40,8 +40,8 @@ public sealed class Screenshot
         return count;
     }
 
-    /// <summary>Pixels near a colour in the rectangle (every other pixel, each way).</summary>
-    public int CountNear(Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
+    /// <summary>Pixels near a colour in the rectangle, counting every other pixel.</summary>
+    public int NearPixels(Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
     {
         int count = 0;
         for (int y = y0; y < y1; y += 2)

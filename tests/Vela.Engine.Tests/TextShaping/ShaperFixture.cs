@@ -19,6 +19,16 @@ public sealed class ShaperFixture : IDisposable
         Alignment = TextAnchor.UpperLeft,
     };
 
+    /// <summary>24 px text wrapped in a box of the given width.</summary>
+    public static TextStyle Wrapped(float box, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var style = Style(24);
+        style.Wrap = true;
+        style.BoxWidthPx = box;
+        style.Alignment = alignment;
+        return style;
+    }
+
     public void Dispose() => Shaper.Dispose();
 }
 

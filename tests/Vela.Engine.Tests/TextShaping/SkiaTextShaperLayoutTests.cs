@@ -10,14 +10,7 @@ public class SkiaTextShaperLayoutTests : IClassFixture<ShaperFixture>
 
     public SkiaTextShaperLayoutTests(ShaperFixture f) => _f = f;
 
-    static TextStyle Wrapped(float box, TextAnchor alignment = TextAnchor.UpperLeft)
-    {
-        var style = ShaperFixture.Style(24);
-        style.Wrap = true;
-        style.BoxWidthPx = box;
-        style.Alignment = alignment;
-        return style;
-    }
+    static TextStyle Wrapped(float box, TextAnchor alignment = TextAnchor.UpperLeft) => ShaperFixture.Wrapped(box, alignment);
 
     [Fact]
     public void Wrapping_breaks_at_spaces_and_every_line_fits()

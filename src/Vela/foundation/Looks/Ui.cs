@@ -155,6 +155,14 @@ public static class Ui
         return image;
     }
 
+    /// <summary>A dark rim around a text, so it reads on any background.</summary>
+    public static void Outlined(Text text, Color colour, float width)
+    {
+        var outline = text.GameObject.AddComponent<Outline>();
+        outline.EffectColor = colour;
+        outline.EffectDistance = new Vector2(width, width);
+    }
+
     /// <summary>The night sky, filling its parent.</summary>
     public static Image Sky(RectTransform parent, string name = "Sky")
     {

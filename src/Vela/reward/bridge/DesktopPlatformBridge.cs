@@ -181,13 +181,13 @@ public sealed class DesktopPlatformBridge : PlatformBridge
                     CoinFailed(envelope.msg, callback);
                     return;
                 }
-                var member = pick(envelope.data);
+                var member = JsonMapper.TryWrite(pick(envelope.data));
                 if (member == null)
                 {
                     CoinFailed(ReplyEnvelope.BadReply, callback);
                     return;
                 }
-                Answer(callback, "1|" + JsonMapper.ToJson(member));
+                Answer(callback, "1|" + member);
             },
             error => CoinFailed(error, callback)));
     }

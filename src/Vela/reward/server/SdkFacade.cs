@@ -65,21 +65,24 @@ public static class SdkFacade
         isAutoInitScoreInfo = autoInitScoreInfo;
         requestTime = LocalClock.Now();
         if (!Prefs.HasKey(InstallDayKey)) Prefs.SetInt(InstallDayKey, requestTime.DayOfYear);
-        PlatformBridge.GetInstance().SDKInit(OnLoginAnswer);
+        var once = new OneAnswer(nameof(SdkFacade), nameof(SDKInit));
+        PlatformBridge.GetInstance().SDKInit(payload => OnLoginAnswer(payload, once));
     }
 
-    /// <summary>Logs in again and hands the result over without keeping it.</summary>
+    /// <summary>Logs in again and hands the result over without keeping it; the first answer that decides counts.</summary>
     public static void LoginAgain(Action<LoginResult>? success, Action? fail)
     {
+        var once = new OneAnswer(nameof(SdkFacade), nameof(LoginAgain));
         PlatformBridge.GetInstance().LoginAgain(payload =>
         {
             var answer = HostAnswer.Parse(payload);
+            if (!answer.IsFailure && !answer.IsSuccess) return;
+            if (!once.Take()) return;
             if (answer.IsFailure)
             {
                 Callbacks.Run(fail, "LoginAgain fail callback");
                 return;
             }
-            if (!answer.IsSuccess) return;
             if (!TryReadLogin(answer, out var login, out _, out var reason))
             {
                 Log.Error(UnreadableLogin + reason);
@@ -90,9 +93,13 @@ public static class SdkFacade
         });
     }
 
-    internal static void OnLoginAnswer(string? payload)
+    // A status other than "0" and "1" decides nothing and is ignored; of the answers that decide,
+    // only the first counts: a later one would report the login again and undo what the first did.
+    static void OnLoginAnswer(string? payload, OneAnswer once)
     {
         var answer = HostAnswer.Parse(payload);
+        if (!answer.IsFailure && !answer.IsSuccess) return;
+        if (!once.Take()) return;
         var seconds = (LocalClock.Now() - requestTime).TotalSeconds;
         if (answer.IsFailure)
         {
@@ -100,7 +107,6 @@ public static class SdkFacade
             AnalyticsReporter.ReportSdkLogin(seconds, false);
             return;
         }
-        if (!answer.IsSuccess) return;
 
         if (!TryReadLogin(answer, out var login, out var header, out var reason))
         {

@@ -161,4 +161,54 @@ public class LevelEndTests : BoardTest
         Assert.True(GameData.NewUserTask);
         Assert.False(Log.Contains("新人任务"));
     }
+
+    /// <summary>Frame lengths in seconds: steady 60 and 30 frames a second, and an uneven 5–40 ms run.</summary>
+    public static TheoryData<string> FrameSteps => new() { "60 fps", "30 fps", "uneven" };
+
+    static Func<float> Steps(string kind)
+    {
+        if (kind == "60 fps") return () => 1f / 60f;
+        if (kind == "30 fps") return () => 1f / 30f;
+        var random = new Random(12);
+        return () => random.Next(5, 41) / 1000f;
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameSteps))]
+    public void A_banner_after_a_finished_banner_is_fully_visible_for_its_whole_first_second(string frames)
+    {
+        BuildScene(withPanel: true);
+        var banner = Panel!.levelInfo!;
+        var graphics = Enumerable.Range(0, banner.Transform.ChildCount)
+            .Select(i => banner.Transform.GetChild(i).GameObject.GetComponent<Graphic>()!).ToList();
+        var next = Steps(frames);
+        float Run(float seconds, Action? eachFrame = null)
+        {
+            float t = 0;
+            while (t < seconds)
+            {
+                float dt = next();
+                Engine.Step(dt);
+                t += dt;
+                eachFrame?.Invoke();
+            }
+            return t;
+        }
+
+        for (int level = 1; level <= 3; level++)
+        {
+            GameData.CurLevel = level;
+            banner.Init();
+            Run(0.95f, () =>
+            {
+                Assert.True(banner.GameObject.ActiveSelf, $"level {level}'s banner is hidden in its first second");
+                Assert.All(graphics, g => Assert.Equal(1f, g.Color.A));
+            });
+            Run(2.3f); // past its fade-out and hiding
+            Assert.False(banner.GameObject.ActiveSelf, $"level {level}'s banner is still shown after its fade-out");
+            // Give the finished fades a few frames to write over the hidden banner.
+            Run(0.2f);
+            Assert.All(graphics, g => Assert.Equal(1f, g.Color.A));
+        }
+    }
 }

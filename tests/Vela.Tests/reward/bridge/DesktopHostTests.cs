@@ -315,6 +315,44 @@ public class DesktopHostTests : BridgeTest
     }
 
     [Fact]
+    public void BarsInsideTheServersValuesArriveWholeThroughTheHost()
+    {
+        var stamp = new DateTimeOffset(2026, 7, 19, 9, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        using var server = new ScriptedServer(request => ScriptedReply.Json(request.Target.EndsWith("/api/account/login")
+            ? """{"code":0,"data":{"accountDto":{"userId":7,"countryCode":"ID","currentTimeStamp":""" + stamp
+              + ""","inviteCode":"|A||B|","email":"x|y@example.com"},"configDto":{"gameScenesMap":{}}}}"""
+            : """{"code":0,"data":{"configList":[{"configName":"Gold|Bar","sysCode":"coin","icon":"https://cdn.example/a|b.png"}]}}"""));
+        Config.loginConfig.customHost = server.Root;
+        StartHost();
+        var tap = _gaming!.GameObject.AddComponent<MessageTap>();
+
+        var account = LogIn().Login!.accountDto!;
+        Assert.Equal("|A||B|", account.inviteCode);
+        Assert.Equal("x|y@example.com", account.email);
+        Assert.Equal(["prdId", "deviceId", "timestamp", "signature"], JsonNode.Parse(SdkContext.AdHeader!)!.AsObject().Select(p => p.Key));
+
+        Vela.Reward.Server.Coins.CoinConfigItem[]? kinds = null;
+        Vela.Reward.Server.Coins.UserCoinService.GetCoinConfigList(list => kinds = list, () => kinds = []);
+        Settle(() => kinds != null);
+        var kind = Assert.Single(kinds!);
+        Assert.Equal(("Gold|Bar", "coin", "https://cdn.example/a|b.png"), (kind.configName, kind.sysCode, kind.icon));
+
+        // On the wire the only bars are those between the pieces, so a reader that splits at bars gets the same values.
+        // The login (id, status, login, header) came first, the coin kinds (id, status, list) last.
+        var (login, list) = (tap.Messages[0].Split('|'), tap.Messages[^1].Split('|'));
+        Assert.Equal((4, 3), (login.Length, list.Length));
+        Assert.Equal("|A||B|", JsonNode.Parse(login[2])!["accountDto"]!["inviteCode"]!.GetValue<string>());
+        Assert.Equal("Gold|Bar", JsonNode.Parse(list[2])![0]!["configName"]!.GetValue<string>());
+    }
+
+    /// <summary>A second receiver of the host's messages on the host object: sees them as they arrive.</summary>
+    sealed class MessageTap : Behaviour
+    {
+        public List<string> Messages { get; } = new();
+        public void SDKCallBack(string? message) => Messages.Add(message ?? "");
+    }
+
+    [Fact]
     public void AnUnknownMethodOrAWrongArgumentListIsTheBridgesWarning()
     {
         var host = StartHost();

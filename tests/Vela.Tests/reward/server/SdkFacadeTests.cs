@@ -217,6 +217,39 @@ public class SdkFacadeTests : BridgeTest
         Assert.True(failed);
     }
 
+    /// <summary>Answers to one request, in order ("L" a readable login): the first that decides counts, alone.</summary>
+    [Theory]
+    [InlineData("1|L 0", 1, 0, "1")]
+    [InlineData("0 1|L", 0, 1, "0")]
+    [InlineData("1|L 1|L 1|L", 1, 0, "1")]
+    [InlineData("0 0", 0, 1, "0")]
+    [InlineData("2  true|{} 1|L 0", 1, 0, "1")]
+    [InlineData("1|broken 1|L", 0, 1, "0")]
+    public void ARepeatedAnswerToOneLoginRunsNoCallbackAgain(string answers, int successes, int failures, string reported)
+    {
+        var (ran, failed) = (0, 0);
+        SdkFacade.SDKInit(_ => ran++, () => failed++, false);
+        foreach (var payload in answers.Split(' ')) Answer(payload.Replace("L", LoginJson()));
+
+        Assert.Equal((successes, failures), (ran, failed));
+        Assert.Equal([reported], SdkLoginFlags());
+        var decisive = answers.Split(' ').Count(a => a.StartsWith("0") || a.StartsWith("1"));
+        Assert.Equal(decisive - 1, Game.Log.Messages.Count(m => m == "SdkFacade: a further answer to SDKInit is ignored"));
+    }
+
+    [Theory]
+    [InlineData("1|L 0 1|L", "success")]
+    [InlineData("0 1|L", "fail")]
+    [InlineData("x 0 0", "fail")]
+    public void ARepeatedAnswerToLoginAgainRunsNoCallbackAgain(string answers, string outcome)
+    {
+        var outcomes = new List<string>();
+        SdkFacade.LoginAgain(_ => outcomes.Add("success"), () => outcomes.Add("fail"));
+        foreach (var payload in answers.Split(' '))
+            _gaming.SDKCallBack(Host.IdOf("loginAgain") + "|" + payload.Replace("L", LoginJson()));
+        Assert.Equal([outcome], outcomes);
+    }
+
     [Fact]
     public void AFailingSuccessCallbackIsLoggedAndTheLoginStands()
     {
@@ -232,7 +265,7 @@ public class SdkFacadeTests : BridgeTest
     [InlineData(2, false)]
     public void The_in_scene_advert_configuration_is_fetched_after_login_only_when_its_switch_is_one(int clientJson, bool fetched)
     {
-        using var server = new Support.ScriptedServer(request => Support.ScriptedReply.Json(request.Target.EndsWith("/api/game/config")
+        using var server = new Vela.Testing.ScriptedServer(request => Vela.Testing.ScriptedReply.Json(request.Target.EndsWith("/api/game/config")
             ? """{"code":0,"msg":"","data":{"config":"{\"SceneAd\":{\"OKSpinPlacement\":\"p\"}}"}}"""
             : """{"code":0,"msg":"","data":{}}"""));
         Config.loginConfig.customHost = server.Root;

@@ -14,6 +14,10 @@ namespace Vela.Game.Board.Levels;
 /// The level banner: shows the stage and its target, holds for a second, fades out over two and is
 /// hidden a moment after, ready for the next level. All its direct children's images and texts fade
 /// together. A second Init within the three seconds does not cancel the first banner's fade-out.
+/// The hiding is a delayed call, and delayed calls run before tweens within a frame while a fade first
+/// moves on the frame after it is made; so at real frame lengths the hiding lands before the fades have
+/// finished. Showing and hiding therefore both stop the fades before they restore the opacity, or the
+/// finishing fades would leave the next banner transparent.
 /// </summary>
 public sealed class LevelInfo : Behaviour
 {
@@ -23,6 +27,7 @@ public sealed class LevelInfo : Behaviour
     public void Init()
     {
         GameObject.SetActive(true);
+        RestoreOpacity();
         var lan = LocationLanManager.GetInstance();
         if (textStage != null) textStage.Value = lan.GetText("STAGE") + ":" + GameData.CurLevel.ToString(CultureInfo.InvariantCulture);
         if (textTargetScore != null)
@@ -82,13 +87,26 @@ public sealed class LevelInfo : Behaviour
 
     public void ResetFade()
     {
+        RestoreOpacity();
+        GameObject.SetActive(false);
+    }
+
+    void RestoreOpacity()
+    {
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (child.GetComponent<Image>() is { } image) image.Color = image.Color with { A = 1 };
-            if (child.GetComponent<Text>() is { } text) text.Color = text.Color with { A = 1 };
+            if (child.GetComponent<Image>() is { } image)
+            {
+                Tween.KillAll(image);
+                image.Color = image.Color with { A = 1 };
+            }
+            if (child.GetComponent<Text>() is { } text)
+            {
+                Tween.KillAll(text);
+                text.Color = text.Color with { A = 1 };
+            }
         }
-        GameObject.SetActive(false);
     }
 }

@@ -106,10 +106,5 @@ public static class DialogLooks
         return Ui.Picture(parent, name, Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), position, size, sliced: true);
     }
 
-    public static void Outlined(Text text, Color colour, float width)
-    {
-        var outline = text.GameObject.AddComponent<Outline>();
-        outline.EffectColor = colour;
-        outline.EffectDistance = new Vector2(width, width);
-    }
+    public static void Outlined(Text text, Color colour, float width) => Ui.Outlined(text, colour, width);
 }

@@ -51,13 +51,10 @@ public sealed class SDKResConfig : EngineObject
     }
 }
 
-/// <summary>One core page template.</summary>
-public sealed class SDKUIConfig
+/// <summary>One core page template, with the band its page sorts in.</summary>
+public sealed class SDKUIConfig : PageTemplateRow
 {
     public SceneType type = SceneType.None;
-    /// <summary>The page's template: its root carries the page's canvas and its page component.</summary>
-    public GameObject? view;
-    public string sortingLayer = "Default";
     public ShowType showType = ShowType.Free;
 }
 

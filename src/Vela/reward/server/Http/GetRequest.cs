@@ -7,7 +7,8 @@ namespace Vela.Reward.Server.Http;
 /// A GET with an optional query. Needs a login result (not the header), which goes with requests to
 /// the server only, and never to an outside service. Delivered only with status
 /// 200 and no transport error; every ":null" of the reply outside strings becomes ":""" before the
-/// success callback reads it. A failure always carries a non-empty error text.
+/// success callback reads it. A failure always carries a non-empty error text. A success handler
+/// that fails on the reply hands it to the failure handler as a bad reply: one answer either way.
 /// </summary>
 public sealed class GetRequest : ServerRequest
 {
@@ -70,7 +71,8 @@ public sealed class GetRequest : ServerRequest
             var text = NullMembers.ReplaceWithEmpty(outcome.Text);
             Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#00FF00>Get</color> {0} ,返回结果={1},结果码={2}",
                 FullUrl, LogMask.Json(text), outcome.Status));
-            Callbacks.Run(_success, text, "GET success callback");
+            if (!Callbacks.Completes(_success, text, "GET success callback"))
+                Callbacks.Run(_fail, ReplyEnvelope.BadReply, "GET fail callback");
             return;
         }
 
