@@ -47,6 +47,7 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        PageBanner.ResetForTests();
         AdvertsReset.All();
     }
 }

@@ -12,6 +12,8 @@ using Vela.Game.Screens.Dialogs.Reward;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
 using Vela.Host.Adverts;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Server;
 
 namespace Vela.App.Tests;
 
@@ -32,7 +34,7 @@ public class AdvertWindowTests
         public int PropBroadcasts;
         public int HammerAtEnd = -1;
         public float AdvertSecondsShown;
-        public bool OfferStillOpen, SameOffer, RewardShown, OverlayShown;
+        public bool OfferStillOpen, SameOffer, RewardShown, OverlayShown, AdLoadShowingAfter;
     }
 
     sealed class Driver : RoadDriver<Stop>
@@ -100,6 +102,7 @@ public class AdvertWindowTests
                 case 6: // the reward dialog, the overlay gone
                     if (GameObject.Find(AdvertOverlayTemplate.ObjectName) != null || !panels.IsShown(RewardPanel.UIPath)) return;
                     seen.RewardShown = true;
+                    seen.AdLoadShowingAfter = SdkViewManager.Instance.IsViewShowing(SceneType.AdLoad);
                     Reach("reward", Stop.Reward, 0.9f);
                     break;
                 case 7:
@@ -117,6 +120,7 @@ public class AdvertWindowTests
                     seen.RewardShown = panels.IsShown(RewardPanel.UIPath) || panels.IsLoading(RewardPanel.UIPath);
                     seen.OverlayShown = GameObject.Find(AdvertOverlayTemplate.ObjectName) != null;
                     seen.HammerAtEnd = GameData.CurHammerSum;
+                    seen.AdLoadShowingAfter = SdkViewManager.Instance.IsViewShowing(SceneType.AdLoad);
                     Reach("failed", Stop.Failed, 0.2f);
                     break;
             }
@@ -200,6 +204,7 @@ public class AdvertWindowTests
         Assert.Equal(["game", "offer", "advert ended", "reward"], seen.Reached);
         Assert.InRange(seen.AdvertSecondsShown, 5f, 5.6f);
         Assert.True(seen.RewardShown);
+        Assert.False(seen.AdLoadShowingAfter, "the advert-loading page stayed up after the host's answers");
         Assert.True(Ribbon(shot) > 1500, "the reward dialog has no title ribbon");
     }
 
@@ -220,6 +225,7 @@ public class AdvertWindowTests
         Assert.True(seen.OfferStillOpen && seen.SameOffer, "the offer did not stay open as it was");
         Assert.False(seen.RewardShown);
         Assert.False(seen.OverlayShown);
+        Assert.False(seen.AdLoadShowingAfter, "the advert-loading page stayed up after loadFail");
         Assert.Equal(0, seen.HammerAtEnd);
         Assert.Equal(0, seen.PropBroadcasts);
         Assert.True(Ribbon(shot) > 1500, "the offer is not on screen");

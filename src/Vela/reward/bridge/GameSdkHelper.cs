@@ -130,6 +130,16 @@ public static class GameSdkHelper
         // goes here once the new lucky wheel exists ("Draws I"); its listener then runs and clears
         // NewTransitionCall. Until then the wheel's page can never open, which that listener hears
         // as a failure, so the game goes on now instead of waiting for a page that will not come.
+        RunNewTransitionCall();
+    }
+
+    /// <summary>
+    /// Goes on with the game after the wheel: runs the stored continuation, if any, and leaves none.
+    /// The field is cleared before the continuation runs, so a page callback that the continuation
+    /// itself sets off finds nothing to run again, and a continuation that stores a new one keeps it.
+    /// </summary>
+    public static void RunNewTransitionCall()
+    {
         var call = NewTransitionCall;
         NewTransitionCall = null;
         RunSafely(call);

@@ -1,5 +1,6 @@
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Server.Player;
 using Vela.Tests.Reward.Bridge.Support;
@@ -14,6 +15,8 @@ public class AdPlayerTests : BridgeTest
     {
         _gaming = MakeHostObject();
         UseRecordingHost();
+        // Each play puts up the advert-loading page, as in the game.
+        RewardPageTemplates.RegisterAll();
         Prefs.SetInt(SdkUserState.NewcomerWelfareGuideKey, 1);
     }
 

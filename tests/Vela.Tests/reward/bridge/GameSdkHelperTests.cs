@@ -1,6 +1,7 @@
 using Vela.Engine.Storage;
 using Vela.Game.Board.State;
 using Vela.Reward.Bridge;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 using Vela.Tests.Reward.Bridge.Support;
@@ -16,6 +17,7 @@ public class GameSdkHelperTests : BridgeTest
         GameRunReset.All();
         _gaming = MakeHostObject();
         UseRecordingHost();
+        RewardPageTemplates.RegisterAll();
     }
 
     public override void Dispose()

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Vela.Engine.Storage;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Wallet;
+using Vela.Reward.Server.Withdraw;
 using Vela.Tests.Reward.Server.Support;
 
 namespace Vela.Tests.Reward.Server;
@@ -57,7 +58,7 @@ public class GameCoinModelTests : RewardTest
 
         var body = JsonNode.Parse(server.Seen[0].BodyText)!;
         Assert.Equal((10.0, 12), (body["gameCoin"]!.GetValue<double>(), body["gameLevel"]!.GetValue<int>()));
-        var page = Model.commonData!;
+        var page = (WithdrawInfo)Model.commonData!;
         Assert.Equal((5.0, 10.0, true, "DANA", 0.5), (page.amount, page.coin, page.sign, page.withdrawType, page.exchange));
         Assert.Equal(10000, Assert.Single(page.withdrawItems!).amount);
     }
@@ -72,7 +73,7 @@ public class GameCoinModelTests : RewardTest
     {
         var (server, outcome) = Serve(reply, status);
         using var _ = server;
-        var earlier = new Vela.Reward.Server.Withdraw.WithdrawInfo();
+        var earlier = new WithdrawInfo();
         Model.commonData = earlier;
 
         Model.ReqStar(() => outcome.Add("success"), () => outcome.Add("fail"));
@@ -161,7 +162,7 @@ public class GameCoinModelTests : RewardTest
 
         Model.ReqStar(() => outcome.Add("success"), () => outcome.Add("fail"));
         Settle(() => outcome.Count > 0);
-        var before = Model.commonData!;
+        var before = (WithdrawInfo)Model.commonData!;
         var signs = new List<(int, bool)>();
         Model.Sign((d, s) => signs.Add((d, s)));
         Model.Sign((d, s) => signs.Add((d, s)));
@@ -173,6 +174,6 @@ public class GameCoinModelTests : RewardTest
         Assert.Equal((2500.0, 250.0, false, "DANA"), (before.coin, before.amount, before.sign, before.withdrawType));
         Assert.Equal(6, before.withdrawItems!.Length);
         Assert.Equal([(1, true), (1, false)], signs);
-        Assert.True(Model.commonData!.sign);
+        Assert.True(((WithdrawInfo)Model.commonData!).sign);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vela.Engine;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 
@@ -36,9 +37,17 @@ public static class AdPlayer
         Action<string> reply = answer => OnAnswer(answer, callbacks);
         Log.Info("广告播放调用-> adPlacement = " + placement + ", adType = " + kind);
         isReward = false;
-        // Advert-loading seam: SdkViewManager.Instance.OpenView(SceneType.AdLoad, null) goes here once
-        // the view manager and the advert-loading page exist ("Reward pages").
+        SdkViewManager.Instance.OpenView(SceneType.AdLoad, null);
         PlatformBridge.GetInstance().PlayAd(placement, ((int)kind).ToString(CultureInfo.InvariantCulture), size.ToString(), reply);
+    }
+
+    /// <summary>The reward pages' banner calls, as the page framework makes them.</summary>
+    public static readonly IPageBanner Pages = new PageCalls();
+
+    sealed class PageCalls : IPageBanner
+    {
+        public void HideBanner(string pageName) => AdPlayer.HideBanner(pageName);
+        public void ShowBanner(string pageName) => AdPlayer.ShowBanner(pageName);
     }
 
     /// <summary>A reward page has closed: the banner may come back.</summary>
@@ -61,11 +70,11 @@ public static class AdPlayer
 
     static void OnAnswer(string? answer, Dictionary<AdEvent, Action?>? callbacks)
     {
-        // Advert-loading seam: SdkViewManager.Instance.HideView(SceneType.AdLoad) goes here, on every
-        // answer whatever its event, once the view manager exists ("Reward pages").
+        // Whatever the host says, it has answered: the advert-loading page has done its work.
+        SdkViewManager.Instance.HideView(SceneType.AdLoad);
         if (!AdEvents.TryParse(answer, out var adEvent))
         {
-            Log.Error("AdPlayer: the host's advert event \"" + Shorten(answer) + "\" is neither an event name nor a number; nothing runs");
+            Log.Error("AdPlayer: the host's advert event \"" + HostText.ForLog(answer) + "\" is neither an event name nor a number; nothing runs");
             return;
         }
 
@@ -79,17 +88,6 @@ public static class AdPlayer
         callbacks.Remove(adEvent);
         try { action(); }
         catch (Exception e) { Log.Exception(e, null, "advert " + adEvent); }
-    }
-
-    // The answer is the host's text; a long or odd one is cut before it reaches the log.
-    static string Shorten(string? text)
-    {
-        text ??= "";
-        var cut = text.Length > 32 ? text[..32] + "…" : text;
-        var chars = cut.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-            if (char.IsControl(chars[i])) chars[i] = '?';
-        return new string(chars);
     }
 
     /// <summary>Tests start every run with no play counted and the banner counter at 0.</summary>

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.Storage;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Listeners;
+using Vela.Reward.Framework.Models;
 using Vela.Reward.Minigames;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
@@ -14,11 +17,11 @@ namespace Vela.Reward.Server.Wallet;
 /// The player's game-coin wallet of the currency mall, and the currency mall's scene model. The
 /// wallet keeps its coins and two rates as invariant texts in the preferences: the coin rate divides
 /// the coins before they go to the server, the show rate (from the custom-coin total) multiplies
-/// them for display. The model fetches the mall's page data ("/api/custom_withdraw") behind the
-/// loading page and signs the player in for the day's advert rebate ("/api/ad_rebate/sign").
+/// them for display. The model opens the mall after fetching its page data ("/api/custom_withdraw")
+/// behind the loading page, and signs the player in for the day's advert rebate ("/api/ad_rebate/sign").
 /// Main thread only.
 /// </summary>
-public sealed class GameCoinModel
+public sealed class GameCoinModel : SceneModel<GameCoinModel>
 {
     public const string GameCoinKey = "Lumo_SDK_GAME_COIN";
     public const string CoinRateKey = "Lumo_SDK_GAME_COIN_RATE";
@@ -26,26 +29,11 @@ public sealed class GameCoinModel
     public const string WithdrawInfoFailure = "<color=#FF0000>查询自定义提现页界面配置失败</color> 返回结果=";
     public const string SignFailure = "<color=#FF0000>签到失败</color> 返回结果=";
 
-    static GameCoinModel? instance;
-
     /// <summary>Told of every new game-coin value, already multiplied by the show rate.</summary>
     public static Action<double>? scoreSyncListener;
 
-    // Page seam: once the extension scene-model base exists ("Reward pages"), this class derives from
-    // SceneModel<GameCoinModel> (sceneType, listener, commonData, IsOpen, Open) and gains:
-    //   Show(SceneListener? listener): when ExtensionSceneSwitches.IsSceneEnabled(CurrencyMall) and
-    //     the page is not open, sceneType := CurrencyMall, this.listener := listener and
-    //     ReqStar(Open, () => listener?.OnFail("")); otherwise listener?.OnFail("") and no request;
-    //   Show(int gameLevel): SdkGameLevel := gameLevel, then Show(null).
-    // Until then the page data is fetched with ReqStar and held in commonData.
-
-    public static GameCoinModel Instance => instance ??= new GameCoinModel();
-
     /// <summary>The mall page's goods for new players; the currency-mall page fills it when it starts.</summary>
     public readonly List<WithdrawGoods> newUserWithdrawItems = new();
-
-    /// <summary>The page data of the latest successful <see cref="ReqStar"/>.</summary>
-    public WithdrawInfo? commonData;
 
     /// <summary>The game coins; setting them tells the listener the shown amount first, then stores them.</summary>
     public static double GameCoin
@@ -79,15 +67,29 @@ public sealed class GameCoinModel
         set => SdkUserState.SetSdkGameLevel(value);
     }
 
+    /// <summary>
+    /// Opens the currency mall after fetching its page data, with the opener's listener; while the
+    /// mall is switched off or showing, the listener hears OnFail("") and nothing is asked.
+    /// </summary>
+    public override void Show(SceneListener? listener = null) => ShowWhenAllowed(ExtendsSceneType.CurrencyMall, listener);
+
+    /// <summary>Stores the game level that the page data is asked for with, then opens the mall without a listener.</summary>
+    public void Show(int gameLevel)
+    {
+        SdkGameLevel = gameLevel;
+        Show(null);
+    }
+
     /// <summary>Stores the game level that the page data is asked for with; nothing else.</summary>
     public void SetGameLevel(int gameLevel) => SdkGameLevel = gameLevel;
 
     /// <summary>
-    /// Fetches the mall's page data behind the loading page: the stored coins over the coin rate and
-    /// the game level go to the server; the reply's cash becomes those coins times its exchange. The
-    /// loading page is hidden on every answer.
+    /// Fetches the mall's page data (a <see cref="WithdrawInfo"/> in <see cref="SceneModel{T}.commonData"/>)
+    /// behind the loading page: the stored coins over the coin rate and the game level go to the
+    /// server; the reply's cash becomes those coins times its exchange. The loading page is hidden on
+    /// every answer.
     /// </summary>
-    public void ReqStar(Action? success, Action? fail)
+    public override void ReqStar(Action? success = null, Action? fail = null)
     {
         RewardFeedback.Safely(f => f.ShowLoading());
         var gameCoin = GameCoin / CoinRate;
@@ -177,9 +179,9 @@ public sealed class GameCoinModel
     }
 
     /// <summary>Tests start every run without a model or a listener.</summary>
-    internal static void ResetForTests()
+    internal static new void ResetForTests()
     {
-        instance = null;
+        SceneModel<GameCoinModel>.ResetForTests();
         scoreSyncListener = null;
     }
 }

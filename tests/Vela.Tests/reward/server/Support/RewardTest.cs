@@ -75,7 +75,7 @@ public abstract class RewardTest : IDisposable
         NumberFormatter.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
-        PageBanner.Advert = null;
+        PageBanner.ResetForTests();
         AdvertsReset.All();
     }
 
