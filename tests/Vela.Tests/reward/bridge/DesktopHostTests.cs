@@ -292,6 +292,7 @@ public class DesktopHostTests : BridgeTest
     public void TheShareTextGoesToTheClipboard()
     {
         StartHost();
+        SdkContext.loginInfo = new LoginResult { accountDto = new AccountInfo { inviteCode = "VELA7" } };
         Vela.Reward.Bridge.Sharing.ShareConfigSource.Current = () => (new Vela.Reward.Bridge.Sharing.SDKExtendsShareConfig { ShareContentDefault = "Play Vela with me" }, null);
         string? answer = null;
         PlatformBridge.GetInstance().Invite(a => answer = a);
