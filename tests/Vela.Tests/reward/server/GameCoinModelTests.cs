@@ -164,7 +164,9 @@ public class GameCoinModelTests : RewardTest
         Settle(() => outcome.Count > 0);
         var before = (WithdrawInfo)Model.commonData!;
         var signs = new List<(int, bool)>();
+        // One after the other: two requests in flight may reach the server in either order.
         Model.Sign((d, s) => signs.Add((d, s)));
+        Settle(() => signs.Count == 1);
         Model.Sign((d, s) => signs.Add((d, s)));
         Settle(() => signs.Count == 2);
         outcome.Clear();
