@@ -34,8 +34,14 @@ public sealed record HostOptions
     /// <summary>The package ids the desktop answers "isInstalled" with yes for; none by default.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 
-    /// <summary>The host's own clock, for the gap between rewarded adverts and the analytics stamps.</summary>
+    /// <summary>The host's own clock, for the analytics stamps and the answers' due times.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long a simulated video advert runs before its close button appears.</summary>
+    public TimeSpan AdvertDuration { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Every advert fails to load ("loadFail"), so that road can be seen.</summary>
+    public bool AdvertsFail { get; init; }
 
     bool PrintMembers(System.Text.StringBuilder builder)
     {
@@ -47,6 +53,8 @@ public sealed record HostOptions
         builder.Append(", VersionCode = ").Append(VersionCode.ToString(CultureInfo.InvariantCulture));
         builder.Append(", Language = ").Append(Language);
         builder.Append(", InstalledPackages = [").Append(string.Join(", ", InstalledPackages)).Append(']');
+        builder.Append(", AdvertDuration = ").Append(AdvertDuration.ToString("c", CultureInfo.InvariantCulture));
+        builder.Append(", AdvertsFail = ").Append(AdvertsFail ? "true" : "false");
         return true;
     }
 }

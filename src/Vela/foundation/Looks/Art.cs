@@ -11,34 +11,12 @@ namespace Vela.Foundation.Looks;
 /// </summary>
 public static class Art
 {
-    static GameEngine? _owner;
-    static readonly Dictionary<string, Sprite> Cache = new();
-
-    /// <summary>A sprite painted on first use for the current engine, then shared.</summary>
-    public static Sprite Painted(string key, int width, int height, Action<IShapeCanvas> draw, Vector4 border = default)
-    {
-        var engine = GameEngine.Current;
-        if (_owner != engine)
-        {
-            Cache.Clear();
-            _owner = engine;
-        }
-        if (Cache.TryGetValue(key, out var sprite) && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed) return sprite;
-        Texture2D texture;
-        if (engine.ShapePainter is { } painter)
-        {
-            try { texture = painter.Paint(width, height, draw, key); }
-            catch (Exception e)
-            {
-                Log.Error($"art '{key}' could not be painted: {e.Message}");
-                texture = Texture2D.White;
-            }
-        }
-        else texture = Texture2D.White;
-        sprite = texture == Texture2D.White ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, border);
-        Cache[key] = sprite;
-        return sprite;
-    }
+    /// <summary>
+    /// A sprite painted on first use for the current engine, then shared. <paramref name="finish"/>
+    /// may work on the painted picture once, before it is shared (never on the white stand-in).
+    /// </summary>
+    public static Sprite Painted(string key, int width, int height, Action<IShapeCanvas> draw, Vector4 border = default, Action<Texture2D>? finish = null) =>
+        PaintedSprites.Get(key, width, height, draw, border, finish);
 
     /// <summary>A white rounded rectangle for nine-slicing; tint it with the image colour.</summary>
     public static Sprite RoundedRect(int radius = 28)

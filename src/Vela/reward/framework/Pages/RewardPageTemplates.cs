@@ -1,4 +1,6 @@
 using Vela.Engine;
+using Vela.Reward.Bridge.Sharing;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
@@ -11,9 +13,11 @@ namespace Vela.Reward.Framework.Pages;
 
 /// <summary>
 /// Registers, with the running engine, every reward page's template under its resource path and the
-/// two page-family configuration assets whose rows name them. Run once per engine, before the first
-/// page opens. A feature that adds a page adds its row here: its template registered under its path,
-/// and a row of its family naming that path (common pages: an <see cref="SDKCommonUIConfig"/>).
+/// three page-family configuration assets whose rows name them; the extension pages' asset also
+/// carries the share settings of the invitation, which the share operation reads from it. Run once
+/// per engine, before the first page opens. A feature that adds a page adds its row here: its
+/// template registered under its path, and a row of its family naming that path (common pages: an
+/// <see cref="SDKCommonUIConfig"/>, extension pages: an <see cref="SDKExtendsUIConfig"/>).
 /// </summary>
 public static class RewardPageTemplates
 {
@@ -34,6 +38,11 @@ public static class RewardPageTemplates
         Common(common, SceneCommonType.Withdraw_IDR, LumoWithdrawView_IDRTemplate.Path, LumoWithdrawView_IDRTemplate.Build);
         Common(common, SceneCommonType.CreditCardGiftView, LumoCreditCardGiftViewTemplate.Path, LumoCreditCardGiftViewTemplate.Build);
         Resources.Register(SDKCommonResConfig.ResourceName, common);
+
+        var extensions = new SDKExtendsResConfig();
+        ShareSettingsFile.Fill(extensions);
+        Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
+        ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
@@ -46,5 +55,11 @@ public static class RewardPageTemplates
     {
         Resources.RegisterTemplate(path, build);
         asset.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band });
+    }
+
+    static void Extends(SDKExtendsResConfig asset, ExtendsSceneType type, string path, Func<GameObject> build)
+    {
+        Resources.RegisterTemplate(path, build);
+        asset.uiConfig.Add(new SDKExtendsUIConfig { type = type, viewPath = path });
     }
 }
