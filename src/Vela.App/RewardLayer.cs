@@ -7,6 +7,7 @@ using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Common;
 using Vela.Server;
 using Vela.Server.Settings;
 
@@ -16,7 +17,8 @@ namespace Vela.App;
 /// Joins the reward layer to its two outside parties for this run: the reward server (by default
 /// the stand-in, started in-process on a free loopback port; --server names another) and the host
 /// application (the desktop host behind the Android bridge; --no-host leaves the desktop bridge,
-/// which never logs in). The login configuration's custom host points at the chosen server.
+/// which never logs in). The login configuration's custom host points at the chosen server, and so
+/// do the outside advert services whose addresses the settings leave empty.
 /// </summary>
 public sealed class RewardLayer : IAsyncDisposable
 {
@@ -71,6 +73,7 @@ public sealed class RewardLayer : IAsyncDisposable
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
         RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
+        WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)
@@ -95,6 +98,7 @@ public sealed class RewardLayer : IAsyncDisposable
             config.loginConfig.customHost = root;
         }
         Resources.Register(SDKConfig.ResourceName, config);
+        AdServiceSettings.Current = OutsideServices(settings, root);
         RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
@@ -125,7 +129,20 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
+            InstalledPackages = settings.Texts("host", "installedPackages"),
+            AdvertDuration = settings.Seconds("host", "advertSeconds", TimeSpan.FromSeconds(5)),
+            AdvertsFail = settings.Flag("host", "advertsFail", false),
         };
+    }
+
+    /// <summary>The two outside advert services; an address left empty in the settings is the chosen server's.</summary>
+    static AdServiceSettings OutsideServices(AppSettings settings, string? root)
+    {
+        var services = AdServiceSettings.FromSettings(settings.Section(AdServiceSettings.SectionName));
+        if (root == null) return services;
+        if (services.MaterialsRoot.Length == 0) services = services with { MaterialsRoot = root };
+        if (services.Audience.Url.Length == 0) services = services with { Audience = services.Audience with { Url = root + AdServiceSettings.AudiencePath } };
+        return services;
     }
 
     /// <summary>Stops the host and the stand-in side by side: the host's last requests need not wait for their time-out.</summary>

@@ -16,7 +16,10 @@ public sealed class ServerState
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
-        Payees = new PayeeStore(database);
+        Payees = new PayeeStore(database, options.PayeeChanges);
+        Grants = new GrantStore(database);
+        SignIns = new SignInStore(database);
+        Audience = options.Audience;
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
@@ -33,6 +36,9 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public WithdrawStore Withdrawals { get; }
     public PayeeStore Payees { get; }
+    public GrantStore Grants { get; }
+    public SignInStore SignIns { get; }
+    public AudienceCredentials Audience { get; }
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }

@@ -32,7 +32,7 @@ public static class SettingsLoader
             throw new InvalidOperationException("the settings have no \"signingKey\"");
         }
 
-        var options = new StandInServerOptions { SigningKey = key, DataDirectory = dataDirectory };
+        var options = new StandInServerOptions { SigningKey = key, DataDirectory = dataDirectory, Audience = Audience(settings, warn) };
         if (settings[SectionName] is not JsonObject section)
         {
             warn($"settings: no \"{SectionName}\" section, using the defaults");
@@ -54,6 +54,7 @@ public static class SettingsLoader
             StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
             RatePrompt = RatePrompt(section, options.RatePrompt, warn),
         };
@@ -99,6 +100,40 @@ public static class SettingsLoader
 
         warn($"settings: \"{name}\" is not a whole number, using its default");
         return null;
+    }
+
+    /// <summary>
+    /// The audience credentials of the "adServices" section, which the game's client signs with; the
+    /// stand-in answers the audience service's path with them. Values are never put in a warning.
+    /// </summary>
+    private static AudienceCredentials Audience(JsonObject settings, Action<string> warn)
+    {
+        if (settings["adServices"] is not JsonObject services || services["audience"] is not JsonObject audience)
+        {
+            return AudienceCredentials.None;
+        }
+
+        var ids = new List<string>();
+        if (audience["campaigns"] is JsonArray campaigns)
+        {
+            foreach (var row in campaigns)
+            {
+                if (row is JsonObject campaign && campaign["campaign_id"] is JsonValue id && id.TryGetValue<string>(out var text))
+                {
+                    ids.Add(text);
+                }
+                else
+                {
+                    warn("settings: a row of \"adServices.audience.campaigns\" has no campaign_id, ignored");
+                }
+            }
+        }
+
+        return new AudienceCredentials(
+            Text(audience, "appKey", warn) ?? "",
+            Text(audience, "appSecret", warn) ?? "",
+            Text(audience, "memberId", warn) ?? "",
+            ids);
     }
 
     /// <summary>

@@ -108,7 +108,12 @@ public sealed class DesktopPlatformBridge : PlatformBridge
     public override void Invite(Action<string>? callback)
     {
         var config = ShareText.Prepare();
-        if (config != null) Log.Info("ruvo: " + JsonMapper.ToJson(config));
+        if (config == null)
+        {
+            Answer(callback, "0");
+            return;
+        }
+        Log.Info("ruvo: " + JsonMapper.ToJson(config));
         Answer(callback, "");
     }
 

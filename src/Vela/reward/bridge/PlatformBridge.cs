@@ -64,6 +64,9 @@ public abstract class PlatformBridge
     public abstract bool IsInstalled(string? packageName);
     public abstract float GetFirstAdEcpm();
 
+    /// <summary>The host application behind the bridge, for the few calls that bypass the bridge's operations; none without a host.</summary>
+    internal virtual IHostApplication? HostApplication => null;
+
     /// <summary>The rating prompt; both variants only open it.</summary>
     protected static void OpenRatePrompt() => LumoRateView.ShowView();
 

@@ -118,9 +118,9 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     /// <summary>The host reports that an interactive-advert placement has become ready.</summary>
     public void OnOkSpinReady(string? placementId)
     {
-        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and the in-scene advert
-        // manager's home item has this placement, the banner item's object is made active. Neither
-        // exists yet, so there is nothing to show.
+        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and this placement is
+        // SceneAdManager.Instance.homeItem's, the banner item's object is made active here, once the
+        // banner carousel exists ("Extensions").
     }
 
     /// <summary>Opens the debug log console unless it is showing.</summary>

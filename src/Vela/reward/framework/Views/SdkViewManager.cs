@@ -3,6 +3,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Logging;
@@ -71,19 +72,11 @@ public sealed class SdkViewManager
     /// </summary>
     internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <summary>
-    /// The extension pages' rows. Extension seam: SDKExtendsResConfig.GetConfig goes here once the
-    /// extension frame exists (with LumoExtendsView, a RewardPage&lt;ExtendsSceneType&gt;, on each
-    /// template's root); until then no extension type has a row.
-    /// </summary>
-    internal static Func<ExtendsSceneType, PageTemplateRow?> ExtendsRows { get; set; } = _ => null;
-
     /// <summary>A fresh manager for a fresh engine; tests start each case from a new run.</summary>
     internal static void ResetForTests()
     {
         instance = null;
         Clock = TimeProvider.System;
-        ExtendsRows = _ => null;
     }
 
     // ---- opening ---------------------------------------------------------------------------------
@@ -109,7 +102,7 @@ public sealed class SdkViewManager
     /// <summary>Opens an extension page, or shows it again when it is held.</summary>
     public void OpenView(ExtendsSceneType type, SceneListener? listener)
     {
-        var row = ExtendsRows(type);
+        var row = SDKExtendsResConfig.GetConfig(type);
         Open(extendsViewDic, type, row, listener, () => _sortingOrder + GetSortingOffset());
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
@@ -52,21 +53,15 @@ public abstract class PageTest : BridgeTest
         SDKCommonResConfig.Instance!.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
     }
 
-    /// <summary>The extension pages' component until the extension frame brings its own.</summary>
-    public sealed class TestExtendsPage : RewardPage<ExtendsSceneType> { }
-
-    sealed class TestRow : PageTemplateRow { }
-
-    readonly Dictionary<ExtendsSceneType, PageTemplateRow> _extendsRows = new();
-
-    /// <summary>Gives the extension family a row with a bare template for the type.</summary>
-    protected void AddExtendsRow(ExtendsSceneType type)
+    /// <summary>Gives the extension page table a row whose template is a bare extension page (canvas and <typeparamref name="T"/>).</summary>
+    protected static void AddExtendsRow<T>(ExtendsSceneType type) where T : LumoExtendsView, new()
     {
         var path = "Test/" + type;
-        Resources.RegisterTemplate(path, () => RewardPageRoot.Build<TestExtendsPage>(type.ToString()).GameObject);
-        _extendsRows[type] = new TestRow { viewPath = path };
-        SdkViewManager.ExtendsRows = t => _extendsRows.GetValueOrDefault(t);
+        Resources.RegisterTemplate(path, () => RewardPageRoot.Build<T>(type.ToString()).GameObject);
+        SDKExtendsResConfig.Instance!.uiConfig.Add(new SDKExtendsUIConfig { type = type, viewPath = path });
     }
+
+    protected static void AddExtendsRow(ExtendsSceneType type) => AddExtendsRow<LumoExtendsView>(type);
 
     protected static GameObject? Page(SceneType type) => Views.GetView(type);
 

@@ -75,7 +75,8 @@ public abstract class RewardTest : IDisposable
         NumberFormatter.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
-        PageBanner.Advert = null;
+        PageBanner.ResetForTests();
+        AdvertsReset.All();
         GameRunReset.RewardOverlays();
     }
 
