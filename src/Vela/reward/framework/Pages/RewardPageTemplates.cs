@@ -84,12 +84,6 @@ public static class RewardPageTemplates
             asset.audioConfig.Add(new SDKAudioConfig { name = sound, clipPath = MusicMgr.EffectFolder + clip });
     }
 
-    static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
-    {
-        Resources.RegisterTemplate(path, build);
-        asset.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
-    }
-
     static void Core(SDKResConfig asset, SceneType type, string path, Func<GameObject> build, ShowType band)
     {
         Resources.RegisterTemplate(path, build);
