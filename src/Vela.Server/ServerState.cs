@@ -24,6 +24,7 @@ public sealed class ServerState
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
         RatePrompt = options.RatePrompt;
+        GameScenes = options.GameScenes;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -43,6 +44,7 @@ public sealed class ServerState
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }
     public RatePrompt RatePrompt { get; }
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?> GameScenes { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

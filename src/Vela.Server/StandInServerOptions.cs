@@ -42,6 +42,16 @@ public sealed record StandInServerOptions
     /// <summary>How often a player may replace the bound account of a wallet type with another one.</summary>
     public int PayeeChanges { get; init; } = 3;
 
+    /// <summary>
+    /// The enter-SDK rows to change, by game code: the fields given replace the shipped ones; a game
+    /// code mapped to null is left out of the reply.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?> GameScenes { get; init; } =
+        new Dictionary<string, IReadOnlyDictionary<string, int>?>();
+
+    /// <summary>Paths that answer every request with a failure (code 500), to try the game's failure roads.</summary>
+    public IReadOnlyList<string> FailPaths { get; init; } = [];
+
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 

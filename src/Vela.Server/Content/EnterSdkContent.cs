@@ -5,6 +5,8 @@ namespace Vela.Server.Content;
 /// <summary>
 /// The enter-SDK configuration: frequency and play limits per game code, the announcements,
 /// no promoted apps (the stand-in has none to promote) and a request for the custom-coin total.
+/// The rows of the game codes are the shipped ones below, each field of a row replaceable by the
+/// settings, and a row the settings set to null left out, so the game falls back on its own rules.
 /// </summary>
 public static class EnterSdkContent
 {
@@ -24,21 +26,30 @@ public static class EnterSdkContent
         ("Achievement", [0, 0, 0, 1, -1, 0, 0, 1]),
     ];
 
-    private static readonly string[] Fields =
+    public static IEnumerable<string> GameCodes => GameScenes.Select(row => row.GameCode);
+
+    public static readonly IReadOnlyList<string> Fields =
     [
         "firstTimes", "lockInterval", "lockTimes", "levelMaxPerRound", "levelMaxPerDay",
         "firstInterstitial", "screenInterstitial", "doubles",
     ];
 
-    public static JsonObject Build()
+    /// <param name="overrides">by game code: the fields that replace the shipped ones, or null to leave the row out</param>
+    public static JsonObject Build(IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?>? overrides = null)
     {
         var scenes = new JsonArray();
         foreach (var (gameCode, values) in GameScenes)
         {
-            var entry = new JsonObject { ["gameCode"] = gameCode };
-            for (var i = 0; i < Fields.Length; i++)
+            IReadOnlyDictionary<string, int>? fields = null;
+            if (overrides is not null && overrides.TryGetValue(gameCode, out fields) && fields is null)
             {
-                entry[Fields[i]] = values[i];
+                continue;
+            }
+
+            var entry = new JsonObject { ["gameCode"] = gameCode };
+            for (var i = 0; i < Fields.Count; i++)
+            {
+                entry[Fields[i]] = fields is not null && fields.TryGetValue(Fields[i], out var value) ? value : values[i];
             }
 
             scenes.Add(entry);

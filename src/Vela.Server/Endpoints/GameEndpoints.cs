@@ -16,7 +16,7 @@ public static class GameEndpoints
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context)));
-        game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build()));
+        game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build(state.GameScenes)));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 

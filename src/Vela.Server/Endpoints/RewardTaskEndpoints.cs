@@ -17,6 +17,9 @@ public static class RewardTaskEndpoints
     public const string GameCode = "Achievement";
     public const double Award = 100;
 
+    /// <summary>The code of a double refused: the latest grant is doubled already, or there is none.</summary>
+    public const int AlreadyDoubled = 202104;
+
     private static readonly int[] Scores = [1000, 3000, 6000, 10000];
 
     public static void Map(RouteGroupBuilder game, ServerState state)
@@ -39,7 +42,10 @@ public static class RewardTaskEndpoints
         return Envelope.Ok(ScoreConfig(account, Award, 1, balance));
     }
 
-    /// <summary>Doubles the latest grant whatever game code is named; a second try is refused with "202104".</summary>
+    /// <summary>
+    /// Doubles the account's latest grant for any game code of the game; a grant doubled already, or
+    /// no grant at all, is refused with code and message "202104", a game code the game does not have with 400.
+    /// </summary>
     private static async Task<IResult> DoublesAsync(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
@@ -49,15 +55,21 @@ public static class RewardTaskEndpoints
             return Envelope.Fail(Envelope.BadRequest, error);
         }
 
+        var gameCode = RequestBody.Text(fields, "gameCode");
+        if (!GameCodes.IsKnown(gameCode))
+        {
+            return Envelope.Fail(Envelope.BadRequest, "unknown gameCode");
+        }
+
         var outcome = state.Grants.DoubleLatest(account.UserId);
         if (!outcome.Doubled)
         {
-            return Envelope.Fail(Envelope.Refused, outcome.Refusal);
+            return Envelope.Fail(AlreadyDoubled, GrantStore.AlreadyDoubled);
         }
 
         return Envelope.Ok(new JsonObject
         {
-            ["award"] = AwardRecord(RequestBody.Text(fields, "gameCode") ?? GameCode, outcome.Amount, 0),
+            ["award"] = AwardRecord(gameCode!, outcome.Amount, 0),
             ["userCoin"] = UserCoin(account, outcome.Balance),
         });
     }

@@ -57,7 +57,101 @@ public static class SettingsLoader
             PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
             RatePrompt = RatePrompt(section, options.RatePrompt, warn),
+            GameScenes = GameScenes(section, warn),
+            FailPaths = FailPaths(section, warn),
         };
+    }
+
+    /// <summary>
+    /// The "gameScenes" object: per game code of the enter-SDK reply, an object of the fields to
+    /// change, or null to leave the row out. An unknown game code or field, or a field that is not a
+    /// whole number, is left out with a warning and the shipped value stays.
+    /// </summary>
+    private static Dictionary<string, IReadOnlyDictionary<string, int>?> GameScenes(JsonObject section, Action<string> warn)
+    {
+        var rows = new Dictionary<string, IReadOnlyDictionary<string, int>?>(StringComparer.Ordinal);
+        if (section["gameScenes"] is null)
+        {
+            return rows;
+        }
+
+        if (section["gameScenes"] is not JsonObject scenes)
+        {
+            warn("settings: \"gameScenes\" is not an object, using the shipped rows");
+            return rows;
+        }
+
+        foreach (var (gameCode, value) in scenes)
+        {
+            if (!EnterSdkContent.GameCodes.Contains(gameCode))
+            {
+                warn($"settings: \"gameScenes\" names the unknown game code \"{gameCode}\", ignored");
+                continue;
+            }
+
+            if (value is null)
+            {
+                rows[gameCode] = null;
+                continue;
+            }
+
+            if (value is not JsonObject row)
+            {
+                warn($"settings: \"gameScenes.{gameCode}\" is neither an object nor null, using the shipped row");
+                continue;
+            }
+
+            var fields = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var (field, number) in row)
+            {
+                if (!EnterSdkContent.Fields.Contains(field))
+                {
+                    warn($"settings: \"gameScenes.{gameCode}\" has the unknown field \"{field}\", ignored");
+                }
+                else if (number is JsonValue whole && whole.TryGetValue<int>(out var n))
+                {
+                    fields[field] = n;
+                }
+                else
+                {
+                    warn($"settings: \"gameScenes.{gameCode}.{field}\" is not a whole number, keeping the shipped value");
+                }
+            }
+
+            rows[gameCode] = fields;
+        }
+
+        return rows;
+    }
+
+    /// <summary>The "failPaths" list of texts; anything else in it is left out with a warning.</summary>
+    private static List<string> FailPaths(JsonObject section, Action<string> warn)
+    {
+        var paths = new List<string>();
+        if (section["failPaths"] is null)
+        {
+            return paths;
+        }
+
+        if (section["failPaths"] is not JsonArray list)
+        {
+            warn("settings: \"failPaths\" is not a list, no path fails");
+            return paths;
+        }
+
+        foreach (var entry in list)
+        {
+            if (entry is JsonValue value && value.TryGetValue<string>(out var path) && path.StartsWith('/'))
+            {
+                paths.Add(path);
+            }
+            else
+            {
+                warn("settings: an entry of \"failPaths\" is not a path beginning with \"/\", ignored");
+            }
+        }
+
+        return paths;
     }
 
     /// <summary>The "rateUs" object; each member that is missing or of the wrong kind keeps its default.</summary>

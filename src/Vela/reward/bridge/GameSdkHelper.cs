@@ -1,7 +1,11 @@
 using Vela.Engine;
+using Vela.Game.Board;
 using Vela.Game.Board.State;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Framework;
+using Vela.Reward.Framework.Listeners;
+using Vela.Reward.Minigames.Doubling;
+using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 
@@ -47,9 +51,8 @@ public static class GameSdkHelper
             [AdEvent.close] = () => result?.Invoke(false),
             [AdEvent.playFinish] = () => result?.Invoke(true),
         };
-        // Reward-boxes seam: the placement is nameof(RewardDoubleController.sceneType) once the
-        // reward-doubling controller exists ("Reward boxes"); until it has stored a scene it is "None".
-        var advertPlacement = nameof(SceneType.None);
+        // The reward-doubling controller's scene: "None" until a reward result has been shown.
+        var advertPlacement = RewardDoubleController.sceneType.ToString();
         AdPlayer.Play(advertPlacement, AdKind.reward, AdSize.size_smart, callbacks);
     }
 
@@ -73,30 +76,26 @@ public static class GameSdkHelper
         }
     }
 
-    /// <summary>Offers the bubble box at the game's box anchor; its scene model applies its own switch and rules.</summary>
+    /// <summary>
+    /// Offers the bubble box at the game's box anchor; its scene model applies its own switch and
+    /// rules. Without the anchor the bubble shows where it last did.
+    /// </summary>
     public static void ShowBubbleBox()
     {
-        // Reward-boxes seam: BubbleBoxSceneModel.Instance.Show(GameManger.Instance.SdkBox's local
-        // position, null) goes here once the bubble box exists ("Reward boxes").
+        var anchor = GameManger.Instance?.SdkBox;
+        if (anchor.IsAlive()) BubbleBoxSceneModel.Instance.Show(anchor!.Transform.LocalPosition, null);
+        else BubbleBoxSceneModel.Instance.Show(null);
     }
 
     /// <summary>Offers the float box; its scene model applies its own switch and rules.</summary>
-    public static void ShowFloatBox()
-    {
-        // Reward-boxes seam: FloatBoxSceneModel.Instance.Show(null) goes here once the float box
-        // exists ("Reward boxes").
-    }
+    public static void ShowFloatBox() => FloatBoxSceneModel.Instance.Show(null);
 
     /// <summary>
     /// Offers the pop-up box with a game-side listener of type <see cref="PopupBoxListenerType"/>.
     /// The game calls it after a removal from level 3 on; the game-side listener of the novice task
     /// calls it when that page fails to open.
     /// </summary>
-    public static void ShowPopupBox()
-    {
-        // Reward-boxes seam: PopupBoxScene.Instance.Show(new GameSceneListener(PopupBoxListenerType))
-        // goes here once the pop-up box exists ("Reward boxes").
-    }
+    public static void ShowPopupBox() => PopupBoxSceneModel.Instance.Show(new GameSceneListener(PopupBoxListenerType));
 
     /// <summary>
     /// Opens the newcomer-welfare page once: while the newcomer flag is set and the page is switched

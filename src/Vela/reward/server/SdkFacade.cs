@@ -4,6 +4,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Http;
@@ -132,9 +133,7 @@ public static class SdkFacade
 
         if (isAutoInitScoreInfo) SdkUserState.InitUserScoreInfo();
         if (IsSceneEnabled(SceneType.OfflineBox) && SDKConfig.Instance?.sceneCfg.isAutoPopOfflineBox == true)
-        {
-            // Offline-box seam: OfflineBoxSceneModel.AutoShow(null) goes here once the reward boxes exist.
-        }
+            OfflineBoxSceneModel.Instance.AutoShow(null);
         if (login.configDto?.gameScenesMap?.client_json == 1) SceneAdManager.Instance.GetConfig(null, null);
         EnterSdkConfigService.Instance.GetConfig(config =>
         {

@@ -27,7 +27,7 @@ public class ListenerTests : RewardTest
     [InlineData("slot", "OnDestroy", "销毁老虎机")]
     [InlineData("NoviceTask", "OnShow", "打开NoviceTask")]
     [InlineData("NoviceTask", "OnOpen", "")]
-    [InlineData("NoviceTask", "OnFail", "NoviceTask打开失败，因为")]
+    [InlineData("NoviceTask", "OnFail", "NoviceTask打开失败，因为|PopupBoxModel打开失败，因为")] // the pop-up box is asked for instead, and refuses without a login
     [InlineData("NewcomerWelfare", "OnShow", "打开NewcomerWelfare   OnShow")]
     [InlineData("NewcomerWelfare", "OnOpen", "打开NewcomerWelfare  OnOpen")]
     [InlineData("NewcomerWelfare", "OnFail", "NewcomerWelfare打开失败，因为|打开NewcomerWelfare  失败")]

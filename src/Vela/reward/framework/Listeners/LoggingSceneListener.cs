@@ -1,3 +1,5 @@
+using Vela.Reward.Minigames.Models;
+
 namespace Vela.Reward.Framework.Listeners;
 
 /// <summary>
@@ -11,10 +13,7 @@ public sealed class LoggingSceneListener : LogSceneListener
     public override void OnFail(string reason)
     {
         base.OnFail(reason);
-        if (type == "NoviceTask")
-        {
-            // Reward-box seam: PopupBoxScene.Instance.Show(null) goes here once the reward boxes exist.
-        }
+        if (type == "NoviceTask") PopupBoxSceneModel.Instance.Show(null);
     }
 
     public override void OnDestroy()

@@ -83,15 +83,17 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
     /// <summary>
     /// The usual <see cref="Show"/> for the model's own scene: refuse with OnFail("") when its page is
     /// showing or the server has not switched it on, else keep the listener and the type and start
-    /// the request. A hidden page does not count as showing.
+    /// the request. A hidden page does not count as showing. <paramref name="keepArguments"/> keeps
+    /// a model's own arguments of the call, and runs only when the request goes ahead.
     /// </summary>
-    protected void ShowWhenAllowed(SceneType ownScene, SceneListener? opener)
+    protected void ShowWhenAllowed(SceneType ownScene, SceneListener? opener, Action? keepArguments = null)
     {
         if (IsOpen(ownScene) || !SdkFacade.IsSceneEnabled(ownScene))
         {
             Refuse(opener);
             return;
         }
+        keepArguments?.Invoke();
         listener = opener;
         sceneType = ownScene;
         ReqStar(null, () => Refuse(opener));
@@ -100,7 +102,8 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
     /// <summary>
     /// The usual <see cref="ReqStar"/>: keep both steps, fetch the enter-SDK configuration, take the
     /// rules of the scene's game code from it and open the page when the gate agrees. An answer
-    /// without a configuration, or the gate's no, runs the failure step.
+    /// without a configuration, or the gate's no, runs the failure step; a model that
+    /// <see cref="HoldsBack"/> its page runs neither.
     /// </summary>
     protected void RequestConfigAndGate(Action? success, Action? failure)
     {
@@ -110,6 +113,7 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
             if (config != null)
             {
                 SceneConfig = EnterSdkConfigService.Instance.GetAdGameCodeConfig(GameCode().ToString());
+                if (HoldsBack()) return;
                 if (CanShow())
                 {
                     Open();
@@ -120,6 +124,12 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
             InvokeRequestFail();
         });
     }
+
+    /// <summary>
+    /// A model's own test between taking the rules and the frequency gate: true keeps the page shut
+    /// without a word to either step. None of the usual models has one.
+    /// </summary>
+    protected virtual bool HoldsBack() => false;
 
     /// <summary>
     /// Reports "page_show" and opens the page with the kept listener. At the daily limit nothing is

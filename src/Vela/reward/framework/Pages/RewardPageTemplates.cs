@@ -6,6 +6,9 @@ using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Rating;
+using Vela.Reward.Minigames.Boxes;
+using Vela.Reward.Minigames.Offline;
+using Vela.Reward.Minigames.PopupBox;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.Email;
@@ -32,6 +35,10 @@ public static class RewardPageTemplates
         Core(core, SceneType.Toast, LumoToastViewTemplate.Path, LumoToastViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.AdLoad, LumoAdLoadViewTemplate.Path, LumoAdLoadViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.Log, LumoLogTemplate.Path, LumoLogTemplate.Build, ShowType.Top);
+        Core(core, SceneType.FloatBox, LumoFloatBoxViewTemplate.Path, LumoFloatBoxViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.BubbleBox, LumoBubbleBoxViewTemplate.Path, LumoBubbleBoxViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.PopupBox, LumoPopupBoxViewTemplate.Path, LumoPopupBoxViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.OfflineBox, LumoOfflineBoxViewTemplate.Path, LumoOfflineBoxViewTemplate.Build, ShowType.Free);
         Sounds(core);
         Resources.Register(SDKResConfig.ResourceName, core);
 

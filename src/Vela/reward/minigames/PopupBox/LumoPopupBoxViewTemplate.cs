@@ -1,0 +1,69 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Animation;
+using Vela.Engine.UI;
+using Vela.Foundation.Localization;
+using Vela.Foundation.Looks;
+using Vela.Game.Screens.Settings;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Minigames.Boxes;
+
+namespace Vela.Reward.Minigames.PopupBox;
+
+/// <summary>
+/// The pop-up box over the dimmed game: its title, the closed gift on turning gold rays with
+/// sparkles, the "Open" pill under it and a quiet no-thanks link below. The opened gift is part of
+/// the template, hidden.
+/// </summary>
+public static class LumoPopupBoxViewTemplate
+{
+    public const string Path = "Reward/Minigames/LumoPopupBoxView";
+    public const string TitleKey = "PopupBoxTitle";
+    public const string OpenKey = "BoxOpen";
+    public const string NoThanksKey = "NoThanks";
+    static readonly Vector2 GiftAt = new(0, 110);
+    const float GiftSize = 320;
+
+    public static GameObject Build()
+    {
+        var page = RewardPageRoot.Build<LumoPopupBoxView>("LumoPopupBoxView");
+        var t = page.Transform;
+        Ui.Blocker(t);
+
+        var title = Ui.Label(t, "Title", "", 56, Palette.Gold, new Vector2(0, GiftAt.Y + 300), new Vector2(640, 90), bold: true);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 30;
+        title.ResizeTextMaxSize = 56;
+        Ui.Outlined(title, Palette.Outline, 3);
+        title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
+
+        SettingSwitchLooks.Rays(t, GiftAt, 660, Palette.Hex(0xFFB02E, 0.32f), 24);
+        Ui.Picture(t, "Glow", Art.Glow(), Palette.Hex(0xFFD35C, 0.5f), GiftAt, new Vector2(520, 520));
+        var open = Ui.Picture(t, "OpenBox", GiftArt.OpenPresent(), Color.White, GiftAt, new Vector2(GiftSize, GiftSize));
+        open.GameObject.SetActive(false);
+
+        var gift = BoxLooks.Gift(t, "BoxBtn", GiftAt, GiftSize);
+        gift.RaycastTarget = true;
+        var boxBtn = gift.GameObject.AddComponent<Button>();
+        boxBtn.TargetGraphic = gift;
+        var idle = gift.GameObject.AddComponent<ClipAnimation>();
+        idle.AddClip(BoxLooks.PopupBoxIdle());
+        BoxLooks.Sparkles(t, "Sparkles", GiftAt, GiftSize * 0.55f, 6);
+
+        var textBtn = Ui.Button(t, "BoxTextBtn", "Open", ButtonStyle.Primary, new Vector2(0, GiftAt.Y - 290), new Vector2(400, 110), "redeem", 42);
+        textBtn.Transform.Find("Text")!.GameObject.AddComponent<LanguageText>().LanguageKey = OpenKey;
+
+        var noThanks = Ui.Label(t, "NoThanksBtn", "", 34, Palette.TextSoft, new Vector2(0, GiftAt.Y - 420), new Vector2(360, 70));
+        noThanks.RaycastTarget = true;
+        noThanks.GameObject.AddComponent<LanguageText>().LanguageKey = NoThanksKey;
+        var noThanksBtn = noThanks.GameObject.AddComponent<Button>();
+        noThanksBtn.TargetGraphic = noThanks;
+
+        page.boxBtn = boxBtn;
+        page.boxTextBtn = textBtn;
+        page.openBox = open.Transform;
+        page.noThanksBtn = noThanksBtn;
+        page.boxAni = idle;
+        return page.GameObject;
+    }
+}
