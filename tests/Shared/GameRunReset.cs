@@ -50,6 +50,7 @@ public static class GameRunReset
         RewardOverlays();
         PageBanner.ResetForTests();
         AdvertsReset.All();
+        BoxesReset.All();
     }
 
     /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
@@ -77,5 +78,22 @@ public static class AdvertsReset
         GameCoinModel.ResetForTests();
         RewardTaskApi.ResetForTests();
         AdServiceSettings.Current = new AdServiceSettings();
+    }
+}
+
+/// <summary>The reward boxes' and mini-games' run-long state: fresh scene models, no reward on the settlement page, nobody watching the reward road.</summary>
+public static class BoxesReset
+{
+    public static void All()
+    {
+        Vela.Reward.Minigames.Models.FloatBoxSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.BubbleBoxSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.PopupBoxSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.OfflineBoxSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.ScratchCardSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.SignInSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.TurntableSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Doubling.RewardDoubleController.ResetForTests();
+        Vela.Reward.Minigames.RewardRoad.ResetForTests();
     }
 }

@@ -66,6 +66,20 @@ public class RaycastTests : IDisposable
         Assert.Equal(new[] { "second" }, clicks);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    public void A_button_scaled_to_nothing_takes_no_tap_and_the_one_beneath_gets_it(float scaleX, float scaleY)
+    {
+        var (lower, upper, clicks) = TwoOverlappingButtons("Default", 0, "Popup", 0);
+        upper.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+        _t.Step();
+        _t.Engine.Input.Tap(lower.Transform.Position.AsVector2());
+        _t.Engine.Input.Tap(lower.Transform.Position.AsVector2() + new Vector2(60, 30));
+        _t.Step();
+        Assert.Equal(new[] { "lower", "lower" }, clicks);
+    }
+
     [Fact]
     public void A_button_that_is_not_interactable_or_under_a_non_interactable_group_does_not_click()
     {

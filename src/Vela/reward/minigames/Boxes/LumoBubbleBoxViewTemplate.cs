@@ -32,6 +32,9 @@ public static class LumoBubbleBoxViewTemplate
         ani.PlayAutomatically = false;
         ani.AddClip(BoxLooks.BubbleIdle("Box", "Box/Gift"));
 
+        // Hidden from the start: the page is drawn once before its opening steps place the bubble.
+        root.GameObject.SetActive(false);
+        sparkles.GameObject.SetActive(false);
         page.root = root;
         page.box = box;
         page.bubbleBtn = button;

@@ -40,6 +40,8 @@ public static class LumoFloatBoxViewTemplate
         var flap = boxRoot.AddComponent<ClipAnimation>();
         flap.AddClip(BoxLooks.Flap("Gift"));
 
+        // Hidden from the start: the page is drawn once before its opening steps run.
+        boxRoot.SetActive(false);
         page.boxRoot = boxRoot.Transform;
         page.boxBtn = button;
         page.path = (Vector3[])FlightPath.Clone();

@@ -77,6 +77,7 @@ public abstract class RewardTest : IDisposable
         LumoToastView.Instance = null;
         PageBanner.ResetForTests();
         AdvertsReset.All();
+        BoxesReset.All();
         GameRunReset.RewardOverlays();
     }
 
