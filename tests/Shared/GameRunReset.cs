@@ -81,11 +81,15 @@ public static class AdvertsReset
     }
 }
 
-/// <summary>The reward boxes' and mini-games' run-long state: fresh scene models, no reward on the settlement page, nobody watching the reward road.</summary>
+/// <summary>
+/// The reward boxes' and mini-games' run-long state: no enter-SDK configuration fetched yet, fresh
+/// scene models, no reward on the settlement page, nobody watching the reward road.
+/// </summary>
 public static class BoxesReset
 {
     public static void All()
     {
+        Vela.Reward.Server.EnterSdk.EnterSdkConfigService.ResetForTests();
         Vela.Reward.Minigames.Models.FloatBoxSceneModel.ResetForTests();
         Vela.Reward.Minigames.Models.BubbleBoxSceneModel.ResetForTests();
         Vela.Reward.Minigames.Models.PopupBoxSceneModel.ResetForTests();

@@ -31,31 +31,32 @@ public static class GiftArt
         c.FillRoundRect(40, 110, 34, 90, 10, ShapeFill.Solid(new Color(1, 1, 1, 0.14f)));
     });
 
-    /// <summary>The present opened: its lid tipped up over the box, gold light rising out of it and coins on top.</summary>
+    /// <summary>The present opened: its lid tipped off to one side, gold light rising out of the box and three coins in it.</summary>
     public static Sprite OpenPresent() => Art.Painted("gift-open", 240, 240, c =>
     {
-        var shine = ShapeFill.Radial(new Color(1, 0.95f, 0.7f, 0.95f), new Color(1, 0.85f, 0.3f, 0), new Vector2(120, 112), 110);
-        c.FillEllipse(120, 112, 110, 96, shine);
-        Span<Vector2> beam = [new(84, 140), new(40, 20), new(200, 20), new(156, 140)];
-        c.FillPolygon(beam, ShapeFill.Linear(new Color(1, 0.93f, 0.6f, 0), new Color(1, 0.93f, 0.6f, 0.55f), new Vector2(0, 20), new Vector2(0, 140)));
+        c.FillEllipse(120, 118, 112, 100, ShapeFill.Radial(new Color(1, 0.95f, 0.7f, 0.9f), new Color(1, 0.85f, 0.3f, 0), new Vector2(120, 118), 112));
+        Span<Vector2> beam = [new(52, 132), new(22, 4), new(218, 4), new(188, 132)];
+        c.FillPolygon(beam, ShapeFill.Linear(new Color(1, 0.95f, 0.65f, 0), new Color(1, 0.93f, 0.6f, 0.6f), new Vector2(0, 4), new Vector2(0, 132)));
 
-        var box = ShapeFill.Linear(Palette.Danger, Palette.DangerDeep, new Vector2(0, 130), new Vector2(0, 236));
-        c.FillRoundRect(36, 128, 168, 106, 14, box);
-        c.FillRoundRect(106, 128, 28, 106, 4, Ribbon(240));
-        c.FillRoundRect(36, 128, 168, 12, 4, ShapeFill.Solid(new Color(0, 0, 0, 0.18f)));
-        c.FillRoundRect(50, 144, 30, 76, 10, ShapeFill.Solid(new Color(1, 1, 1, 0.14f)));
-
-        var coin = ShapeFill.Linear(Palette.Gold, Palette.Primary, new Vector2(0, 92), new Vector2(0, 136));
-        foreach (var (x, y) in new[] { (92f, 120f), (148f, 118f), (120f, 104f) })
+        var coin = ShapeFill.Linear(Palette.Gold, Palette.Primary, new Vector2(0, 70), new Vector2(0, 132));
+        foreach (var (x, y) in new[] { (120f, 86f), (90f, 112f), (150f, 110f) })
         {
-            c.FillEllipse(x, y, 22, 20, coin);
-            c.StrokeEllipse(x, y, 15, 13, 3, ShapeFill.Solid(new Color(1, 1, 1, 0.45f)));
+            c.FillEllipse(x, y, 21, 21, coin);
+            c.StrokeEllipse(x, y, 14, 14, 3, ShapeFill.Solid(new Color(1, 1, 1, 0.5f)));
         }
 
-        Span<Vector2> lid = [new(24, 70), new(176, 28), new(186, 62), new(34, 104)];
-        c.FillPolygon(lid, ShapeFill.Linear(Palette.Hex(0xFF7088), Palette.Danger, new Vector2(0, 28), new Vector2(0, 104)), 10);
-        Span<Vector2> band = [new(92, 52), new(118, 45), new(128, 79), new(102, 86)];
+        var box = ShapeFill.Linear(Palette.Danger, Palette.DangerDeep, new Vector2(0, 128), new Vector2(0, 236));
+        c.FillRoundRect(40, 126, 160, 108, 14, box);
+        c.FillRoundRect(40, 126, 160, 14, 6, ShapeFill.Solid(Palette.Hex(0x7A1838)));
+        c.FillRoundRect(106, 126, 28, 108, 4, Ribbon(240));
+        c.FillRoundRect(54, 146, 28, 74, 10, ShapeFill.Solid(new Color(1, 1, 1, 0.14f)));
+
+        Span<Vector2> lid = [new(4, 74), new(96, 30), new(110, 58), new(18, 104)];
+        c.FillPolygon(lid, ShapeFill.Linear(Palette.Hex(0xFF7088), Palette.Danger, new Vector2(0, 30), new Vector2(0, 104)), 8);
+        Span<Vector2> band = [new(42, 56), new(60, 48), new(74, 78), new(56, 86)];
         c.FillPolygon(band, Ribbon(104), 3);
+        c.FillEllipse(50, 46, 14, 10, Ribbon(60));
+        c.FillEllipse(70, 38, 14, 10, Ribbon(60));
     });
 
     /// <summary>

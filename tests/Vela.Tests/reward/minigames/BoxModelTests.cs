@@ -137,6 +137,25 @@ public class BoxModelTests : BoxTest
         Assert.True(EnterSdkConfigService.Instance.IsLoading);
     }
 
+    [Theory]
+    [InlineData("<html>busy</html>")]
+    [InlineData("""{"code":0,"msg":"","data":{"gameSceneConfigList":[{"gameCode":"Openbox__float","firstTimes":"two"}]}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"gameSceneConfigList":{"gameCode":"Openbox__float"}}}""")]
+    public void An_enter_sdk_reply_that_does_not_fit_fails_every_waiting_box(string reply)
+    {
+        using var server = Scripted(_ => ScriptedReply.Json(reply));
+        var floating = new RecordingListener();
+        var popup = new RecordingListener();
+
+        FloatBoxSceneModel.Instance.Show(floating);
+        PopupBoxSceneModel.Instance.Show(popup);
+        Settle(() => popup.Calls.Count > 0);
+
+        Assert.Equal([["OnFail:"], ["OnFail:"]], new[] { floating.Calls, popup.Calls });
+        Assert.Single(server.Seen);
+        Assert.Null(FloatBoxSceneModel.Instance.SceneConfig);
+    }
+
     [Fact]
     public async Task Two_requests_before_the_configuration_are_both_decided_and_both_answer_the_later_listener()
     {

@@ -135,6 +135,17 @@ public class RewardDoublingTests : BoxTest
         Assert.Equal("""{"coin_count":"0","coin_type":"","is_double":"0"}""", Sent("reward_receive")[^1].ToJsonString());
     }
 
+    [Fact]
+    public void The_games_own_videos_go_out_under_the_scene_of_the_reward_shown_last()
+    {
+        FakeLogin();
+        Vela.Reward.Bridge.GameSdkHelper.ShowRewardedVideoAd("GiftBox", null);
+        RewardDoubleController.Show(Result(), SceneType.Slot, null);
+        Vela.Reward.Bridge.GameSdkHelper.ShowRewardedVideoAd("GiftBox", null);
+
+        Assert.Equal(["None", "Slot"], Host.Calls.Where(c => c.Method == "playAd").Select(c => (string)c.Args[1]!));
+    }
+
     [Theory]
     [InlineData(SceneType.OfflineBox, true, 1, """{"page_name":"offlinebox"}""")]
     [InlineData(SceneType.None, true, 1, """{"page_name":""}""")]

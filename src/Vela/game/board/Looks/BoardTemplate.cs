@@ -57,7 +57,9 @@ public static class BoardTemplate
 
         var tip = Ui.Node("TipSpine", root.Transform, new Vector2(0, BoardSize.Y * 0.18f), new Vector2(560, 170)).AddComponent<RigGraphic>();
         tip.Data = BoardRigs.Praise();
-        var box = Ui.Node("SdkBox", root.Transform, new Vector2(BoardSize.X / 2 - 60, BoardSize.Y / 2 + 70), new Vector2(120, 120));
+        // The bubble box shows at this place, read in the reward page's own space: over the board's
+        // top-right corner, clear of the score panel and the star cells as far as it can be.
+        var box = Ui.Node("SdkBox", root.Transform, new Vector2(BoardSize.X / 2 - 58, BoardSize.Y / 2), new Vector2(120, 120));
 
         var manager = root.AddComponent<GameManger>();
         manager.starsMap = map;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
+using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 
 namespace Vela.Reward.Minigames.Boxes;
@@ -18,6 +19,21 @@ public static class BoxLooks
     /// <summary>A wrapped gift picture.</summary>
     public static Image Gift(RectTransform parent, string name, Vector2 position, float size) =>
         Ui.Picture(parent, name, GiftArt.Present(), Color.White, position, new Vector2(size, size));
+
+    /// <summary>The quiet way out under a box: soft words on a dark pill, localised by <paramref name="key"/>.</summary>
+    public static T NoThanks<T>(RectTransform parent, string name, string key, Vector2 position) where T : Button, new()
+    {
+        var pill = Ui.Picture(parent, name, Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.6f), position, new Vector2(300, 66), sliced: true);
+        pill.RaycastTarget = true;
+        var words = Ui.Label(pill.Transform, "Text", "", 32, Palette.TextSoft, new Vector2(0, 2), new Vector2(280, 60));
+        words.ResizeTextForBestFit = true;
+        words.ResizeTextMinSize = 18;
+        words.ResizeTextMaxSize = 32;
+        words.GameObject.AddComponent<LanguageText>().LanguageKey = key;
+        var button = pill.GameObject.AddComponent<T>();
+        button.TargetGraphic = pill;
+        return button;
+    }
 
     /// <summary>Gold stars twinkling up around a point, all the time once started.</summary>
     public static ParticleEmitter Sparkles(RectTransform parent, string name, Vector2 position, float radius, float perSecond = 7)

@@ -14,7 +14,7 @@ namespace Vela.Reward.Minigames.Boxes;
 public static class LumoBubbleBoxViewTemplate
 {
     public const string Path = "Reward/Minigames/LumoBubbleBoxView";
-    const float Size = 160;
+    const float Size = 144;
 
     public static GameObject Build()
     {

@@ -81,6 +81,8 @@ public sealed class LumoOfflineBoxView : LumoView
         if (_closed) yield break;
         item.Transform.LocalPosition = openAwardPos;
         item.open?.SetActive(true);
+        // The opened gift takes the closed one's place; the closed one, unseen, still takes taps.
+        if (item.close?.TargetGraphic is { } closedLook) closedLook.Color = closedLook.Color with { A = 0 };
         yield return new WaitForSeconds(OpenSeconds);
         if (_closed) yield break;
         OpenAward();

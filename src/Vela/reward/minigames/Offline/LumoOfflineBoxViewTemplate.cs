@@ -23,9 +23,9 @@ public static class LumoOfflineBoxViewTemplate
     public const string TipsKey = "OfflineBoxTips";
     public const string NoThanksKey = "NoThanks";
     public const int Gifts = 3;
-    static readonly Vector2 CardSize = new(660, 620);
-    const float GiftSize = 150;
-    const float Spacing = 200;
+    static readonly Vector2 CardSize = new(660, 580);
+    const float GiftSize = 166;
+    const float Spacing = 204;
 
     public static GameObject Build()
     {
@@ -38,15 +38,10 @@ public static class LumoOfflineBoxViewTemplate
         tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
         tips.GameObject.AddComponent<LanguageText>().LanguageKey = TipsKey;
 
-        var row = Ui.Node("Gifts", body, new Vector2(0, -60), new Vector2(CardSize.X - 40, 300)).Transform;
+        var row = Ui.Node("Gifts", body, new Vector2(0, -50), new Vector2(CardSize.X - 40, 300)).Transform;
         for (int i = 0; i < Gifts; i++) page.items.Add(Gift(row, i));
 
-        var noThanks = Ui.Label(page.Transform, "NoThankBtn", "", 34, Palette.TextSoft, new Vector2(0, 40 - CardSize.Y / 2 - 80), new Vector2(360, 70));
-        noThanks.RaycastTarget = true;
-        noThanks.GameObject.AddComponent<LanguageText>().LanguageKey = NoThanksKey;
-        var button = noThanks.GameObject.AddComponent<ButtonCustom>();
-        button.TargetGraphic = noThanks;
-        page.noThankBtn = button;
+        page.noThankBtn = BoxLooks.NoThanks<ButtonCustom>(page.Transform, "NoThankBtn", NoThanksKey, new Vector2(0, 40 - CardSize.Y / 2 - 70));
         return page.GameObject;
     }
 

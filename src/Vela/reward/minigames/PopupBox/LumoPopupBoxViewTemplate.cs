@@ -53,11 +53,7 @@ public static class LumoPopupBoxViewTemplate
         var textBtn = Ui.Button(t, "BoxTextBtn", "Open", ButtonStyle.Primary, new Vector2(0, GiftAt.Y - 290), new Vector2(400, 110), "redeem", 42);
         textBtn.Transform.Find("Text")!.GameObject.AddComponent<LanguageText>().LanguageKey = OpenKey;
 
-        var noThanks = Ui.Label(t, "NoThanksBtn", "", 34, Palette.TextSoft, new Vector2(0, GiftAt.Y - 420), new Vector2(360, 70));
-        noThanks.RaycastTarget = true;
-        noThanks.GameObject.AddComponent<LanguageText>().LanguageKey = NoThanksKey;
-        var noThanksBtn = noThanks.GameObject.AddComponent<Button>();
-        noThanksBtn.TargetGraphic = noThanks;
+        var noThanksBtn = BoxLooks.NoThanks<Button>(t, "NoThanksBtn", NoThanksKey, new Vector2(0, GiftAt.Y - 410));
 
         page.boxBtn = boxBtn;
         page.boxTextBtn = textBtn;
