@@ -52,7 +52,10 @@ public static class GameRunReset
         AdvertsReset.All();
     }
 
-    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    /// <summary>
+    /// The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data, the
+    /// reward dialog's and the credit-card pages' statics and the novice task's envelope.
+    /// </summary>
     public static void RewardOverlays()
     {
         SdkContext.logList.Clear();
@@ -61,6 +64,11 @@ public static class GameRunReset
         Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
         Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
         Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+        Vela.Reward.Withdraw.RewardResult.LumoRewardView.ResetForTests();
+        Vela.Reward.Withdraw.CreditCard.LumoCreditCardView.ResetForTests();
+        Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
+        Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
+        Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
     }
 }
 
