@@ -46,13 +46,11 @@ public static class LumoCreditCardMaskViewTemplate
         return page.GameObject;
     }
 
-    /// <summary>A speech bubble: a card with a round icon at its left and the text beside it, with a small tail under it.</summary>
+    /// <summary>A speech bubble: a card with a round icon at its left and the text beside it.</summary>
     static GameObject Bubble(RectTransform parent, string name, string icon, string text, Vector2 position)
     {
         var card = Ui.Card(parent, name, position, new Vector2(620, 150));
         card.RaycastTarget = false;
-        var tail = Ui.Picture(card.Transform, "Tail", Art.RoundedRect(8), Palette.PanelLight, new Vector2(-200, -74), new Vector2(34, 34), sliced: true);
-        tail.Transform.LocalRotation = 45;
         Ui.Emblem(card.Transform, "Icon", icon, new Vector2(-232, 0), 96, Palette.Secondary, Palette.SecondaryDeep);
         var caption = Ui.Caption(card.Transform, "Text", text, new Vector2(64, 0), new Vector2(440, 120), 32, Palette.Text);
         caption.FontStyle = FontStyle.Bold;
@@ -76,10 +74,10 @@ public static class LumoCreditCardMaskViewTemplate
         Ui.Caption(callout.Transform, "Caption", "Your new-player cash is waiting. Tap to send it to your virtual credit card",
             new Vector2(0, -110), new Vector2(540, 120), 32, Palette.Text);
 
-        page.btn_claim = Ui.Button(area, "BtnClaim", "WITHDRAW NOW", ButtonStyle.Success, new Vector2(0, -250), new Vector2(420, 110), "credit_card", 38);
+        page.btn_claim = Ui.Button(area, "BtnClaim", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -250), new Vector2(420, 110), "credit_card", 38);
         foreach (var graphic in page.btn_claim.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
         var hand = GuideLooks.Hand(area, "Hand");
-        hand.Transform.AnchoredPosition = new Vector2(120, -270);
+        hand.Transform.AnchoredPosition = new Vector2(170, -280);
         hand.SetActive(true);
     }
 }

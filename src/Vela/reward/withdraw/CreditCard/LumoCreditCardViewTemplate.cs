@@ -113,7 +113,10 @@ public static class LumoCreditCardViewTemplate
 
         var hands = Ui.Node("HandCanvas", guide.Transform, Vector2.Zero, new Vector2(TapHand.Size, TapHand.Size));
         page.handCanvas = Lifted(hands);
-        GuideLooks.Hand(hands.Transform).SetActive(true);
+        // The hand's canvas sits on the card's middle; the fingertip rests right of the balance, clear of the number.
+        var hand = GuideLooks.Hand(hands.Transform);
+        hand.Transform.AnchoredPosition = new Vector2(140, 50);
+        hand.SetActive(true);
         guide.SetActive(false);
     }
 
@@ -132,16 +135,19 @@ public static class LumoCreditCardViewTemplate
         return text;
     }
 
-    /// <summary>The card: a deep blue to violet gradient with two soft discs of light and a fine rim.</summary>
+    /// <summary>The card: a deep blue to violet gradient with two soft discs of light kept clear of its rounded corners, and a fine rim.</summary>
     static Sprite FaceSprite() => Art.Painted("credit-card-face", (int)FaceSize.X, (int)FaceSize.Y, c =>
     {
         float w = FaceSize.X, h = FaceSize.Y;
         c.FillRoundRect(0, 6, w, h - 6, 30, ShapeFill.Solid(Palette.Hex(0x05061A, 0.55f)));
         c.FillRoundRect(0, 0, w, h - 6, 30, ShapeFill.Linear(Palette.SecondaryDeep, Palette.Hex(0x6A3FC8), new Vector2(0, 0), new Vector2(w, h)));
-        c.FillEllipse(w * 0.86f, h * 0.1f, w * 0.42f, h * 0.62f, ShapeFill.Radial(Palette.Hex(0x39C6D9, 0.45f), new Color(0, 0, 0, 0), new Vector2(w * 0.86f, h * 0.1f), w * 0.42f));
-        c.FillEllipse(w * 0.08f, h * 0.95f, w * 0.38f, h * 0.5f, ShapeFill.Radial(Palette.Hex(0xF2506B, 0.3f), new Color(0, 0, 0, 0), new Vector2(w * 0.08f, h * 0.95f), w * 0.38f));
+        Light(c, new Vector2(w * 0.8f, h * 0.3f), h * 0.28f, Palette.Hex(0x39C6D9, 0.5f));
+        Light(c, new Vector2(w * 0.16f, h * 0.76f), h * 0.18f, Palette.Hex(0xF2506B, 0.35f));
         c.StrokeRoundRect(2, 2, w - 4, h - 10, 28, 2.5f, ShapeFill.Solid(new Color(1, 1, 1, 0.35f)));
     });
+
+    static void Light(IShapeCanvas c, Vector2 centre, float radius, Color colour) =>
+        c.FillEllipse(centre.X, centre.Y, radius, radius, ShapeFill.Radial(colour, new Color(0, 0, 0, 0), centre, radius));
 
     /// <summary>The card's chip: a gold plate with its contact lines.</summary>
     static Sprite ChipSprite() => Art.Painted("credit-card-chip", 84, 64, c =>
