@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
+using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Withdraw;
 
 namespace Vela.Reward.Tasks;
@@ -80,7 +81,7 @@ public sealed class NoviceTaskSceneModel
         {
             return null; // a member named twice
         }
-        return Vela.Reward.Server.Json.JsonMapper.TryFromNode<CreditCardWithdrawOption>(envelope, out var amount) ? amount : null;
+        return JsonMapper.TryFromNode<CreditCardWithdrawOption>(envelope, out var amount) ? amount : null;
     }
 
     static double? Cash(JsonNode? node)

@@ -330,5 +330,10 @@ public class RewardDialogTests : WithdrawTest
         Assert.True(Views.IsViewShowing(SceneType.Log));
         Assert.Equal(1, Prefs.GetInt("qo_log_open", 0));
         Assert.Equal(0, dialog.click);
+        var console = Page(SceneType.Log);
+
+        Taps(8);
+        Game.Step();
+        Assert.Same(console, Page(SceneType.Log));
     }
 }

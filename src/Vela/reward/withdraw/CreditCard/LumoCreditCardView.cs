@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
@@ -155,7 +156,7 @@ public sealed class LumoCreditCardView : LumoCommonView
                     Callbacks.Run(callback, null, "GetCreditCardInfo callback");
                     return;
                 }
-                var card = envelope.data is System.Text.Json.Nodes.JsonObject && envelope.TryData<CreditCardInfo>(out var info) ? info : null;
+                var card = envelope.data is JsonObject && envelope.TryData<CreditCardInfo>(out var info) ? info : null;
                 if (card == null) Log.Warning("GetCreditCardInfo: the reply holds no card");
                 Callbacks.Run(callback, card, "GetCreditCardInfo callback");
             },
