@@ -6,6 +6,7 @@ using Vela.Game.Board.Levels;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
 using Vela.Reward.Bridge;
@@ -48,6 +49,8 @@ public static class GameRunReset
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
         PageBanner.ResetForTests();
+        GuideMaskSettings.ResetForTests();
+        EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
     }
 }
