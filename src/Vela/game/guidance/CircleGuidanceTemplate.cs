@@ -35,7 +35,7 @@ public static class CircleGuidanceTemplate
     {
         var arrow = Ui.Node("Arrow", parent, Vector2.Zero, Vector2.Zero);
         Ui.Picture(arrow.Transform, "Ring", Art.Glow(), Palette.Hex(0xFFFFFF, 0.5f), Vector2.Zero, new Vector2(96, 96));
-        var hand = Ui.Node("Hand", arrow.Transform, new Vector2(30, -40), new Vector2(110, 110));
+        var hand = Ui.Node("Hand", arrow.Transform, new Vector2(8, -36), new Vector2(110, 110));
         var finger = Ui.Node("Finger", hand.Transform, Vector2.Zero, new Vector2(110, 110));
         var icon = Ui.Icon(finger.Transform, "Icon", "touch_app", 88, Palette.Text, Vector2.Zero);
         Ui.Outlined(icon, Palette.Outline, 2);
