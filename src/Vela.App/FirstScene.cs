@@ -28,6 +28,9 @@ public static class FirstScene
         ScreenTemplates.RegisterAll();
         ScreenRoot.Build();
         BuildRewardHostObject();
+        // The loading screen is the first the player sees: its template is built with the scene, so
+        // that the frame that shows it only places a copy.
+        GameEngine.Current.Resources.Load<GameObject>(LoadPanel.UIPath);
         return new GameObject("CreatPanel").AddComponent<CreatPanel>();
     }
 

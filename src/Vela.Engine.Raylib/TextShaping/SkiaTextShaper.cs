@@ -34,6 +34,39 @@ public sealed class SkiaTextShaper : ITextShaper, IDisposable
         _cache = new LayoutCache(cacheSize);
     }
 
+    /// <summary>
+    /// Loads the default fonts on a worker and lays out and draws a line with them once, regular and
+    /// bold, so that the first text on screen does not wait for the font files, the line breaker or the
+    /// shaping code to come in. A text asked for meanwhile waits only for what is left of that.
+    /// </summary>
+    public Task LoadInBackground() => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var style in WarmUpStyles) Render(WarmUpText, style);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The game closed before the fonts were in.
+        }
+        catch (Exception e)
+        {
+            Log.Warning("fonts: loading them ahead of the first text failed: " + e.Message);
+        }
+    });
+
+    const string WarmUpText = "Vela 0123456789 ...";
+
+    static readonly TextStyle[] WarmUpStyles =
+    [
+        new() { FontName = "Default", SizePx = 32, Color = new Color32(255, 255, 255, 255), LineSpacing = 1 },
+        new()
+        {
+            FontName = "Default", SizePx = 32, Style = FontStyle.Bold, Color = new Color32(255, 255, 255, 255), LineSpacing = 1,
+            Wrap = true, BoxWidthPx = 240, HasOutline = true, OutlineColor = new Color32(0, 0, 0, 255), OutlineWidthPx = 2,
+        },
+    ];
+
     public bool HasFont(string fontName)
     {
         lock (_gate)
