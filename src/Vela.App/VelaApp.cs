@@ -4,6 +4,7 @@ using Vela.Engine.Raylib.Shapes;
 using Vela.Engine.Raylib.TextShaping;
 using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI.RichText;
+using Vela.Reward.Framework.Configuration;
 using Vela.Server;
 
 namespace Vela.App;
@@ -90,9 +91,14 @@ public static class VelaApp
     /// </summary>
     static StartedGame Start(AppOptions options, string dataDir, string assets, Action<GameEngine>? buildScene)
     {
-        var settings = AppSettings.Load(Path.Combine(assets, "config", AppSettings.FileName), Path.Combine(dataDir, AppSettings.FileName));
-        var standIn = options.ServerUrl == null ? RewardLayer.StartStandIn(settings, dataDir) : null;
-        var rewardConfig = RewardLayer.ReadConfiguration(settings);
+        // The settings, and what waits on them (the stand-in, the reward layer's configuration), come
+        // in beside the engine.
+        var reading = Task.Run(() =>
+        {
+            var settings = AppSettings.Load(Path.Combine(assets, "config", AppSettings.FileName), Path.Combine(dataDir, AppSettings.FileName));
+            var standIn = options.ServerUrl == null ? RewardLayer.StartStandIn(settings, dataDir) : null;
+            return (Settings: settings, StandIn: standIn, Config: RewardLayer.ReadConfiguration(settings));
+        });
         var shaper = new SkiaTextShaper(Path.Combine(assets, "fonts"));
         _ = shaper.LoadInBackground();
 
@@ -105,15 +111,26 @@ public static class VelaApp
             Audio = new RaylibAudioDevice(),
             Host = new DesktopHostServices(),
         });
+        AppSettings settings;
+        Task<StandInServer?>? standIn;
+        Task<SDKConfig> rewardConfig;
+        try { (settings, standIn, rewardConfig) = reading.GetAwaiter().GetResult(); }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
         // Work the scene awaits comes back in the main thread's frames, as it does during a frame.
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(engine.MainThread);
         RewardLayer? rewardLayer = null;
         try
         {
+            // The game's screens need nothing of the reward layer: they are made while its configuration is read.
+            if (buildScene == null) FirstScene.BuildScreens();
             rewardLayer = RewardLayer.Compose(engine, settings, options, rewardConfig.GetAwaiter().GetResult(), standIn);
             if (buildScene != null) buildScene(engine);
-            else FirstScene.BuildGame();
+            else FirstScene.BuildStart();
         }
         catch (Exception e)
         {

@@ -185,10 +185,11 @@ public class SkiaTextShaperLayoutTests : IClassFixture<ShaperFixture>
         Log.Subscribe(Collect);
         var folder = Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid());
         using var bare = new Vela.Engine.Raylib.TextShaping.SkiaTextShaper(folder);
+        // The folder is read on first use.
+        Assert.False(bare.HasFont("Default"));
         Log.Unsubscribe(Collect);
 
         lock (errors) Assert.Contains(errors, m => m.Contains(folder));
-        Assert.False(bare.HasFont("Default"));
         Assert.Equal(new TextMeasure(0, 0, 0), bare.Measure("text", ShaperFixture.Style()));
         Assert.Equal(0, bare.Render("text", ShaperFixture.Style()).Width);
     }
