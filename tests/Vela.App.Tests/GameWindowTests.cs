@@ -188,11 +188,7 @@ public class GameWindowTests
 
         void Click(string name)
         {
-            var target = GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen");
-            var corners = new Vector3[4];
-            target.Transform.GetWorldCorners(corners);
-            var centre = (corners[0] + corners[2]) / 2;
-            GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
+            ScreenTap.Centre(name);
             _wait = 0.2f;
         }
     }

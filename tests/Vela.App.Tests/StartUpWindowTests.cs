@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Vela.App.Tests.Support;
 using Vela.Engine;
@@ -45,23 +44,15 @@ public class StartUpWindowTests
             else if (tips == _first)
             {
                 // Pressed once the dialog has popped in, as a player would.
-                if (_settle > 0 && (_settle -= Time.deltaTime) <= 0) Tap("SureBtn");
+                if (_settle > 0 && (_settle -= Time.deltaTime) <= 0) ScreenTap.Centre("SureBtn");
             }
-            else if (tips != _first)
+            else
             {
                 Seen.Add("tips again");
                 GameEngine.Current.RequestQuit();
             }
         }
 
-        static void Tap(string name)
-        {
-            var target = GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen");
-            var corners = new Vector3[4];
-            target.Transform.GetWorldCorners(corners);
-            var centre = (corners[0] + corners[2]) / 2;
-            GameEngine.Current.Input.Tap(new Vector2(centre.X, centre.Y));
-        }
     }
 
     [Fact]
