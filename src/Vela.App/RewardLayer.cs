@@ -4,7 +4,10 @@ using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Common;
 using Vela.Server;
 using Vela.Server.Settings;
 
@@ -14,7 +17,8 @@ namespace Vela.App;
 /// Joins the reward layer to its two outside parties for this run: the reward server (by default
 /// the stand-in, started in-process on a free loopback port; --server names another) and the host
 /// application (the desktop host behind the Android bridge; --no-host leaves the desktop bridge,
-/// which never logs in). The login configuration's custom host points at the chosen server.
+/// which never logs in). The login configuration's custom host points at the chosen server, and so
+/// do the outside advert services whose addresses the settings leave empty.
 /// The stand-in comes up in the background while the game starts: until it is up (or given up
 /// after a wait) the <see cref="LoginGate"/> holds the login, and nothing else waits for it.
 /// </summary>
@@ -23,15 +27,17 @@ public sealed class RewardLayer : IAsyncDisposable
     static readonly TimeSpan StartWait = TimeSpan.FromSeconds(15);
 
     readonly SDKConfig _config;
+    readonly AppSettings _settings;
     readonly DesktopHost? _host;
     readonly TimeSpan _startWait;
     Task<StandInServer?>? _starting;
     StandInServer? _standIn;
     bool _disposed;
 
-    RewardLayer(SDKConfig config, DesktopHost? host, TimeSpan startWait)
+    RewardLayer(SDKConfig config, AppSettings settings, DesktopHost? host, TimeSpan startWait)
     {
         _config = config;
+        _settings = settings;
         _host = host;
         _startWait = startWait;
     }
@@ -76,6 +82,8 @@ public sealed class RewardLayer : IAsyncDisposable
     public static Task<SDKConfig> ReadConfiguration(AppSettings settings) => Task.Run(() =>
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+        RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
+        WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
         return SDKConfig.FromSettings(settings.Section("sdkConfig"));
     });
 
@@ -91,6 +99,8 @@ public sealed class RewardLayer : IAsyncDisposable
     internal static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, SDKConfig config, Task<StandInServer?>? starting, TimeSpan startWait)
     {
         Resources.Register(SDKConfig.ResourceName, config);
+        AdServiceSettings.Current = OutsideServices(settings, null);
+        RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
         if (options.NoHost)
@@ -104,7 +114,7 @@ public sealed class RewardLayer : IAsyncDisposable
             PlatformBridge.Use(new AndroidPlatformBridge(new DesktopHostApplication(host)));
         }
 
-        var layer = new RewardLayer(config, host, startWait);
+        var layer = new RewardLayer(config, settings, host, startWait);
         if (options.ServerUrl != null) layer.UseServer(options.ServerUrl);
         else if (starting != null)
         {
@@ -139,6 +149,7 @@ public sealed class RewardLayer : IAsyncDisposable
         _config.loginConfig.isDebug = false;
         _config.loginConfig.customHost = root;
         ServerRoot = root;
+        AdServiceSettings.Current = OutsideServices(_settings, root);
         Log.Info("reward layer: server " + root);
     }
 
@@ -155,7 +166,20 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
+            InstalledPackages = settings.Texts("host", "installedPackages"),
+            AdvertDuration = settings.Seconds("host", "advertSeconds", TimeSpan.FromSeconds(5)),
+            AdvertsFail = settings.Flag("host", "advertsFail", false),
         };
+    }
+
+    /// <summary>The two outside advert services; an address left empty in the settings is the chosen server's.</summary>
+    static AdServiceSettings OutsideServices(AppSettings settings, string? root)
+    {
+        var services = AdServiceSettings.FromSettings(settings.Section(AdServiceSettings.SectionName));
+        if (root == null) return services;
+        if (services.MaterialsRoot.Length == 0) services = services with { MaterialsRoot = root };
+        if (services.Audience.Url.Length == 0) services = services with { Audience = services.Audience with { Url = root + AdServiceSettings.AudiencePath } };
+        return services;
     }
 
     /// <summary>

@@ -52,20 +52,15 @@ public class GameWindowTests
     /// smallest group left until the level is over, and refuses the revive. At its stop it waits for
     /// the screen to settle and then holds the game clock still.
     /// </summary>
-    sealed class Driver : Behaviour
+    sealed class Driver : RoadDriver<Stop>
     {
-        public Stop stop;
         public Seen seen = new();
-        int _step;
-        float _wait;
-        bool _holding;
         GamePanel? _firstGame;
 
-        protected override void Update()
+        protected override List<string> Reached => seen.Reached;
+
+        protected override void Advance()
         {
-            if (_holding) return;
-            _wait -= Time.deltaTime;
-            if (_wait > 0) return;
             var panels = PanelManager.GetInstance();
             switch (_step)
             {
@@ -132,65 +127,20 @@ public class GameWindowTests
             }
         }
 
-        void Reach(string name, Stop? at, float settle, bool holdNow = true)
-        {
-            seen.Reached.Add(name);
-            _step++;
-            _wait = settle;
-            if (at == stop && holdNow) Hold(settle);
-        }
+        static bool BoardReady(PanelManager panels) => BoardReading.Ready();
 
-        /// <summary>Lets the screen settle, then stops the game clock so the last frame shows it.</summary>
-        void Hold(float settle)
-        {
-            _holding = true;
-            StartCoroutine(Freeze(settle));
-        }
-
-        System.Collections.IEnumerator Freeze(float settle)
-        {
-            yield return new WaitForSeconds(settle);
-            Time.timeScale = 0;
-        }
-
-        static bool BoardReady(PanelManager panels) =>
-            panels.IsShown(GamePanel.UIPath) && StarsMap.Instance is { } map && map.starList.Count == 100 && Idle();
-
-        static bool Idle()
-        {
-            if (GameData.isEliminating || GameManger.GetHasMoveDown || GameManger.GetHasMoveLeft) return false;
-            var hammer = GameObject.Find("ButtonHammer")?.GetComponent<Button>();
-            return hammer != null && hammer.Interactable;
-        }
+        static bool Idle() => BoardReading.Idle();
 
         void TapGroup(bool largest)
         {
-            var map = StarsMap.Instance;
-            var manager = GameManger.Instance;
-            if (map == null || manager == null) return;
-            Star? pick = null;
-            int best = largest ? 1 : int.MaxValue;
-            foreach (var star in map.starList)
-            {
-                if (!star.IsAlive() || !star.GameObject.ActiveSelf) continue;
-                manager.FindSameStar(star);
-                int n = manager.ClickedStarList.Count;
-                manager.ClickedStarList.Clear();
-                if (n < 2) continue;
-                if (largest ? n > best : n < best) { best = n; pick = star; }
-            }
-            if (pick == null) return;
-            var p = pick.Transform.Position;
+            var group = BoardReading.Group(largest);
+            if (group.Count == 0) return;
+            var p = group[0].Transform.Position;
             GameEngine.Current.Input.Tap(new Vector2(p.X, p.Y));
             seen.Taps++;
             _wait = 0.15f;
         }
 
-        void Click(string name)
-        {
-            ScreenTap.Centre(name);
-            _wait = 0.2f;
-        }
     }
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, int frames)
@@ -218,30 +168,20 @@ public class GameWindowTests
     /// <summary>The game's run-long state as a fresh process has it: each window run here is a whole run of the game.</summary>
     static void FreshRun() => GameRunReset.All();
 
-    /// <summary>Pixels near a colour in a rectangle of the shot (every other pixel).</summary>
-    static int Near(Screenshot shot, Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-                if (Screenshot.Near(shot.At(x, y), tone, tolerance)) count++;
-        return count;
-    }
-
     [Fact]
     public void The_game_starts_on_the_loading_screen_and_opens_the_game_screen_once_logged_in()
     {
         var (loading, early) = Play(Stop.Loading, 45);
         Assert.Equal(["loading"], early.Reached);
-        Assert.True(Near(loading, (Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
+        Assert.True(loading.NearPixels((Color32)Palette.Gold, 90, 755, 450, 782) > 30, "the loading bar has no fill");
 
         var (game, seen) = Play(Stop.Game, 900);
         Assert.Equal(["loading", "game"], seen.Reached);
         Assert.True(seen.LoggedIn);
         Assert.Equal(1, seen.Taps);
-        var colours = Enum.GetValues<StarColor>().Select(c => Near(game, (Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
+        var colours = Enum.GetValues<StarColor>().Select(c => game.NearPixels((Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
         Assert.True(colours.Count(n => n > 40) >= 4, "star colours on the board: " + string.Join(", ", colours));
-        int fill = Near(game, (Color32)Palette.Primary, 142, 168, 164, 182, 60);
+        int fill = game.NearPixels((Color32)Palette.Primary, 142, 168, 164, 182, 60);
         Assert.True(fill > 20, $"the score bar has no fill ({fill})");
     }
 

@@ -44,7 +44,7 @@ public class StartUpWindowTests
             else if (tips == _first)
             {
                 // Pressed once the dialog has popped in, as a player would.
-                if (_settle > 0 && (_settle -= Time.deltaTime) <= 0) ScreenTap.Centre("SureBtn");
+                if (_settle > 0 && (_settle -= Time.deltaTime) <= 0) GameEngine.Current.Input.Tap(DesktopPointer.Centre(GameObject.Find("SureBtn")!));
             }
             else
             {

@@ -24,6 +24,10 @@ public class SettingsLoaderTests
         Assert.Equal(FeatureSwitches.Defaults, options.Switches);
         Assert.Equal(25000, options.StartingBalance);
         Assert.Equal(TimeSpan.FromSeconds(120), options.ReviewTime);
+        Assert.True(options.Audience.IsSet);
+        Assert.Equal(12, options.Audience.CampaignIds.Count);
+        Assert.All(options.Audience.CampaignIds, id => Assert.Matches("^[0-9]{14}$", id));
+        Assert.DoesNotContain(options.Audience.AppSecret, options.Audience.ToString());
     }
 
     [Fact]

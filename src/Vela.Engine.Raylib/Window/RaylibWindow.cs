@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vela.Engine.Raylib.Input;
 using Vela.Engine.Raylib.Rendering;
 using Vela.Engine.UI;
 using KeyCode = Vela.Engine.UI.KeyCode;
@@ -9,12 +10,16 @@ namespace Vela.Engine.Raylib.Window;
 /// <summary>
 /// The desktop window: opens it, feeds the mouse (as the one touch pointer), keys and typed text to the
 /// engine, steps the engine once per displayed frame, and draws its draw list letterboxed to the game's
-/// aspect. Closing the window ends <see cref="Run"/>.
+/// aspect. Closing the window ends <see cref="Run"/>. Mouse buttons come from the window library's own
+/// callback where it can be reached, so every press and release gets through, even several in a frame.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     readonly WindowOptions _options;
     RaylibRenderer? _renderer;
+    IMouseButtonSource? _buttons;
+    readonly List<ButtonChange> _changes = new(16);
+    readonly PointerFeed _pointer = new();
     bool _open;
     bool _focused = true;
 
@@ -32,6 +37,15 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer();
+        _buttons = OpenButtons();
+    }
+
+    static IMouseButtonSource OpenButtons()
+    {
+        var callback = GlfwButtonCallback.TryInstall(out var reason);
+        if (callback != null) return callback;
+        Log.Warning($"pointer: mouse buttons are read once a frame ({reason}); a click shorter than a frame may be lost");
+        return new FrameButtonStates();
     }
 
     public FrameTimes LastFrameMs { get; private set; }
@@ -61,7 +75,7 @@ public sealed class RaylibWindow : IDisposable
             engine.Step(dt);
             double step = _watch.Elapsed.TotalMilliseconds;
             frames++;
-            bool last = _options.MaxFrames > 0 && frames >= _options.MaxFrames;
+            bool last = (_options.MaxFrames > 0 && frames >= _options.MaxFrames) || engine.QuitRequested;
 
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
@@ -71,6 +85,7 @@ public sealed class RaylibWindow : IDisposable
             _renderer!.Draw(engine.UI.DrawList, viewport.X, viewport.Y, viewport.Height, Raylib_cs.Raylib.GetScreenHeight());
             double submit = _watch.Elapsed.TotalMilliseconds;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+            while (ShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             _watch.Restart();
             Raylib_cs.Raylib.EndDrawing();
             LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds);
@@ -84,6 +99,11 @@ public sealed class RaylibWindow : IDisposable
         Color32 b = c;
         return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
     }
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<string> ShotRequests = new();
+
+    /// <summary>Writes a PNG of the next frame drawn, so that one run can keep pictures of several moments (window tests).</summary>
+    public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
 
     static void SaveScreenshot(string path)
     {
@@ -104,9 +124,9 @@ public sealed class RaylibWindow : IDisposable
         var input = engine.Input;
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pos = viewport.ToScreen(mouse.X, mouse.Y);
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pos);
-        else if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && pos != input.Position) input.PointerMove(pos);
-        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pos);
+        _changes.Clear();
+        _buttons!.Collect(_changes);
+        _pointer.Feed(input, _changes, mouse, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), viewport);
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(pos, wheel);
 
@@ -138,6 +158,8 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        _buttons?.Dispose(); // the window library's callback goes back to Raylib's before the window closes
+        _buttons = null;
         _renderer?.Dispose();
         _renderer = null;
         Raylib_cs.Raylib.CloseWindow();

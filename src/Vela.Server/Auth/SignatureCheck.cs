@@ -59,6 +59,12 @@ public sealed class SignatureCheck
             reason = "Authorization header is not valid JSON";
             return false;
         }
+        catch (InvalidOperationException)
+        {
+            // Half of a surrogate pair escaped in a member: a text no signer can have signed.
+            reason = "Authorization header holds a broken text";
+            return false;
+        }
 
         if (prdId.Length == 0 || deviceId.Length == 0 || prdId.Length > MaxIdLength || deviceId.Length > MaxIdLength)
         {

@@ -8,11 +8,13 @@ namespace Vela.Server.Http;
 /// <summary>
 /// Reads a request's JSON body. Most requests wrap their fields in "data", a few send them flat;
 /// the fields are taken from "data" when it is an object, else from the top level. No body at all
-/// reads as no fields.
+/// reads as no fields. A body that names a member twice, or whose strings hold half of a surrogate
+/// pair, is refused whole, so that no later lookup of a field can throw.
 /// </summary>
 public static class RequestBody
 {
-    // Duplicate keys are refused while parsing, so a later member lookup cannot throw.
+    public const string BrokenText = "body holds a text that is not valid Unicode";
+
     private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false, MaxDepth = 32 };
 
     public static async Task<(JsonObject? Fields, string Error)> ReadFieldsAsync(HttpRequest request)
@@ -27,7 +29,13 @@ public static class RequestBody
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(buffer.ToArray(), documentOptions: ParseOptions);
+            var bytes = buffer.ToArray();
+            if (!TextsAreReadable(bytes))
+            {
+                return (null, BrokenText);
+            }
+
+            root = JsonNode.Parse(bytes, documentOptions: ParseOptions);
             if (root is JsonObject rootObject)
             {
                 return (rootObject["data"] as JsonObject ?? rootObject, "");
@@ -39,6 +47,29 @@ public static class RequestBody
         }
 
         return (null, "body is not a JSON object");
+    }
+
+    // The parser lets an escaped half of a surrogate pair through until the string is read; read
+    // every name and string once here. A body that is not JSON at all throws JsonException.
+    private static bool TextsAreReadable(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = ParseOptions.MaxDepth });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.String)
+                {
+                    reader.GetString();
+                }
+            }
+
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public static string? Text(JsonObject fields, string name) =>

@@ -40,6 +40,16 @@ public sealed class Screenshot
         return count;
     }
 
+    /// <summary>Pixels near a colour in the rectangle, counting every other pixel.</summary>
+    public int NearPixels(Color32 tone, int x0, int y0, int x1, int y1, int tolerance = 40)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2)
+                if (Near(At(x, y), tone, tolerance)) count++;
+        return count;
+    }
+
     public static bool Near(Color32 a, Color32 b, int tolerance = 24) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 }

@@ -49,6 +49,17 @@ public class LanguageManagerTests : FoundationTest
         if (hostAnswer != null) Assert.Contains("GetLanguagesAndCountry:" + hostAnswer, Log.Messages);
     }
 
+    [Theory]
+    [InlineData("ms-MY", "GetLanguagesAndCountry:ms-MY")]
+    [InlineData("en\n-PH\u001b", "GetLanguagesAndCountry:en\\u000a-PH\\u001b")]
+    [InlineData("xx-XX-0123456789012345678901234567890123456789", "GetLanguagesAndCountry:xx-XX-01234567890123456789012345…(+14)")]
+    public void The_host_answer_is_logged_cut_short_and_escaped(string answer, string line)
+    {
+        StartOn("en-US");
+        Manager.OnHostLanguageAnswer(answer);
+        Assert.Contains(line, Log.Messages);
+    }
+
     [Fact]
     public void A_late_host_answer_does_not_overrule_a_choice_made_meanwhile()
     {

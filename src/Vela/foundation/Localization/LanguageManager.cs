@@ -68,7 +68,7 @@ public sealed class LanguageManager
     internal void OnHostLanguageAnswer(string? answer)
     {
         answer ??= "";
-        Log.Info("GetLanguagesAndCountry:" + answer);
+        Log.Info("GetLanguagesAndCountry:" + HostText.ForLog(answer));
         if (!_hostAnswerWanted) return;
         _hostAnswerWanted = false;
         var parts = answer.Split('-');

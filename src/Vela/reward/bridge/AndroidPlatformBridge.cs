@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 
 namespace Vela.Reward.Bridge;
@@ -23,6 +24,8 @@ public sealed class AndroidPlatformBridge : PlatformBridge
     public AndroidPlatformBridge(IHostApplication? host) => _host = host;
 
     object? Activity => _host?.CurrentActivity;
+
+    internal override IHostApplication? HostApplication => _host;
 
     public override void CopyToClipBoard(string? text) => CallHost("copyToClipBoard", Activity, text);
 
@@ -112,7 +115,11 @@ public sealed class AndroidPlatformBridge : PlatformBridge
     public override void Invite(Action<string>? callback)
     {
         var config = ShareText.Prepare();
-        if (config == null) return;
+        if (config == null)
+        {
+            Callbacks.Run(callback, "0", "Invite callback");
+            return;
+        }
         var id = Bind(callback);
         CallHost("share", Activity, JsonMapper.ToJson(config), id);
     }

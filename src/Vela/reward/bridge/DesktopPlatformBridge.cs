@@ -108,7 +108,12 @@ public sealed class DesktopPlatformBridge : PlatformBridge
     public override void Invite(Action<string>? callback)
     {
         var config = ShareText.Prepare();
-        if (config != null) Log.Info("ruvo: " + JsonMapper.ToJson(config));
+        if (config == null)
+        {
+            Answer(callback, "0");
+            return;
+        }
+        Log.Info("ruvo: " + JsonMapper.ToJson(config));
         Answer(callback, "");
     }
 
@@ -181,13 +186,13 @@ public sealed class DesktopPlatformBridge : PlatformBridge
                     CoinFailed(envelope.msg, callback);
                     return;
                 }
-                var member = pick(envelope.data);
+                var member = JsonMapper.TryWrite(pick(envelope.data));
                 if (member == null)
                 {
                     CoinFailed(ReplyEnvelope.BadReply, callback);
                     return;
                 }
-                Answer(callback, "1|" + JsonMapper.ToJson(member));
+                Answer(callback, "1|" + member);
             },
             error => CoinFailed(error, callback)));
     }

@@ -3,7 +3,9 @@ using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Framework.Audio;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.Http;
@@ -54,12 +56,11 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         LoginConfigSource.Current = () => SDKConfig.Instance?.loginConfig;
         if (RewardFeedback.Current is not AnalyticsFeedback) RewardFeedback.Current = new AnalyticsFeedback(RewardFeedback.Current);
 
-        // View manager seam: SdkViewManager.Instance.uiCamera = uiCamera (the reward pages' camera)
-        // goes here once the view manager exists.
+        // The reward pages are canvases drawn straight to the screen, so there is no camera to hand to
+        // the view manager; it finds this object as the pages' root when the first page opens.
         if (SDKConfig.Instance?.loginConfig.isOpenLog == true || Prefs.GetInt(LogOpenKey, 0) == 1) ShowLogView();
 
-        // Reward-layer audio seam: a new persistent object "AudioManager" carrying the layer's
-        // AudioManager component goes here once the reward-layer audio exists.
+        AudioManager.Create();
 
         PlatformBridge.GetInstance().InitApplovinMax();
         StartCoroutine(CountOnlineTime());
@@ -90,8 +91,9 @@ public sealed class SDKGaming : Behaviour, IRequestHost
 
     /// <summary>
     /// The host's answer: the callback id up to the first bar, then the payload, handed whole to the
-    /// callback registered under the id. The log names the id, the status and the payload's length;
-    /// the payload itself (tokens, the header, the e-mail address) never reaches the log.
+    /// callback registered under the id. The log names the id and the status, each cut short and
+    /// escaped as <see cref="HostText"/> does, and the payload's length; the payload itself (tokens,
+    /// the header, the e-mail address) never reaches the log.
     /// </summary>
     public void SDKCallBack(string? message)
     {
@@ -100,12 +102,12 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         var id = bar < 0 ? message : message[..bar];
         var payload = bar < 0 ? "" : message[(bar + 1)..];
         var status = HostAnswer.Parse(payload).Status;
-        if (status.Length > 32) status = status[..32] + "…";
-        Log.Info("Sdk回调=" + id + " 状态=" + status + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));
+        var shownId = HostText.ForLog(id);
+        Log.Info("Sdk回调=" + shownId + " 状态=" + HostText.ForLog(status) + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));
 
         if (callbackDic == null || !callbackDic.TryGetValue(id, out var callback))
         {
-            Log.Error("not find call-> " + id);
+            Log.Error("not find call-> " + shownId);
             return;
         }
 
@@ -116,16 +118,15 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     /// <summary>The host reports that an interactive-advert placement has become ready.</summary>
     public void OnOkSpinReady(string? placementId)
     {
-        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and the in-scene advert
-        // manager's home item has this placement, the banner item's object is made active. Neither
-        // exists yet, so there is nothing to show.
+        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and this placement is
+        // SceneAdManager.Instance.homeItem's, the banner item's object is made active here, once the
+        // banner carousel exists ("Extensions").
     }
 
     /// <summary>Opens the debug log console unless it is showing.</summary>
     public void ShowLogView()
     {
-        // View manager seam: SdkViewManager.Instance.OpenView(SceneType.Log, null) unless
-        // IsViewShowing(SceneType.Log), once the view manager and the log console exist.
+        if (!SdkViewManager.Instance.IsViewShowing(SceneType.Log)) SdkViewManager.Instance.OpenView(SceneType.Log, null);
     }
 
     public bool CanRunTasks => this.IsAlive();

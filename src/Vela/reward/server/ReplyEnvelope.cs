@@ -40,13 +40,19 @@ public sealed class ReplyEnvelope
     /// <summary>"data" mapped onto a record or array; false when absent or of another shape.</summary>
     public bool TryData<T>(out T? value) => JsonMapper.TryFromNode(data, out value);
 
-    // "msg" as text when present; a non-text msg is shown as its JSON.
+    // "msg" as text when present; a non-text msg is shown as its JSON. A msg that no text can
+    // hold (half of a surrogate pair) reads as absent: the code alone decides the road.
     static string MessageOf(JsonObject root)
     {
-        JsonNode? node;
-        try { node = root["msg"]; }
-        catch (InvalidOperationException) { return ""; }
-        if (node == null) return "";
-        return JsonMapper.StringMember(root, "msg") ?? node.ToJsonString();
+        try
+        {
+            var node = root["msg"];
+            if (node == null) return "";
+            return JsonMapper.StringMember(root, "msg") ?? node.ToJsonString();
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
     }
 }

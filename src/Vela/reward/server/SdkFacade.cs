@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.EnterSdk;
@@ -66,26 +67,29 @@ public static class SdkFacade
         loginFail = fail;
         isAutoInitScoreInfo = autoInitScoreInfo;
         if (!Prefs.HasKey(InstallDayKey)) Prefs.SetInt(InstallDayKey, LocalClock.Now().DayOfYear);
+        var once = new OneAnswer(nameof(SdkFacade), nameof(SDKInit));
         LoginGate.Send(() =>
         {
             // The login's time counts from the request to the host, not from the wait for the server.
             requestTime = LocalClock.Now();
-            PlatformBridge.GetInstance().SDKInit(OnLoginAnswer);
+            PlatformBridge.GetInstance().SDKInit(payload => OnLoginAnswer(payload, once));
         });
     }
 
-    /// <summary>Logs in again and hands the result over without keeping it.</summary>
+    /// <summary>Logs in again and hands the result over without keeping it; the first answer that decides counts.</summary>
     public static void LoginAgain(Action<LoginResult>? success, Action? fail)
     {
+        var once = new OneAnswer(nameof(SdkFacade), nameof(LoginAgain));
         PlatformBridge.GetInstance().LoginAgain(payload =>
         {
             var answer = HostAnswer.Parse(payload);
+            if (!answer.IsFailure && !answer.IsSuccess) return;
+            if (!once.Take()) return;
             if (answer.IsFailure)
             {
                 Callbacks.Run(fail, "LoginAgain fail callback");
                 return;
             }
-            if (!answer.IsSuccess) return;
             if (!TryReadLogin(answer, out var login, out _, out var reason))
             {
                 Log.Error(UnreadableLogin + reason);
@@ -96,9 +100,13 @@ public static class SdkFacade
         });
     }
 
-    internal static void OnLoginAnswer(string? payload)
+    // A status other than "0" and "1" decides nothing and is ignored; of the answers that decide,
+    // only the first counts: a later one would report the login again and undo what the first did.
+    static void OnLoginAnswer(string? payload, OneAnswer once)
     {
         var answer = HostAnswer.Parse(payload);
+        if (!answer.IsFailure && !answer.IsSuccess) return;
+        if (!once.Take()) return;
         var seconds = (LocalClock.Now() - requestTime).TotalSeconds;
         if (answer.IsFailure)
         {
@@ -106,7 +114,6 @@ public static class SdkFacade
             AnalyticsReporter.ReportSdkLogin(seconds, false);
             return;
         }
-        if (!answer.IsSuccess) return;
 
         if (!TryReadLogin(answer, out var login, out var header, out var reason))
         {
@@ -135,10 +142,7 @@ public static class SdkFacade
         {
             // Offline-box seam: OfflineBoxSceneModel.AutoShow(null) goes here once the reward boxes exist.
         }
-        if (login.configDto?.gameScenesMap?.client_json == 1)
-        {
-            // In-scene advert seam: SceneAdManager.GetConfig(null, null) goes here once the in-scene adverts exist.
-        }
+        if (login.configDto?.gameScenesMap?.client_json == 1) SceneAdManager.Instance.GetConfig(null, null);
         EnterSdkConfigService.Instance.GetConfig(config =>
         {
             if (config?.announceConfig?.marquee != null)

@@ -122,6 +122,27 @@ public class GameScreenTests : GameScreenTest
     }
 
     [Fact]
+    public void The_pause_dialog_shown_again_while_its_buttons_grow_starts_them_over_from_nothing()
+    {
+        var panel = OpenGameScreen();
+        panel.onPaushBtnClick();
+        Step(Frame, 3);
+        var pause = Shown<PausePanel>(PausePanel.UIPath)!;
+        Step(1f / 60, 8); // the first button is partly grown
+        Assert.InRange(pause.AgainBtn!.Transform.LocalScale.X, 0.05f, 0.85f);
+
+        Panels.ShowPanel<PausePanel>(PausePanel.UIPath, PanelLayer.mid);
+        for (int i = 0; i < 5; i++) // inside the first button's delay of 0.1 s
+        {
+            Step(1f / 60, 1);
+            Assert.Equal(Vector3.Zero, pause.AgainBtn.Transform.LocalScale);
+        }
+        Step(1f / 60, 40);
+        Assert.Equal(new Vector3(0.9f), pause.AgainBtn.Transform.LocalScale);
+        Assert.Equal(new Vector3(0.9f), pause.ContinueBtn!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Music_switched_off_then_on_in_the_pause_dialog_plays_the_game_track_again_from_its_start()
     {
         var panel = OpenGameScreen();

@@ -119,6 +119,24 @@ public class LoadingScreenTests : GameScreenTest
     }
 
     [Fact]
+    public void A_failure_answered_after_the_login_leaves_the_game_screen_without_the_tips_dialog()
+    {
+        WaitForTextTable();
+        StartLoading();
+        Step(Eighth, 4);
+        AnswerLogin(true);
+        Step(Eighth, 2);
+        AnswerLogin(false);   // the same request answered again, during the bar
+        AnswerLogin(true);
+        Step(Eighth, 16);
+
+        Assert.NotNull(Shown<GamePanel>(GamePanel.UIPath));
+        Assert.False(Panels.IsShown(TipsPanel.UIPath));
+        Assert.Equal(1, LoginRequests);
+        Assert.Single(Host.Calls, c => c.Method == "reportEvent" && (string?)c.Args[0] == "sdk_login");
+    }
+
+    [Fact]
     public void A_second_start_of_the_reward_layer_is_refused_while_one_runs()
     {
         var loading = StartLoading();

@@ -42,6 +42,18 @@ public class AnalyticsTests : BridgeTest
         Assert.Equal(expected, ran);
     }
 
+    [Theory]
+    [InlineData(new[] { "1", "0", "1" }, "success")]
+    [InlineData(new[] { "0", "1" }, "fail")]
+    [InlineData(new[] { "", "2", "1", "1" }, "success")]
+    public void OnlyTheFirstDecidingAnswerToAReportCounts(string[] payloads, string expected)
+    {
+        var ran = new List<string>();
+        EventReporter.ReportEvent("page_show", null, () => ran.Add("success"), () => ran.Add("fail"));
+        foreach (var payload in payloads) _gaming.SDKCallBack(Host.IdOf("reportEvent") + "|" + payload);
+        Assert.Equal([expected], ran);
+    }
+
     [Fact]
     public void AnAnswerZeroToAReportWithoutCallbacksChangesNothing()
     {

@@ -99,6 +99,27 @@ public class SDKGamingTests : BridgeTest
         Assert.DoesNotContain(Game.Log.Messages, m => m.Contains("SECRET") || m.Contains("a@b.example"));
     }
 
+    public static TheoryData<string, string, string> HostileMessages() => new()
+    {
+        { new string('7', 1 << 20), "Sdk回调=" + new string('7', 32) + "…(+1048544) 状态= 长度=0", "not find call-> " + new string('7', 32) + "…(+1048544)" },
+        { "9\n|1", "Sdk回调=9\\u000a 状态=1 长度=1", "not find call-> 9\\u000a" },
+        { "\0\u001b[2J|0|x", "Sdk回调=\\u0000\\u001b[2J 状态=0 长度=3", "not find call-> \\u0000\\u001b[2J" },
+        { "8|" + new string('x', 40) + "\r\n|{}", "Sdk回调=8 状态=" + new string('x', 32) + "…(+10) 长度=45", "not find call-> 8" },
+        { new string('7', 31) + "🎮x|1", "Sdk回调=" + new string('7', 31) + "…(+3) 状态=1 长度=1", "not find call-> " + new string('7', 31) + "…(+3)" },
+        { "\ud800\u2028|1", "Sdk回调=\\ud800\\u2028 状态=1 长度=1", "not find call-> \\ud800\\u2028" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileMessages), DisableDiscoveryEnumeration = true)]   // the texts must reach the test unchanged
+    public void AHostileMessageIsLoggedCutShortAndEscaped(string message, string received, string notFound)
+    {
+        MakeHostObject();
+        Game.Log.Clear();
+        GameEngine.SendMessage(SDKGaming.ObjectName, nameof(SDKGaming.SDKCallBack), message);
+        Game.Step();
+        Assert.Equal([received, notFound], Game.Log.Messages);
+    }
+
     [Fact]
     public void CreationAndFocusStampTheLocalTimeInTheInvariantPattern()
     {

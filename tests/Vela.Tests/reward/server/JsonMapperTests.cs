@@ -88,5 +88,26 @@ public class JsonMapperTests
     [InlineData("""{"code":"zero"}""")]
     [InlineData("""{"code":0.5}""")]
     [InlineData("""{"code":99999999999}""")]
+    [InlineData("""{"code":"\ud800"}""")]
+    [InlineData("""{"code":0,"code":1}""")]
+    [InlineData("""{"code":0,"data":{"list":[{"id":1,"id":2}]}}""")]
+    [InlineData("""{"\ud800":1,"code":0}""")]
     public void AReplyWithoutAnIntegerCodeIsNoEnvelope(string text) => Assert.Null(ReplyEnvelope.Read(text));
+
+    [Theory]
+    [InlineData("""{"withdrawType":"a","withdrawType":"b"}""")]
+    [InlineData("""{"exts":{"payeeName":"a","payeeName":"b"}}""")]
+    public void AMemberNamedTwiceIsRefusedWhole(string text)
+    {
+        Assert.False(JsonMapper.TryFromJson<WithdrawAccountParams>(text, out _));
+        Assert.Null(JsonMapper.Parse(text));
+    }
+
+    [Fact]
+    public void AMessageNoTextCanHoldReadsAsAbsent()
+    {
+        var envelope = ReplyEnvelope.Read("""{"code":7,"msg":"\ud800"}""");
+        Assert.Equal(7, envelope!.code);
+        Assert.Equal("", envelope.msg);
+    }
 }

@@ -259,6 +259,39 @@ public class SdkFacadeTests : BridgeTest
         Assert.True(failed);
     }
 
+    /// <summary>Answers to one request, in order ("L" a readable login): the first that decides counts, alone.</summary>
+    [Theory]
+    [InlineData("1|L 0", 1, 0, "1")]
+    [InlineData("0 1|L", 0, 1, "0")]
+    [InlineData("1|L 1|L 1|L", 1, 0, "1")]
+    [InlineData("0 0", 0, 1, "0")]
+    [InlineData("2  true|{} 1|L 0", 1, 0, "1")]
+    [InlineData("1|broken 1|L", 0, 1, "0")]
+    public void ARepeatedAnswerToOneLoginRunsNoCallbackAgain(string answers, int successes, int failures, string reported)
+    {
+        var (ran, failed) = (0, 0);
+        SdkFacade.SDKInit(_ => ran++, () => failed++, false);
+        foreach (var payload in answers.Split(' ')) Answer(payload.Replace("L", LoginJson()));
+
+        Assert.Equal((successes, failures), (ran, failed));
+        Assert.Equal([reported], SdkLoginFlags());
+        var decisive = answers.Split(' ').Count(a => a.StartsWith("0") || a.StartsWith("1"));
+        Assert.Equal(decisive - 1, Game.Log.Messages.Count(m => m == "SdkFacade: a further answer to SDKInit is ignored"));
+    }
+
+    [Theory]
+    [InlineData("1|L 0 1|L", "success")]
+    [InlineData("0 1|L", "fail")]
+    [InlineData("x 0 0", "fail")]
+    public void ARepeatedAnswerToLoginAgainRunsNoCallbackAgain(string answers, string outcome)
+    {
+        var outcomes = new List<string>();
+        SdkFacade.LoginAgain(_ => outcomes.Add("success"), () => outcomes.Add("fail"));
+        foreach (var payload in answers.Split(' '))
+            _gaming.SDKCallBack(Host.IdOf("loginAgain") + "|" + payload.Replace("L", LoginJson()));
+        Assert.Equal([outcome], outcomes);
+    }
+
     [Fact]
     public void AFailingSuccessCallbackIsLoggedAndTheLoginStands()
     {
@@ -266,5 +299,24 @@ public class SdkFacadeTests : BridgeTest
         Answer("1|" + LoginJson());
         Assert.NotNull(SdkContext.loginInfo);
         Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Exception && e.Message.Contains("panel fault"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_in_scene_advert_configuration_is_fetched_after_login_only_when_its_switch_is_one(int clientJson, bool fetched)
+    {
+        using var server = new Vela.Testing.ScriptedServer(request => Vela.Testing.ScriptedReply.Json(request.Target.EndsWith("/api/game/config")
+            ? """{"code":0,"msg":"","data":{"config":"{\"SceneAd\":{\"OKSpinPlacement\":\"p\"}}"}}"""
+            : """{"code":0,"msg":"","data":{}}"""));
+        Config.loginConfig.customHost = server.Root;
+        Init();
+        Answer("1|" + LoginJson(switches: "{\"client_json\":" + clientJson + "}") + "|" + Header);
+        Settle(() => server.Seen.Any(r => r.Target.EndsWith("/api/game/enter_sdk")));
+        Game.RunRealTimeUntil(() => Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Config != null, fetched ? 10 : 0.3);
+
+        Assert.Equal(fetched, server.Seen.Any(r => r.Target == "/overseas_game_service/api/game/config"));
+        Assert.Equal(fetched ? "p" : null, Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Config?.SceneAd?.OKSpinPlacement);
     }
 }

@@ -67,6 +67,26 @@ public class SdkHttpClientTests : RewardTest
         Assert.Contains(Game.Log.Messages, m => m.StartsWith($"<color=#00FF00>POST</color> {server.Root}/x ,参数={{\"a\":1}}, 返回结果="));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASuccessHandlerThatFailsOnTheReplyHandsItToTheFailureHandlerOnce(bool post)
+    {
+        using var server = new ScriptedServer("""{"code":0}""");
+        UseRoot(server.Root);
+        FakeLogin();
+        var failures = new List<string>();
+        Action<string> success = _ => throw new FormatException("reply handler fault");
+        RequestRunner.Start(post
+            ? SdkHttpClient.Post(server.Root + "/x", "{}", success, failures.Add)
+            : SdkHttpClient.GetWithParams(server.Root + "/x", null, success, failures.Add));
+        Settle(() => failures.Count > 0);
+        Game.Run(10);
+
+        Assert.Equal([ReplyEnvelope.BadReply], failures);
+        Assert.Contains(Game.Log.Entries, e => e.Message.Contains("reply handler fault"));
+    }
+
     [Fact]
     public void AFailedGetPassesTheErrorTextNotTheBody()
     {

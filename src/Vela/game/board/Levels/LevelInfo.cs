@@ -5,6 +5,8 @@ using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Timing;
 using Vela.Game.Board.State;
+using Vela.Reward.Bridge;
+using Vela.Reward.Framework;
 
 namespace Vela.Game.Board.Levels;
 
@@ -12,6 +14,10 @@ namespace Vela.Game.Board.Levels;
 /// The level banner: shows the stage and its target, holds for a second, fades out over two and is
 /// hidden a moment after, ready for the next level. All its direct children's images and texts fade
 /// together. A second Init within the three seconds does not cancel the first banner's fade-out.
+/// The hiding is a delayed call, and delayed calls run before tweens within a frame while a fade first
+/// moves on the frame after it is made; so at real frame lengths the hiding lands before the fades have
+/// finished. Showing and hiding therefore both stop the fades before they restore the opacity, or the
+/// finishing fades would leave the next banner transparent.
 /// </summary>
 public sealed class LevelInfo : Behaviour
 {
@@ -21,21 +27,48 @@ public sealed class LevelInfo : Behaviour
     public void Init()
     {
         GameObject.SetActive(true);
+        RestoreOpacity();
         var lan = LocationLanManager.GetInstance();
         if (textStage != null) textStage.Value = lan.GetText("STAGE") + ":" + GameData.CurLevel.ToString(CultureInfo.InvariantCulture);
         if (textTargetScore != null)
             textTargetScore.Value = lan.GetText("TARGET") + ":" + LevelManager.GetLevelTargetScore().ToString(CultureInfo.InvariantCulture);
         DelayInvoker.DelayCall(() => { if (this.IsAlive()) BeginDisappear(); }, 1f);
 
-        // The entrance guides go here, walked in order; the first row whose flag is set and whose
-        // scene the server has switched on (ExtensionSceneSwitches.IsSceneEnabled, asked only when
-        // the flag is set) wins:
-        //   PointsMallGuideShow + PointsMall  → SdkGuideMgr.ShowGuide(PointsMallEntrance, clear the flag)
-        //   NewUserTask + NewcomerWelfare     → GameSdkHelper.ShowNewcomerWelfare(), no spotlight
-        //   BonusPoolGuideShow + BonusPool    → ShowGuide(LumoBonusPoolEntrance, clear the flag)
-        //   FriendRebateGuideShow + OldInvited → ShowGuide(FriendRebateEntrance, clear the flag)
-        //   IntegralWallGuideShow + IntegralWall → ShowGuide(LumoIntegralWallEntrance, clear the flag)
-        // Without the reward layer's login every switch reads off, so nothing is offered.
+        ChooseGuide();
+    }
+
+    /// <summary>
+    /// Points the player at one reward entrance, or offers the newcomer welfare once: the first row
+    /// whose flag is set and whose scene the server has switched on wins (the switch is asked only
+    /// when the flag is set). Without the reward layer's login every switch reads off.
+    /// </summary>
+    static void ChooseGuide()
+    {
+        if (GameData.PointsMallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.PointsMall))
+        {
+            // Tutorials seam: SdkGuideMgr.Instance.ShowGuide(GameManger.Instance.PointsMallEntrance's transform,
+            // () => GameData.PointsMallGuideShow = false, null) goes here once the guide manager exists ("Tutorials").
+            return;
+        }
+        if (GameData.NewUserTask && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewcomerWelfare))
+        {
+            GameSdkHelper.ShowNewcomerWelfare();
+            return;
+        }
+        if (GameData.BonusPoolGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.BonusPool))
+        {
+            // Tutorials seam: ShowGuide(LumoBonusPoolEntrance, () => GameData.BonusPoolGuideShow = false, null).
+            return;
+        }
+        if (GameData.FriendRebateGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.OldInvited))
+        {
+            // Tutorials seam: ShowGuide(FriendRebateEntrance, () => GameData.FriendRebateGuideShow = false, null).
+            return;
+        }
+        if (GameData.IntegralWallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.IntegralWall))
+        {
+            // Tutorials seam: ShowGuide(LumoIntegralWallEntrance, () => GameData.IntegralWallGuideShow = false, null).
+        }
     }
 
     public void BeginDisappear() => Disappear(2);
@@ -54,13 +87,26 @@ public sealed class LevelInfo : Behaviour
 
     public void ResetFade()
     {
+        RestoreOpacity();
+        GameObject.SetActive(false);
+    }
+
+    void RestoreOpacity()
+    {
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (child.GetComponent<Image>() is { } image) image.Color = image.Color with { A = 1 };
-            if (child.GetComponent<Text>() is { } text) text.Color = text.Color with { A = 1 };
+            if (child.GetComponent<Image>() is { } image)
+            {
+                Tween.KillAll(image);
+                image.Color = image.Color with { A = 1 };
+            }
+            if (child.GetComponent<Text>() is { } text)
+            {
+                Tween.KillAll(text);
+                text.Color = text.Color with { A = 1 };
+            }
         }
-        GameObject.SetActive(false);
     }
 }

@@ -101,7 +101,8 @@ public static class BoardTemplate
     public static LevelInfo BuildLevelBanner(RectTransform parent, Vector2 position)
     {
         var root = Ui.Node("LevelInfo", parent, position, new Vector2(620, 240));
-        Ui.Picture(root.Transform, "Glow", Art.Glow(), Palette.Hex(0x8C6BFF, 0.6f), Vector2.Zero, new Vector2(760, 380));
+        // Opaque tints only: every showing after the first comes back at full opacity.
+        Ui.Picture(root.Transform, "Glow", Art.Glow(), Palette.Hex(0x8C6BFF), Vector2.Zero, new Vector2(760, 380));
         Ui.Picture(root.Transform, "Ribbon", StarArt.Ribbon(), Color.White, Vector2.Zero, new Vector2(600, 220), sliced: true);
         var stage = Ui.Label(root.Transform, "TextStage", "", 72, Palette.Text, new Vector2(0, 34), new Vector2(560, 96), bold: true);
         stage.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
@@ -137,14 +138,8 @@ public static class BoardTemplate
 
     static GameObject BuildHand(RectTransform parent, Vector2 position)
     {
-        var hand = Ui.Node("SpineHand", parent, position, new Vector2(120, 120));
-        var ring = Ui.Picture(hand.Transform, "Ring", Art.Glow(), Palette.Hex(0xFFFFFF, 0.55f), new Vector2(-26, 34), new Vector2(90, 90));
-        ring.RaycastTarget = false;
-        var finger = Ui.Node("Finger", hand.Transform, Vector2.Zero, new Vector2(120, 120));
-        var icon = Ui.Icon(finger.Transform, "Icon", "touch_app", 96, Palette.Text, Vector2.Zero);
-        icon.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
-        hand.AddComponent<TutorialHand>().finger = finger.Transform;
-        hand.SetActive(false);
+        var (hand, finger) = TapHand.Build(parent, "SpineHand", position);
+        hand.AddComponent<TutorialHand>().finger = finger;
         return hand;
     }
 

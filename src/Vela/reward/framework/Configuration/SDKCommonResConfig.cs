@@ -39,9 +39,7 @@ public sealed class SDKCommonResConfig : EngineObject
 }
 
 /// <summary>One common page template; the caller of the page gives its sorting order.</summary>
-public sealed class SDKCommonUIConfig
+public sealed class SDKCommonUIConfig : PageTemplateRow
 {
     public SceneCommonType type;
-    public GameObject? view;
-    public string sortingLayer = "Default";
 }

@@ -67,15 +67,10 @@ public static class UserCoinService
     // The host may answer more than once under one id; only the first answer of a call counts.
     static Action<string> OneShot(string method, Action? fail, Action<HostAnswer> onSuccess)
     {
-        var answered = false;
+        var once = new OneAnswer(nameof(UserCoinService), method);
         return payload =>
         {
-            if (answered)
-            {
-                Log.Warning($"UserCoinService: a further answer to {method} is ignored");
-                return;
-            }
-            answered = true;
+            if (!once.Take()) return;
             var answer = HostAnswer.Parse(payload);
             if (answer.IsFailure)
             {
@@ -84,8 +79,7 @@ public static class UserCoinService
             }
             if (!answer.IsSuccess)
             {
-                var status = answer.Status.Length > 32 ? answer.Status[..32] + "…" : answer.Status;
-                Log.Warning($"UserCoinService: {method} answered with the status \"{status}\"; nobody is told");
+                Log.Warning($"UserCoinService: {method} answered with the status \"{HostText.ForLog(answer.Status)}\"; nobody is told");
                 return;
             }
             onSuccess(answer);

@@ -19,6 +19,25 @@ internal static class Callbacks
         catch (Exception e) { Log.Exception(e, null, during); }
     }
 
+    /// <summary>
+    /// Runs a service's reply handler; false when it threw (the fault is logged), so that the request
+    /// can still answer through its failure handler instead of leaving its caller waiting.
+    /// </summary>
+    public static bool Completes<T>(Action<T>? handler, T value, string during)
+    {
+        if (handler == null) return true;
+        try
+        {
+            handler(value);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, during);
+            return false;
+        }
+    }
+
     public static void Run<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second, string during)
     {
         if (callback == null) return;

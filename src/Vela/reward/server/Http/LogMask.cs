@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Vela.Reward.Server.Json;
 
@@ -5,8 +6,10 @@ namespace Vela.Reward.Server.Http;
 
 /// <summary>
 /// Masks what must not stand in the log: payee names and accounts, e-mail addresses, tokens,
-/// signatures and passwords inside a JSON body or reply. A text without such members is logged
-/// as it came; a text that is not JSON is logged as it came.
+/// signatures and passwords inside a JSON body or reply. A text without such names is logged as
+/// it came. A text that names them but cannot be read through (not JSON, a member named twice, half
+/// of a surrogate pair) is logged as a placeholder with its length: what cannot be read cannot be
+/// masked. Masking never throws, so a log line can never keep a reply from its caller.
 /// </summary>
 public static class LogMask
 {
@@ -19,9 +22,16 @@ public static class LogMask
     {
         if (string.IsNullOrEmpty(text)) return text ?? "";
         if (!MayHoldSecrets(text)) return text;
-        var root = JsonMapper.Parse(text);
-        if (root == null) return text;
-        return MaskNode(root) ? JsonMapper.ToJson(root) : text;
+        try
+        {
+            var root = JsonMapper.Parse(text);
+            if (root == null) return Unreadable(text);
+            return MaskNode(root) ? JsonMapper.TryWrite(root) ?? Unreadable(text) : text;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or System.Text.Json.JsonException)
+        {
+            return Unreadable(text);
+        }
     }
 
     /// <summary>Keeps the first and last two characters of a long value, nothing of a short one.</summary>
@@ -30,6 +40,10 @@ public static class LogMask
         if (string.IsNullOrEmpty(value)) return value ?? "";
         return value.Length <= 6 ? "***" : value[..2] + "***" + value[^2..];
     }
+
+    /// <summary>What stands in the log for a text that may hold secrets and cannot be read.</summary>
+    public static string Unreadable(string text) =>
+        "[unreadable JSON, " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters]";
 
     static bool IsSensitive(string name) => SensitiveNames.Contains(name) || name.Contains("token", StringComparison.OrdinalIgnoreCase);
 
@@ -51,9 +65,9 @@ public static class LogMask
                 foreach (var (name, child) in obj.ToList())
                 {
                     if (child == null) continue;
-                    if (IsSensitive(name) && child is JsonValue value)
+                    if (IsSensitive(name) && child is JsonValue)
                     {
-                        obj[name] = Value(value.ToString());
+                        obj[name] = Value(ReadableText(child));
                         changed = true;
                     }
                     else if (MaskNode(child)) changed = true;
@@ -65,5 +79,12 @@ public static class LogMask
                 break;
         }
         return changed;
+    }
+
+    // A value's text; one that no text can hold is masked whole.
+    static string ReadableText(JsonNode value)
+    {
+        try { return value.ToString(); }
+        catch (InvalidOperationException) { return "***"; }
     }
 }

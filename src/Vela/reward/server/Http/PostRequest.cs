@@ -6,7 +6,8 @@ namespace Vela.Reward.Server.Http;
 /// <summary>
 /// A POST of a JSON text to the server with the request header. Refused at once, inside the start
 /// call and without a log line, when there is no login result or no header. Delivered only with
-/// status 200 and no transport error; waits at most the settings' POST time-out.
+/// status 200 and no transport error; waits at most the settings' POST time-out. A success handler
+/// that fails on the reply hands it to the failure handler as a bad reply: one answer either way.
 /// </summary>
 public sealed class PostRequest : ServerRequest
 {
@@ -62,7 +63,8 @@ public sealed class PostRequest : ServerRequest
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#00FF00>POST</color> {0} ,参数={1}, 返回结果={2},结果码={3}",
                 _url, body, LogMask.Json(outcome.Text), outcome.Status));
-            Callbacks.Run(_success, outcome.Text ?? "", "POST success callback");
+            if (!Callbacks.Completes(_success, outcome.Text ?? "", "POST success callback"))
+                Callbacks.Run(_fail, ReplyEnvelope.BadReply, "POST fail callback");
             return;
         }
 

@@ -10,8 +10,10 @@ namespace Vela.Reward.Server.Json;
 /// public fields named exactly as their JSON keys; a key missing from the text leaves the field at
 /// its default, unknown keys are ignored, numbers may arrive as digit strings (the server sends
 /// some that way), and 64-bit floats are written in the general format with ".0" when integral,
-/// so an amount of 5 goes out as 5.0. Maps keep their insertion order. Nothing here throws:
-/// a text that does not fit gives no value and the caller takes its failure road.
+/// so an amount of 5 goes out as 5.0. Maps keep their insertion order. A text that names one
+/// member twice is refused whole: which of the two the server meant cannot be known, and a tree
+/// holding both would throw at the first lookup. Reading never throws: a text that does not fit
+/// gives no value and the caller takes its failure road.
 /// </summary>
 public static class JsonMapper
 {
@@ -19,7 +21,7 @@ public static class JsonMapper
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
     static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
-    static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+    static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64, AllowDuplicateProperties = false };
 
     static JsonSerializerOptions CreateOptions()
     {
@@ -32,6 +34,7 @@ public static class JsonMapper
             // keep quotes, currency symbols and Chinese log texts readable.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             MaxDepth = 64,
+            AllowDuplicateProperties = false,
         };
         options.Converters.Add(new GeneralDoubleConverter());
         options.Converters.Add(new GeneralSingleConverter());
@@ -83,6 +86,20 @@ public static class JsonMapper
         }
     }
 
+    /// <summary>
+    /// The JSON text of a tree read from a reply; null for no tree, or when it holds a string that no
+    /// JSON text can carry (half of a surrogate pair), which the parser lets through until it is written.
+    /// </summary>
+    public static string? TryWrite(JsonNode? node)
+    {
+        if (node == null) return null;
+        try { return node.ToJsonString(Options); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Parses a JSON text into an ordered tree that keeps every member; null when it is not JSON.</summary>
     public static JsonNode? Parse(string? json)
     {
@@ -101,8 +118,8 @@ public static class JsonMapper
     public static JsonObject? ParseObject(string? json) => Parse(json) as JsonObject;
 
     /// <summary>
-    /// A member's value as text when it is a JSON string, else null. Reading through the tree never
-    /// throws on a duplicate key: the parser keeps the last one.
+    /// A member's value as text when it is a JSON string, else null (also for a string that holds
+    /// half of a surrogate pair, which no text can carry).
     /// </summary>
     public static string? StringMember(JsonObject obj, string name)
     {
@@ -122,9 +139,12 @@ public static class JsonMapper
     /// </summary>
     public static int? IntegerMember(JsonObject obj, string name)
     {
-        JsonNode? node;
-        try { node = obj[name]; }
-        catch (InvalidOperationException) { return null; }
+        try { return IntegerOf(obj[name]); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException) { return null; }
+    }
+
+    static int? IntegerOf(JsonNode? node)
+    {
         if (node is not JsonValue value) return null;
         switch (value.GetValueKind())
         {

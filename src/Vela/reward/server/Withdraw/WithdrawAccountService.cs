@@ -226,8 +226,7 @@ public static class WithdrawAccountService
                 Feedback(f => f.HideLoading());
                 if (envelope.IsSuccess)
                 {
-                    Callbacks.Run(finish, true, "Withdraw finish");
-                    Feedback(f => f.ShowToast(RewardToast.WithdrawSuccess));
+                    // Built before the answer: nothing after it may fail and send the reply down the failure road too.
                     var properties = new OrderedDictionary<string, string>
                     {
                         ["pageName"] = business,
@@ -235,6 +234,8 @@ public static class WithdrawAccountService
                         ["withdrawNum"] = id.ToString(CultureInfo.InvariantCulture),
                         ["withdrawType"] = withdrawType ?? "",
                     };
+                    Callbacks.Run(finish, true, "Withdraw finish");
+                    Feedback(f => f.ShowToast(RewardToast.WithdrawSuccess));
                     Feedback(f => f.ReportEvent("withdraw_success", properties));
                     return;
                 }

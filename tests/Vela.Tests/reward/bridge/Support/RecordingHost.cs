@@ -2,7 +2,10 @@ using Vela.Reward.Bridge;
 
 namespace Vela.Tests.Reward.Bridge.Support;
 
-/// <summary>A host application that records every call and answers typed calls from a table; a method in <see cref="Failing"/> throws.</summary>
+/// <summary>
+/// A host application that records every call and answers typed calls from a table; a method in
+/// <see cref="Failing"/> throws. Calls of the vibration class are recorded apart, under their method name.
+/// </summary>
 public sealed class RecordingHost : IHostApplication
 {
     public object? CurrentActivity { get; } = new object();
@@ -15,6 +18,15 @@ public sealed class RecordingHost : IHostApplication
         Calls.Add((method, args));
         if (Failing.Contains(method)) throw new InvalidOperationException("host fault in " + method);
         return Results.TryGetValue(method, out var result) ? result : null;
+    }
+
+    public List<(string Method, object?[] Args)> VibratorCalls { get; } = new();
+
+    public object? CallVibrator(string method, object?[] args)
+    {
+        VibratorCalls.Add((method, args));
+        if (Failing.Contains("vibrator")) throw new InvalidOperationException("host fault in " + method);
+        return null;
     }
 
     public (string Method, object?[] Args) Last(string method) => Calls.Last(c => c.Method == method);

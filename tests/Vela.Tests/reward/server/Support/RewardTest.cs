@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Sharing;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.Coins;
@@ -71,6 +73,11 @@ public abstract class RewardTest : IDisposable
         Vela.Foundation.Localization.LanguageManager.ResetForTests();
         SdkUserState.ResetForTests();
         NumberFormatter.ResetForTests();
+        SdkViewManager.ResetForTests();
+        LumoToastView.Instance = null;
+        PageBanner.ResetForTests();
+        AdvertsReset.All();
+        GameRunReset.RewardOverlays();
     }
 
     public virtual void Dispose()

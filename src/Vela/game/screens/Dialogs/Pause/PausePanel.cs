@@ -27,11 +27,19 @@ public sealed class PausePanel : BasePanel
     public override void ShowMe()
     {
         Log.Info("PausePanel已经加载完毕");
-        if (AgainBtn.IsAlive()) AgainBtn!.Transform.LocalScale = Vector3.Zero;
-        if (ContinueBtn.IsAlive()) ContinueBtn!.Transform.LocalScale = Vector3.Zero;
         PopIn.Play(UINode);
-        if (AgainBtn.IsAlive()) AgainBtn!.Transform.ScaleTo(ButtonScale, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f);
-        if (ContinueBtn.IsAlive()) ContinueBtn!.Transform.ScaleTo(ButtonScale, 0.3f).SetEase(Ease.OutBack).SetDelay(0.2f);
+        GrowIn(AgainBtn, 0.1f);
+        GrowIn(ContinueBtn, 0.2f);
+    }
+
+    /// <summary>Grows a button from nothing; a growth still running from an earlier showing stops first, or it would keep writing over the start.</summary>
+    static void GrowIn(GameObject? button, float delay)
+    {
+        if (!button.IsAlive()) return;
+        var t = button!.Transform;
+        t.KillTweens();
+        t.LocalScale = Vector3.Zero;
+        t.ScaleTo(ButtonScale, 0.3f).SetEase(Ease.OutBack).SetDelay(delay);
     }
 
     public void InitInfo() => Log.Info("PausePanel数据已经初始化完毕");

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Vela.Tests.Reward.Server.Support;
+namespace Vela.Testing;
 
 /// <summary>One request as the scripted server saw it.</summary>
 public sealed record SeenRequest(string Method, string Target, IReadOnlyDictionary<string, string> Headers, byte[] Body)

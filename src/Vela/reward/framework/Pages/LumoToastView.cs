@@ -1,0 +1,112 @@
+using System.Collections;
+using Vela.Engine;
+using Vela.Engine.Tweening;
+using Vela.Engine.UI;
+using Vela.Foundation.Localization;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Server;
+
+namespace Vela.Reward.Framework.Pages;
+
+/// <summary>
+/// The reward layer's toast: a short message that rises 30 units into view in 0.3 s, stays for the
+/// given seconds and fades out while rising 30 units more.
+///
+/// Lifecycle: one toast page for the whole run. The first <see cref="Show"/> opens it (the core page
+/// Toast) and sets <see cref="Instance"/>; the view manager then holds it, never hidden or destroyed,
+/// shown with alpha 0 between toasts. A toast asked for while one runs only replaces the text on
+/// screen: nothing is queued and the running toast keeps its own timing. The page keeps the sorting
+/// order it got when it was made.
+/// </summary>
+public sealed class LumoToastView : LumoView
+{
+    const float NotRead = -100000;
+    const float Rise = 30;
+    const float FadeSeconds = 0.3f;
+
+    /// <summary>The toast page; set when the page is made.</summary>
+    public static LumoToastView? Instance;
+
+    /// <summary>The panel that moves.</summary>
+    public RectTransform? toast;
+
+    /// <summary>The message; its parent carries the vertical layout group that sizes the panel.</summary>
+    public Text? contentText;
+
+    /// <summary>The group whose alpha fades the toast.</summary>
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The panel's resting local height; <c>-100000</c> until read.</summary>
+    public float yPos = NotRead;
+
+    /// <summary>A toast is under way.</summary>
+    public bool running;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (yPos == NotRead && toast != null) yPos = toast.LocalPosition.Y;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Shows the text for about <paramref name="seconds"/> seconds. <paramref name="flag"/> true rests the
+    /// toast at the mirrored height (every caller passes false). Without a Toast row the view manager
+    /// logs its error and the text is not shown.
+    /// </summary>
+    public static void Show(string? text, bool flag, float seconds)
+    {
+        if (!Instance.IsAlive()) SdkViewManager.Instance.OpenView(SceneType.Toast, null);
+        if (Instance.IsAlive()) Instance!.ShowText(text ?? "", flag, seconds);
+    }
+
+    public void ShowText(string text, bool flag, float seconds)
+    {
+        if (toast == null || canvasGroup == null) return;
+        if (yPos == NotRead) yPos = toast.LocalPosition.Y;
+        if (contentText != null) contentText.Value = text;
+        if (GameObject.ActiveInHierarchy) StartCoroutine(RefreshLayout());
+        var target = flag ? -yPos : yPos;
+        if (running) return;
+
+        running = true;
+        canvasGroup.Alpha = 0;
+        SetHeight(target - Rise);
+        canvasGroup.FadeTo(1, FadeSeconds);
+        toast.LocalMoveYTo(target, FadeSeconds);
+        canvasGroup.FadeTo(0, FadeSeconds).SetDelay(seconds);
+        toast.LocalMoveYTo(target + Rise, FadeSeconds).SetDelay(seconds).OnComplete(() => running = false);
+    }
+
+    /// <summary>Makes the text's layout group size the panel anew for a new text.</summary>
+    public IEnumerator RefreshLayout()
+    {
+        var group = contentText?.Transform.Parent?.GetComponent<VerticalLayoutGroup>();
+        if (group == null) yield break;
+        group.Spacing = 0;
+        yield return null;
+        group.Spacing = 1;
+    }
+
+    void SetHeight(float y)
+    {
+        var p = toast!.LocalPosition;
+        toast.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+    }
+
+    static void Shortcut(string key, float seconds) => Show(LanguageManager.Instance.GetText(key), false, seconds);
+
+    public static void ShowWithdrawSuccess() => Shortcut("WithdrawSuccessTips", 5);
+    public static void ShowEmailFail() => Shortcut("EmailFail", 2);
+    public static void ShowNetworkError() => Shortcut("NetworkError", 2);
+    public static void ShowWithdrawFailed() => Shortcut("WithdrawFailedTips", 2);
+    public static void ShowLimitTips() => Shortcut("LimitTips", 2);
+    public static void ShowWithdrawTotalLimit() => Shortcut("WithdrawTotalLimitTips", 5);
+    public static void ShowWithdrawLimit() => Shortcut("WithdrawLimitTips", 5);
+    public static void ShowBindLimit() => Shortcut("BindLimitTips", 5);
+}

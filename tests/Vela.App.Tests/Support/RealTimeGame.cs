@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Vela.Engine;
+using Vela.Game.Board.State;
+
+namespace Vela.App.Tests.Support;
+
+/// <summary>
+/// The whole game in the window at the frame lengths the machine gives (no fixed step, no frame
+/// limit), as a player meets it, with a scripted player behaviour. The player ends the run with
+/// RequestQuit and the last frame is kept as a screenshot; a run still going after a minute is ended
+/// and fails the test.
+/// </summary>
+public static class RealTimeGame
+{
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    sealed class Deadline : Behaviour
+    {
+        readonly Stopwatch _watch = Stopwatch.StartNew();
+        public bool Passed;
+
+        protected override void Update()
+        {
+            if (_watch.Elapsed < Limit) return;
+            Passed = true;
+            GameEngine.Current.RequestQuit();
+        }
+    }
+
+    public static (T Player, Screenshot Shot) Play<T>(string shotName, int level = 1) where T : Behaviour, new()
+    {
+        GameRunReset.All();
+        var dir = Path.Combine(Path.GetTempPath(), "vela-realtime-" + Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, "shot.png");
+        T? player = null;
+        Deadline? deadline = null;
+        int code = VelaApp.Run(AppOptions.Parse(["--screenshot", png, "--data-dir", dir]), engine =>
+        {
+            engine.Random = new SystemRandomSource(20260719);
+            GameData.CurLevel = level;
+            FirstScene.BuildGame();
+            player = new GameObject("Player").AddComponent<T>();
+            deadline = new GameObject("Deadline").AddComponent<Deadline>();
+        });
+        GameRunReset.All();
+        Assert.Equal(0, code);
+        Assert.False(deadline!.Passed, $"the player of {shotName} had not finished after {Limit.TotalSeconds} s");
+        var shot = Screenshot.Load(Screenshot.Keep(png, shotName));
+        Directory.Delete(dir, true);
+        return (player!, shot);
+    }
+}
