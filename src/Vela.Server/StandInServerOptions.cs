@@ -36,6 +36,12 @@ public sealed record StandInServerOptions
     /// <summary>How long a new withdraw record stays "under review" before it reads as paid out.</summary>
     public TimeSpan ReviewTime { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>The rating prompt's configuration, handed to every product that asks.</summary>
+    public RatePrompt RatePrompt { get; init; } = new();
+
+    /// <summary>How often a player may replace the bound account of a wallet type with another one.</summary>
+    public int PayeeChanges { get; init; } = 3;
+
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 

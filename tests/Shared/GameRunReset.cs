@@ -48,10 +48,22 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        RewardOverlays();
         PageBanner.ResetForTests();
         GuideMaskSettings.ResetForTests();
         EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
+    }
+
+    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    public static void RewardOverlays()
+    {
+        SdkContext.logList.Clear();
+        Vela.Reward.Framework.Logging.LumoLog.Instance = null;
+        Vela.Reward.Framework.Audio.AudioManager.Instance = null;
+        Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
+        Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
+        Vela.Reward.Framework.Guides.GuideData.ResetForTests();
     }
 }
 

@@ -54,8 +54,52 @@ public static class SettingsLoader
             StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+            RatePrompt = RatePrompt(section, options.RatePrompt, warn),
         };
+    }
+
+    /// <summary>The "rateUs" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static RatePrompt RatePrompt(JsonObject section, RatePrompt defaults, Action<string> warn)
+    {
+        if (section["rateUs"] is null)
+        {
+            return defaults;
+        }
+
+        if (section["rateUs"] is not JsonObject rate)
+        {
+            warn("settings: \"rateUs\" is not an object, using its defaults");
+            return defaults;
+        }
+
+        return defaults with
+        {
+            AppleId = Text(rate, "appleId", warn) ?? defaults.AppleId,
+            Title = Text(rate, "title", warn) ?? defaults.Title,
+            Content = Text(rate, "content", warn) ?? defaults.Content,
+            VersionLimit = Text(rate, "versionLimit", warn) ?? defaults.VersionLimit,
+            DayLimit = Integer(rate, "dayLimit", warn) ?? defaults.DayLimit,
+            TotalLimit = Integer(rate, "totalLimit", warn) ?? defaults.TotalLimit,
+            Status = Integer(rate, "status", warn) ?? defaults.Status,
+        };
+    }
+
+    private static int? Integer(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<int>(out var number))
+        {
+            return number;
+        }
+
+        warn($"settings: \"{name}\" is not a whole number, using its default");
+        return null;
     }
 
     /// <summary>

@@ -49,6 +49,12 @@ internal static class Schema
             UNIQUE (withdraw_type, payee_account),
             UNIQUE (account_id, withdraw_type)
         );
+        CREATE TABLE IF NOT EXISTS payee_changes (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            withdraw_type TEXT NOT NULL,
+            changes INTEGER NOT NULL,
+            PRIMARY KEY (account_id, withdraw_type)
+        );
         CREATE TABLE IF NOT EXISTS coin_grants (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             account_id INTEGER NOT NULL REFERENCES accounts (id),

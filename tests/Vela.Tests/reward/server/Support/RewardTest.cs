@@ -77,6 +77,7 @@ public abstract class RewardTest : IDisposable
         LumoToastView.Instance = null;
         PageBanner.ResetForTests();
         AdvertsReset.All();
+        GameRunReset.RewardOverlays();
     }
 
     public virtual void Dispose()
