@@ -8,7 +8,7 @@ namespace Vela.Server;
 /// <summary>What the endpoints share: the stores, the signature check, the rules and the clock.</summary>
 public sealed class ServerState
 {
-    private const long MillisecondsPerDay = 86_400_000;
+    public const long MillisecondsPerDay = 86_400_000;
 
     public ServerState(StandInServerOptions options, Database database)
     {
@@ -25,6 +25,9 @@ public sealed class ServerState
         ReviewTime = options.ReviewTime;
         RatePrompt = options.RatePrompt;
         GameScenes = options.GameScenes;
+        CreditCards = new CreditCardIssuer(options.CreditCardSecret);
+        Envelope = options.Envelope;
+        AdRebate = options.AdRebate;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -45,6 +48,9 @@ public sealed class ServerState
     public TimeSpan ReviewTime { get; }
     public RatePrompt RatePrompt { get; }
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?> GameScenes { get; }
+    public CreditCardIssuer CreditCards { get; }
+    public EnvelopeOffer Envelope { get; }
+    public AdRebateGrant AdRebate { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -6,6 +6,7 @@ using Vela.Game.Board.Levels;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
 using Vela.Reward.Bridge;
@@ -49,11 +50,16 @@ public static class GameRunReset
         LumoToastView.Instance = null;
         RewardOverlays();
         PageBanner.ResetForTests();
+        GuideMaskSettings.ResetForTests();
+        EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
         BoxesReset.All();
     }
 
-    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    /// <summary>
+    /// The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data, the
+    /// reward dialog's and the credit-card pages' statics and the novice task's envelope.
+    /// </summary>
     public static void RewardOverlays()
     {
         SdkContext.logList.Clear();
@@ -62,6 +68,11 @@ public static class GameRunReset
         Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
         Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
         Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+        Vela.Reward.Withdraw.RewardResult.LumoRewardView.ResetForTests();
+        Vela.Reward.Withdraw.CreditCard.LumoCreditCardView.ResetForTests();
+        Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
+        Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
+        Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
     }
 }
 
