@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
+using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
@@ -69,6 +71,7 @@ public sealed class RewardLayer : IAsyncDisposable
     public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting, CancellationToken stop = default)
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+        PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)
@@ -123,7 +126,26 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
+            InstalledPackages = InstalledPackages(settings),
         };
+    }
+
+    /// <summary>The "host.installedPackages" list of package names; anything but a list of texts is left out with a warning.</summary>
+    internal static IReadOnlySet<string> InstalledPackages(AppSettings settings)
+    {
+        var packages = new HashSet<string>(StringComparer.Ordinal);
+        if (settings.Section("host") is not JsonObject host || !host.TryGetPropertyValue("installedPackages", out var node) || node == null) return packages;
+        if (node is not JsonArray list)
+        {
+            Log.Warning("settings: \"host.installedPackages\" is not a list; the host reports no game installed");
+            return packages;
+        }
+        foreach (var item in list)
+        {
+            if (item is JsonValue value && value.TryGetValue<string>(out var name) && name.Length > 0) packages.Add(name);
+            else Log.Warning("settings: an entry of \"host.installedPackages\" is not a package name; it is left out");
+        }
+        return packages;
     }
 
     /// <summary>Stops the host and the stand-in side by side: the host's last requests need not wait for their time-out.</summary>

@@ -31,6 +31,9 @@ public sealed record HostOptions
     /// <summary>The device's language and country, e.g. "en-US".</summary>
     public string Language { get; init; } = CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>The package names the host reports installed when asked ("isInstalled").</summary>
+    public IReadOnlySet<string> InstalledPackages { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+
     /// <summary>The host's own clock, for the gap between rewarded adverts and the analytics stamps.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -43,6 +46,7 @@ public sealed record HostOptions
         builder.Append(", RequestTimeout = ").Append(RequestTimeout.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", VersionCode = ").Append(VersionCode.ToString(CultureInfo.InvariantCulture));
         builder.Append(", Language = ").Append(Language);
+        builder.Append(", InstalledPackages = ").Append(string.Join(",", InstalledPackages.Order(StringComparer.Ordinal)));
         return true;
     }
 }

@@ -17,6 +17,9 @@ public sealed class ServerState
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
         Payees = new PayeeStore(database);
+        CoinWall = new CoinWallStore(database);
+        CoinWallRewardType = options.CoinWallRewardType;
+        RefuseCoinWallClaims = options.RefuseCoinWallClaims;
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
@@ -32,6 +35,9 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public WithdrawStore Withdrawals { get; }
     public PayeeStore Payees { get; }
+    public CoinWallStore CoinWall { get; }
+    public int CoinWallRewardType { get; }
+    public bool RefuseCoinWallClaims { get; }
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }

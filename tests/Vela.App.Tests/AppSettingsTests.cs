@@ -97,6 +97,25 @@ public class AppSettingsTests : IDisposable
         Assert.Equal(2, _warnings.Count);
     }
 
+    [Theory]
+    [InlineData("{}", new[] { "com.vela.partner.jellyfarm" })]
+    [InlineData("""{"host": {"installedPackages": ["a.b", 7, "", "c.d"]}}""", new[] { "a.b", "c.d" })]   // what is not a name is left out
+    [InlineData("""{"host": {"installedPackages": []}}""", new string[0])]
+    public void The_host_reports_the_settings_packages_installed(string overrideJson, string[] installed)
+    {
+        var packages = RewardLayer.InstalledPackages(LoadWith(overrideJson));
+        Assert.Equal(installed.Order(), packages.Order());
+    }
+
+    [Theory]
+    [InlineData("{}", "utm.vela-promo.example")]
+    [InlineData("""{"extensions": {"utmLinkHost": "track.example"}}""", "track.example")]
+    [InlineData("""{"extensions": {"utmLinkHost": 5}}""", "utm.vela-promo.example")]   // left out by the merge: the shipped host stays
+    public void The_utm_link_host_is_a_setting(string overrideJson, string host)
+    {
+        Assert.Equal(host, Vela.Reward.Extensions.OfferWall.PromoLinkSettings.FromSettings(LoadWith(overrideJson).Root).UtmLinkHost);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); } catch { }

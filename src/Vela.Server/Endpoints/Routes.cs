@@ -22,6 +22,7 @@ public static class Routes
         AccountEndpoints.Map(routes, state, logger);
         GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
+        CoinWallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
         StaticEndpoints.Map(routes);

@@ -55,6 +55,8 @@ public static class SettingsLoader
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+            CoinWallRewardType = (int?)WholeNumber(section, "coinWallRewardType", warn) ?? options.CoinWallRewardType,
+            RefuseCoinWallClaims = Flag(section, "refuseCoinWallClaims", warn) ?? options.RefuseCoinWallClaims,
         };
     }
 
@@ -179,6 +181,22 @@ public static class SettingsLoader
         }
 
         warn($"settings: \"{name}\" is not a text, using its default");
+        return null;
+    }
+
+    private static bool? Flag(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<bool>(out var flag))
+        {
+            return flag;
+        }
+
+        warn($"settings: \"{name}\" is not true or false, using its default");
         return null;
     }
 

@@ -20,7 +20,7 @@ public class DesktopHostTests : BridgeTest
     readonly ManualTime _time = new();
     SDKGaming? _gaming;
 
-    DesktopHost StartHost(TimeSpan? timeout = null)
+    DesktopHost StartHost(TimeSpan? timeout = null, IReadOnlySet<string>? installed = null)
     {
         var host = new DesktopHost(new HostOptions
         {
@@ -32,6 +32,7 @@ public class DesktopHostTests : BridgeTest
             VersionCode = 42,
             Language = "ms-MY",
             Clock = _time,
+            InstalledPackages = installed ?? new HashSet<string>(),
         }, Game.Engine, _shell);
         _hosts.Add(host);
         PlatformBridge.Use(new AndroidPlatformBridge(new HostAdapter(host)));
@@ -195,6 +196,16 @@ public class DesktopHostTests : BridgeTest
         Assert.Equal(42, bridge.GetVersionCode());
         Assert.False(bridge.IsInstalled("com.other.game"));
         Assert.Equal("&rta_token=a%26b&rta_event_id=e%201", bridge.GetLazadaMacro("a&b", "e 1"));
+    }
+
+    [Fact]
+    public void OnlyThePackagesOfTheSettingAnswerInstalled()
+    {
+        StartHost(installed: new HashSet<string> { "com.vela.partner.jellyfarm" });
+        var bridge = PlatformBridge.GetInstance();
+        Assert.True(bridge.IsInstalled("com.vela.partner.jellyfarm"));
+        Assert.False(bridge.IsInstalled("com.vela.partner.JELLYFARM"));
+        Assert.False(bridge.IsInstalled(null));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Vela.Engine;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Extensions.OfferWall.Home;
+using Vela.Reward.Extensions.OfferWall.Rules;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server;
 
@@ -29,6 +32,9 @@ public static class RewardPageTemplates
 
         var extensions = new SDKExtendsResConfig();
         ShareSettingsFile.Fill(extensions);
+        Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }

@@ -76,6 +76,8 @@ public abstract class RewardTest : IDisposable
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
         PageBanner.Advert = null;
+        Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
+        Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }
 
     public virtual void Dispose()

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.Platform;
+using Vela.Engine.UI;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Framework;
+using Vela.Reward.Server;
+using Vela.Reward.Server.Withdraw;
+using Vela.Tests.Reward.Extensions.Support;
+
+namespace Vela.Tests.Reward.Extensions;
+
+public class WallPageTests : WallPageTest
+{
+    static string CashWall(double amount, double total = 3, double min = 10, int rewardType = 1) =>
+        $$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()))}},"rewardType":{{rewardType}},"amount":{{amount}},"totalAmount":{{total}},"minAmount":{{min}}}""";
+
+    static Color Outline(LumoIntegralWallView page) => page.withdrawBtn!.Transform.Find("Text")!.GameObject.GetComponent<Outline>()!.EffectColor;
+
+    [Fact]
+    public void The_cash_card_shows_what_there_is_to_get_and_the_total_in_the_accounts_currency()
+    {
+        SdkContext.loginInfo!.accountDto = new AccountInfo { currency = "BRL", symbol = "R$" };
+
+        var page = OpenWall(CashWall(12.5, 3));
+
+        Assert.True(page.WithdrawObj!.ActiveSelf);
+        Assert.Equal("GET:<color=#069A17>R$12.5</color>", page.CanWithdrawTxt!.Value);
+        Assert.Equal("Total revenue: <color=#069A17>R$3</color>", page.TotalWithdrawTxt!.Value);
+    }
+
+    [Theory]
+    [InlineData(9.99, 10, 1, false, "#616161")]
+    [InlineData(10, 10, 1, true, "#EC6F2B")]
+    [InlineData(50, 10, 0, true, "#EC6F2B")]   // a coin wall hides the card but still reports the button
+    public void The_withdraw_button_is_off_below_the_least_amount(double amount, double min, int rewardType, bool on, string outline)
+    {
+        var page = OpenWall(CashWall(amount, 0, min, rewardType));
+
+        Assert.Equal(rewardType == 1, page.WithdrawObj!.ActiveSelf);
+        Assert.Equal(on, page.withdrawBtn!.Interactable);
+        Color.TryParseHtml(outline, out var colour);
+        Assert.Equal(colour, Outline(page));
+        Assert.Equal(on ? 1 : 0, Sent(LumoIntegralWallView.WithdrawShow).Count);
+    }
+
+    [Fact]
+    public void A_withdrawal_asks_for_the_walls_cash_and_its_success_moves_it_to_the_total()
+    {
+        var page = OpenWall(CashWall(25, 3));
+        var clicked = Wall.integralWallConfig!;
+
+        page.OnWithdraw();
+        Refetch(CashWall(99, 0));
+        page.requestedWithdraw!.Value.Success();
+
+        var option = page.requestedWithdraw!.Value.Option;
+        Assert.Equal((25.0, BusinessType.coin_wall, 1, "", ""), (option.amount, option.type, option.id, option.withdrawType, option.payIcon));
+        Assert.Single(Sent(LumoIntegralWallView.WithdrawClick));
+        Assert.Equal((0.0, 28.0), (clicked.amount, clicked.totalAmount));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void A_withdrawal_of_nothing_does_nothing(double amount)
+    {
+        var page = OpenWall(CashWall(amount, 0, min: -5));
+        page.OnWithdraw();
+        Assert.Null(page.requestedWithdraw);
+        Assert.Empty(Sent(LumoIntegralWallView.WithdrawClick));
+    }
+
+    [Fact]
+    public void Claimed_cash_flies_into_the_card_which_then_shows_the_new_amount()
+    {
+        var page = OpenWall(CashWall(1000, 0, 2000));
+
+        page.UpdateWithdrawText(1500, 2500);
+        Assert.Equal("+Rp1,500", page.takeText!.Value);
+        Assert.Equal(1000, Wall.integralWallConfig!.amount);
+        Game.Run(70);
+
+        Assert.Equal(2500, Wall.integralWallConfig!.amount);
+        Assert.Equal("", page.takeText.Value);
+        Assert.Equal("GET:<color=#069A17>Rp2,500</color>", page.CanWithdrawTxt!.Value);
+        Assert.True(page.withdrawBtn!.Interactable);
+        var target = page.CanWithdrawTxt.Transform.Position;
+        Assert.True(Vector3.Distance(target, page.takeText.Transform.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void A_refresh_keeps_a_tile_in_place_rebuilds_from_a_changed_kind_on_and_drops_rows_past_the_new_end()
+    {
+        OpenWall($$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()), GameJson("P2", 2, OneTask()), GameJson("P3", 3, OneTask()), GameJson("P4", 4, OneTask()))}},"otherCoinWallItems":[{{TileJson("t.png", 1)}}]}""");
+        var before = Rows;
+        Assert.Equal(["IntegralWallItem(Clone)", "OKSpinItem(Clone)", "IntegralWallItem(Clone)", "IntegralWallItem(Clone)", "IntegralWallItem(Clone)"], before.Select(r => r.Name));
+
+        // P1 T P2 P3 P4 → P1 T U P3 P4: the first two stay; where P2's row stood a tile comes, so it and everything after it are new.
+        Refetch($$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()), GameJson("P3", 1, OneTask()), GameJson("P4", 2, OneTask()))}},"otherCoinWallItems":[{{TileJson("t.png", 1)}},{{TileJson("u.png", 1)}}]}""");
+        Game.Step();
+
+        var after = Rows;
+        Assert.Equal(5, after.Count);
+        Assert.Same(before[0], after[0]);
+        Assert.Same(before[1], after[1]);
+        Assert.DoesNotContain(after.Skip(2), r => before.Contains(r));
+        Assert.Equal(["OKSpinItem(Clone)", "IntegralWallItem(Clone)", "IntegralWallItem(Clone)"], after.Skip(2).Select(r => r.Name));
+        Assert.Equal(3, Sent(LumoIntegralWallView.OtherShow).Count);
+
+        Refetch($$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()))}}}""");
+        Game.Step();
+        Assert.Equal([before[0]], Rows);
+    }
+
+    [Fact]
+    public void A_refresh_reuses_the_game_rows_in_place()
+    {
+        OpenWall($$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()), GameJson("P2", 1, OneTask()))}}}""");
+        var before = Rows;
+        Refetch($$"""{"withdrawItems":{{Games(GameJson("P1", 0, OneTask()), GameJson("P2", 1, "[" + TaskJson(1, 5, 5, taked: 1) + "," + TaskJson(2, 9, 1) + "]"))}}}""");
+
+        Assert.Equal(before, Rows);
+        Assert.Equal("1/9", Rows[1].Transform.GetChild(4).Find("progress")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_app_refetches_unless_a_video_runs()
+    {
+        var page = OpenWall(CashWall(1));
+        var requests = Seen(IntegralWallSceneModel.Path).Count;
+
+        page.watchAd = true;
+        Game.Engine.SetFocus(false);
+        Assert.True(page.isLeave);
+        Game.Engine.SetFocus(true);
+        Game.Run(5);
+        Assert.False(page.isLeave);
+        Assert.Equal(requests, Seen(IntegralWallSceneModel.Path).Count);
+
+        page.watchAd = false;
+        Refetch(CashWall(7));
+        Assert.Equal(requests + 1, Seen(IntegralWallSceneModel.Path).Count);
+        Assert.Equal("GET:<color=#069A17>Rp7</color>", page.CanWithdrawTxt!.Value);
+    }
+
+    [Fact]
+    public void A_row_is_brought_to_the_top_of_the_list()
+    {
+        var page = OpenWall($$"""{"withdrawItems":{{Games(Enumerable.Range(0, 8).Select(i => GameJson("P" + i, i, OneTask())).ToArray())}}}""");
+        var row = Ui("Row", page.GameItemContent!);
+        row.SizeDelta = new Vector2(600, 200);
+        row.AnchoredPosition = new Vector2(0, -500);
+
+        page.ScrollToItem(row);
+        Game.Run(40);
+
+        Assert.Equal(400, page.GameItemContent!.AnchoredPosition.Y, 1);
+        Assert.Equal(0, page.GameItemContent.AnchoredPosition.X, 1);
+    }
+
+    static RectTransform Ui(string name, RectTransform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return go.Transform;
+    }
+
+    [Theory]
+    [InlineData("P5", "", true)]
+    [InlineData("ZZ", "ZZ", false)]   // not in the list: it waits for a later build
+    public void The_target_game_is_scrolled_to_once_found(string target, string left, bool scrolled)
+    {
+        Wall.targetPrdid = target;
+        var page = OpenWall($$"""{"withdrawItems":{{Games(Enumerable.Range(0, 8).Select(i => GameJson("P" + i, i, OneTask())).ToArray())}}}""");
+        Assert.Equal(target, Wall.targetPrdid);
+        Game.Run(60);
+
+        Assert.Equal(left, Wall.targetPrdid);
+        Assert.Null(page.targetItem);
+        Assert.Equal(scrolled, page.GameItemContent!.AnchoredPosition.Y > 100);
+    }
+
+    [Theory]
+    [InlineData("https://shop.example/d?data=5&a=7", "7")]
+    [InlineData("https://shop.example/d?a=1&b=2", "1")]
+    [InlineData("https://shop.example/d?ba=3&aa=4", null)]
+    [InlineData("https://shop.example/d", null)]
+    public void A_tile_opens_its_link_and_names_its_advert_by_the_parameter_a(string url, string? advert)
+    {
+        var page = OpenWall($$"""{"withdrawItems":[],"otherCoinWallItems":[{{TileJson("t.png", 0, url: url)}}]}""");
+
+        Rows[0].GetComponent<Button>()!.OnPointerClick(new PointerEventData());
+
+        var click = Assert.Single(Sent(LumoIntegralWallView.OtherClick));
+        Assert.Equal("AutumnAnt", (string?)click["bannerType"]);
+        Assert.Equal("offerwall", (string?)click["showPos"]);
+        Assert.Equal(advert, (string?)click["a_id"]);
+        Assert.Equal([url], ((NullHostServices)Game.Engine.Host).OpenedUrls);
+        _ = page;
+    }
+
+    [Fact]
+    public void A_tile_link_that_is_not_a_web_address_is_not_opened()
+    {
+        OpenWall($$"""{"otherCoinWallItems":[{{TileJson("t.png", 0, url: "file:///etc/passwd?a=1")}}]}""");
+
+        Rows[0].GetComponent<Button>()!.OnPointerClick(new PointerEventData());
+
+        Assert.Empty(((NullHostServices)Game.Engine.Host).OpenedUrls);
+        Assert.Single(Sent(LumoIntegralWallView.OtherClick));
+        Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Warning && e.Message.Contains("not opened", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_close_button_closes_and_reports_the_wall_and_the_help_button_opens_the_rules()
+    {
+        var page = OpenWall(CashWall(1));
+        page.OnHelp();
+        Assert.True(Views.IsViewShowing(ExtendsSceneType.IntegralWallRule));
+
+        page.isLockView = true;
+        page.CloseView();
+        Assert.True(Views.IsViewShowing(ExtendsSceneType.IntegralWall));
+        page.isLockView = false;
+        page.CloseView();
+
+        Assert.False(Views.IsViewShowing(ExtendsSceneType.IntegralWall));
+        Assert.Equal("IntegralWall", (string?)Assert.Single(Sent("page_quit_click"))["page_name"]);
+    }
+}
