@@ -86,7 +86,7 @@ internal static class Gif
             if (nextCode < 4096)
             {
                 table[(prefix, next)] = nextCode++;
-                if (nextCode >= (1 << codeSize) && codeSize < 12)
+                if (nextCode > (1 << codeSize) && codeSize < 12)
                 {
                     codeSize++;
                 }

@@ -52,7 +52,7 @@ internal static class WallPictures
 
         r.Glow(150, 100, 150, theme.Main, 0.45);
         r.RoundBox(70, 20, 160, 160, 36, Raster.Rgb.Hex(0x000000), 0.25);
-        r.RoundBox(66, 14, 160, 160, 36, theme.Top.Mix(theme.Main, 0.25));
+        r.RoundBox(66, 14, 160, 160, 36, theme.Bottom.Mix(theme.Accent, 0.12));
         DrawEmblem(r, theme, 146, 94, 58);
         for (var i = 0; i < 4; i++)
         {
@@ -157,19 +157,24 @@ internal static class WallPictures
         return Png.Encode(r.Width, r.Height, r.Rgba);
     }
 
-    /// <summary>A prize wheel turning a sixth of a segment each frame, over eight frames.</summary>
+    /// <summary>
+    /// A prize wheel turning half a segment each frame, over eight frames, with stars that light
+    /// up in turn. Flat colours only, so that the picture's own colours make the palette.
+    /// </summary>
     private static byte[] Wheel()
     {
         const int width = 680, height = 210, frames = 8;
         Raster.Rgb[] segments = [Raster.Rgb.Hex(0xFFB02E), Raster.Rgb.Hex(0x39C6D9), Raster.Rgb.Hex(0xF2506B), Raster.Rgb.Hex(0x4CD98A)];
+        var ground = Raster.Rgb.Hex(0x1B2F8C);
         var pictures = new List<byte[]>();
         for (var f = 0; f < frames; f++)
         {
             var r = new Raster(width, height);
-            r.VerticalGradient(Raster.Rgb.Hex(0x1B2F8C), Raster.Rgb.Hex(0x0B0E2E));
-            r.Glow(200, 105, 160, Raster.Rgb.Hex(0xFFD35C), 0.35 + 0.15 * Math.Sin(f * Math.PI / 4));
+            r.VerticalGradient(ground, ground);
+            r.RoundBox(0, 150, width, 60, 0, Raster.Rgb.Hex(0x15256F));
+            r.Disc(200, 105, 100, Raster.Rgb.Hex(0x2C45A8));
             r.Disc(200, 105, 92, Raster.Rgb.Hex(0xFFFFFF));
-            var turn = f * Math.PI / 16;
+            var turn = f * Math.PI / 8;
             for (var s = 0; s < 8; s++)
             {
                 var a0 = turn + s * Math.PI / 4;
@@ -188,30 +193,35 @@ internal static class WallPictures
             r.Polygon([(188, 4), (212, 4), (200, 30)], Raster.Rgb.Hex(0xF2506B));
             for (var i = 0; i < 3; i++)
             {
-                var lit = (f + i) % 3 == 0;
-                r.Polygon(Raster.Star(380 + i * 95, 105, lit ? 34 : 26, lit ? 15 : 11), Raster.Rgb.Hex(lit ? 0xFFD35Cu : 0xC9A640u));
+                var lit = f / 2 == i;
+                r.Polygon(Raster.Star(380 + i * 95, 100, lit ? 38 : 28, lit ? 16 : 12), Raster.Rgb.Hex(lit ? 0xFFD35Cu : 0xC9A640u));
             }
 
             pictures.Add(r.Rgba);
         }
 
-        var (palette, indexed) = Quantise(pictures);
+        var (palette, indexed) = Palette(pictures);
         return Gif.Encode(width, height, palette, indexed, 12);
     }
 
-    /// <summary>Every colour to the nearest of 6 × 7 × 6 levels: 252 palette entries.</summary>
-    private static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Quantise(List<byte[]> pictures)
+    /// <summary>The 256 commonest colours of the frames as the palette; every other colour takes the nearest of them.</summary>
+    private static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Palette(List<byte[]> pictures)
     {
-        var palette = new List<(byte, byte, byte)>();
-        for (var r = 0; r < 6; r++)
+        var counts = new Dictionary<int, int>();
+        foreach (var rgba in pictures)
         {
-            for (var g = 0; g < 7; g++)
+            for (var i = 0; i < rgba.Length; i += 4)
             {
-                for (var b = 0; b < 6; b++)
-                {
-                    palette.Add(((byte)(r * 51), (byte)Math.Round(g * 42.5), (byte)(b * 51)));
-                }
+                var key = (rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
             }
+        }
+
+        var chosen = counts.OrderByDescending(c => c.Value).ThenBy(c => c.Key).Take(256).Select(c => c.Key).ToList();
+        var index = new Dictionary<int, byte>();
+        for (var i = 0; i < chosen.Count; i++)
+        {
+            index[chosen[i]] = (byte)i;
         }
 
         var frames = new List<byte[]>();
@@ -220,15 +230,39 @@ internal static class WallPictures
             var indexes = new byte[rgba.Length / 4];
             for (var i = 0; i < indexes.Length; i++)
             {
-                var r = (int)Math.Round(rgba[i * 4] / 51.0);
-                var g = (int)Math.Round(rgba[i * 4 + 1] / 42.5);
-                var b = (int)Math.Round(rgba[i * 4 + 2] / 51.0);
-                indexes[i] = (byte)((r * 7 + g) * 6 + b);
+                var key = (rgba[i * 4] << 16) | (rgba[i * 4 + 1] << 8) | rgba[i * 4 + 2];
+                if (!index.TryGetValue(key, out var entry))
+                {
+                    entry = Nearest(chosen, key);
+                    index[key] = entry;
+                }
+
+                indexes[i] = entry;
             }
 
             frames.Add(indexes);
         }
 
-        return (palette, frames);
+        return (chosen.Select(c => ((byte)(c >> 16), (byte)(c >> 8), (byte)c)).ToList(), frames);
+    }
+
+    private static byte Nearest(List<int> palette, int colour)
+    {
+        var best = 0;
+        var bestDistance = int.MaxValue;
+        for (var i = 0; i < palette.Count; i++)
+        {
+            var dr = ((palette[i] >> 16) & 255) - ((colour >> 16) & 255);
+            var dg = ((palette[i] >> 8) & 255) - ((colour >> 8) & 255);
+            var db = (palette[i] & 255) - (colour & 255);
+            var distance = dr * dr + dg * dg + db * db;
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+
+        return (byte)best;
     }
 }

@@ -155,6 +155,15 @@ public static class Ui
         return image;
     }
 
+    /// <summary>Lets a text shrink, down to <paramref name="minSize"/>, until it fits its box; its own size is the largest.</summary>
+    public static Text Fit(this Text text, int minSize)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minSize;
+        text.ResizeTextMaxSize = text.FontSize;
+        return text;
+    }
+
     /// <summary>A dark rim around a text, so it reads on any background.</summary>
     public static void Outlined(Text text, Color colour, float width)
     {

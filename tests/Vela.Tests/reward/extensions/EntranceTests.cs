@@ -152,15 +152,7 @@ public class EntranceTests : OfferWallTest
     [Fact]
     public void A_tap_before_the_wall_has_answered_stores_nothing_and_the_tip_may_come_afterwards()
     {
-        lock (Replies)
-        {
-            var reply = Replies[IntegralWallSceneModel.Path];
-            Replies[IntegralWallSceneModel.Path] = r =>
-            {
-                Thread.Sleep(400);
-                return reply(r);
-            };
-        }
+        Delay(IntegralWallSceneModel.Path, 400);
         var icon = Icon(ExtendsSceneType.IntegralWall);
 
         icon.OnClick();
@@ -245,15 +237,7 @@ public class EntranceTests : OfferWallTest
     [Fact]
     public void An_answer_after_the_icon_has_gone_does_nothing()
     {
-        lock (Replies)
-        {
-            var reply = Replies[IntegralWallSceneModel.Path];
-            Replies[IntegralWallSceneModel.Path] = r =>
-            {
-                Thread.Sleep(300);
-                return reply(r);
-            };
-        }
+        Delay(IntegralWallSceneModel.Path, 300);
         var icon = Icon(ExtendsSceneType.IntegralWall);
         EngineObject.Destroy(icon.GameObject);
         Until(() => Wall.integralWallConfig != null);

@@ -202,6 +202,24 @@ public class WallPageTests : WallPageTest
     }
 
     [Fact]
+    public async Task An_animated_tile_plays_the_stand_ins_painted_wheel_and_a_still_one_shows_its_picture()
+    {
+        await using var standIn = await Vela.Tests.Reward.Server.Support.StandIn.StartAsync();
+        OpenWall($$"""{"otherCoinWallItems":[{{TileJson(standIn.Root + "/static/wall-tile-wheel.gif", 0)}},{{TileJson(standIn.Root + "/static/wall-tile-gift.png", 1)}}]}""");
+        var gif = Rows[0].Transform.Find("banner_gif")!.GameObject;
+        var still = Rows[1].Transform.Find("banner")!.GameObject;
+
+        Until(() => gif.GetComponent<Vela.Engine.Media.GifPlayer>()!.Animation != null && still.GetComponent<Image>()!.Sprite != null);
+        Game.Run(30);
+
+        var player = gif.GetComponent<Vela.Engine.Media.GifPlayer>()!;
+        Assert.Equal(8, player.Animation!.FrameCount);
+        Assert.True(player.IsPlaying);
+        Assert.False(Rows[0].Transform.Find("banner")!.GameObject.ActiveSelf);
+        Assert.Equal((680, 210), (still.GetComponent<Image>()!.Sprite!.Texture.Width, still.GetComponent<Image>()!.Sprite!.Texture.Height));
+    }
+
+    [Fact]
     public void A_tile_link_that_is_not_a_web_address_is_not_opened()
     {
         OpenWall($$"""{"otherCoinWallItems":[{{TileJson("t.png", 0, url: "file:///etc/passwd?a=1")}}]}""");

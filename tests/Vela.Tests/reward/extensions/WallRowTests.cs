@@ -199,11 +199,8 @@ public class WallRowTests : WallPageTest
     [Fact]
     public void A_claim_ignores_more_taps_until_it_ends()
     {
-        lock (Replies) Replies[CoinPath] = _ =>
-        {
-            Thread.Sleep(300);
-            return ScriptedReply.Json("""{"code":0,"data":{"addCoin":300,"coin":400}}""");
-        };
+        Answer(CoinPath, """{"code":0,"data":{"addCoin":300,"coin":400}}""");
+        Delay(CoinPath, 300);
         var row = Row("[" + TaskJson(3, 5, 5) + "]");
         var task = Tasks(row)[0];
 
@@ -277,11 +274,8 @@ public class WallRowTests : WallPageTest
     [Fact]
     public void An_answer_after_the_page_has_gone_hides_the_loading_page_and_keeps_the_balance_only()
     {
-        lock (Replies) Replies[CoinPath] = _ =>
-        {
-            Thread.Sleep(300);
-            return ScriptedReply.Json("""{"code":0,"data":{"addCoin":300,"coin":900}}""");
-        };
+        Answer(CoinPath, """{"code":0,"data":{"addCoin":300,"coin":900}}""");
+        Delay(CoinPath, 300);
         var balances = new List<double>();
         SdkUserState.scoreSyncListener += (coin, _) => balances.Add(coin);
         var row = Row("[" + TaskJson(3, 5, 5) + "]");

@@ -82,10 +82,11 @@ public static class GamePanelTemplate
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
-        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(560, 120));
-        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -290), new Vector2(560, 120));
+        // The score bar reaches 268 units down the screen and the board starts at 365.
+        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(560, 96));
+        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(560, 96));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 22;
+        layout.Spacing = 24;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;

@@ -13,7 +13,7 @@ namespace Vela.Reward.Extensions.Entrance;
 /// </summary>
 public static class LumoExtendsEntranceTemplate
 {
-    public const float Size = 104;
+    public const float Size = 84;
 
     /// <param name="feature">the feature the icon opens; none builds the icon's look only, for a feature that brings its own entrance later</param>
     public static GameObject Build(RectTransform parent, string name, ExtendsSceneType? feature, string sign, Color top, Color bottom)
@@ -28,8 +28,8 @@ public static class LumoExtendsEntranceTemplate
         var icon = Ui.Icon(face.Transform, "Sign", sign, Size * 0.56f, Palette.Text, new Vector2(0, 3));
         Ui.Outlined(icon, Palette.Outline, 2);
 
-        var badge = Ui.Picture(root.Transform, LumoExtendsEntrance.TipsName, Art.Circle(96), Palette.Danger, new Vector2(Size * 0.36f, Size * 0.36f), new Vector2(46, 46));
-        Ui.Icon(badge.Transform, "Sign", "fiber_new", 36, Palette.Text, Vector2.Zero);
+        var badge = Ui.Picture(root.Transform, LumoExtendsEntrance.TipsName, Art.Circle(96), Palette.Danger, new Vector2(Size * 0.36f, Size * 0.36f), new Vector2(40, 40));
+        Ui.Icon(badge.Transform, "Sign", "fiber_new", 32, Palette.Text, Vector2.Zero);
         badge.GameObject.SetActive(false);
 
         var button = root.AddComponent<Button>();

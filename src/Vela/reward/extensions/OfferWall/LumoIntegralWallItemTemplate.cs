@@ -21,14 +21,7 @@ public static class LumoIntegralWallItemTemplate
     {
         var card = Ui.Picture(parent, "IntegralWallItem", Art.PanelCard(), Color.White, Vector2.Zero, new Vector2(Width, 400), sliced: true);
         var row = card.GameObject.AddComponent<LumoIntegralWallItem>();
-        var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new RectOffset(16, 16, 16, 18);
-        column.Spacing = 10;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandHeight = false;
+        OfferWallLooks.Column(card.GameObject, new RectOffset(16, 16, 16, 18), 10);
 
         var banner = Ui.Picture(card.Transform, "banner", null, Color.White, Vector2.Zero, new Vector2(TaskWidth, 200));
         banner.GameObject.AddComponent<LayoutElement>().PreferredHeight = 200;
@@ -61,27 +54,19 @@ public static class LumoIntegralWallItemTemplate
 
         Ui.Picture(t, "icon", OfferWallArt.Coin(), Color.White, new Vector2(left + 44, 16), new Vector2(52, 52));
         var reward = Ui.Label(t, "Text", "", 34, Palette.Gold, new Vector2(left + 186, 18), new Vector2(200, 46), TextAnchor.MiddleLeft, bold: true);
-        reward.ResizeTextForBestFit = true;
-        reward.ResizeTextMinSize = 18;
-        reward.ResizeTextMaxSize = 34;
+        reward.Fit(18);
         Ui.Outlined(reward, Palette.Outline, 2);
 
         var des = Ui.Label(t, "des", "", 24, Palette.TextSoft, new Vector2(left + 196, -24), new Vector2(360, 40), TextAnchor.MiddleLeft);
-        des.ResizeTextForBestFit = true;
-        des.ResizeTextMinSize = 14;
-        des.ResizeTextMaxSize = 24;
+        des.Fit(14);
 
         var progress = Ui.Label(t, "progress", "", 30, Palette.Text, new Vector2(118, 0), new Vector2(112, 46), bold: true);
-        progress.ResizeTextForBestFit = true;
-        progress.ResizeTextMinSize = 16;
-        progress.ResizeTextMaxSize = 30;
+        progress.Fit(16);
         Ui.Outlined(progress, Palette.Outline, 2);
 
         var button = Ui.Button(t, "btn", "", ButtonStyle.Success, new Vector2(TaskWidth / 2 - 90, 0), new Vector2(160, 74), icon: null, fontSize: 30);
         var label = Ui.Label(button.Transform, "Text", "", 30, Palette.Text, new Vector2(0, 3), new Vector2(136, 56), bold: true);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 14;
-        label.ResizeTextMaxSize = 30;
+        label.Fit(14);
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
 

@@ -10,7 +10,7 @@ using Vela.Reward.Framework.Pages;
 namespace Vela.Reward.Extensions.OfferWall;
 
 /// <summary>
-/// The offer-wall page over the whole screen: the night sky; a header with the back button, the
+/// The offer-wall page over the whole screen (the items at the top hang from their top edges): the night sky; a header with the back button, the
 /// title ribbon and the help button; for cash walls the cash card (the cash to get, the total
 /// revenue, the withdraw button); the scrolling column of game rows and partner tiles; and the
 /// claimed amount that flies into the cash card. The row and tile templates wait, hidden, beside the
@@ -21,7 +21,7 @@ public static class LumoIntegralWallViewTemplate
     public const string Path = "Reward/LumoIntegralWallView";
 
     /// <summary>The list's top inset under the header alone, and under the header and the cash card.</summary>
-    public const float ListTopCoin = 170, ListTopCash = 400;
+    public const float ListTopCoin = 150, ListTopCash = 372;
 
     static readonly Vector2 Top = new(0.5f, 1);
     const float Width = 690;
@@ -48,39 +48,26 @@ public static class LumoIntegralWallViewTemplate
 
     static void BuildHeader(LumoIntegralWallView page, RectTransform t)
     {
-        var ribbon = Ui.Picture(t, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, Vector2.Zero, new Vector2(430, 100), sliced: true)
-            .Anchor(Top, new Vector2(0, -82), new Vector2(430, 100));
-        var title = Ui.Label(ribbon.Transform, "TitleText", "", 44, Palette.Text, new Vector2(0, 4), new Vector2(370, 84), bold: true);
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 24;
-        title.ResizeTextMaxSize = 44;
-        Ui.Outlined(title, Palette.Outline, 3);
-        title.GameObject.AddComponent<LocationController>().id = "IntegralWallTitle";
+        OfferWallLooks.TitleRibbon(t, "IntegralWallTitle", Vector2.Zero, 430).Anchor(Top, new Vector2(0, -30), new Vector2(430, 100));
 
-        page.closeBtn = Ui.RoundButton(t, "CloseBtn", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(-305, -82), new Vector2(88, 88));
-        page.helpBtn = Ui.RoundButton(t, "HelpBtn", "question_mark", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(305, -82), new Vector2(88, 88));
+        page.closeBtn = Ui.RoundButton(t, "CloseBtn", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(-305, -36), new Vector2(88, 88));
+        page.helpBtn = Ui.RoundButton(t, "HelpBtn", "question_mark", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(305, -36), new Vector2(88, 88));
     }
 
     static void BuildCashCard(LumoIntegralWallView page, RectTransform t)
     {
-        var card = Ui.Card(t, "WithdrawObj", Vector2.Zero, new Vector2(Width, 206)).Anchor(Top, new Vector2(0, -268), new Vector2(Width, 206));
+        var card = Ui.Card(t, "WithdrawObj", Vector2.Zero, new Vector2(Width, 206)).Anchor(Top, new Vector2(0, -150), new Vector2(Width, 206));
         var well = Ui.Picture(card.Transform, "Well", Art.RoundedRect(26), Palette.Hex(0xFFF4DC), new Vector2(-112, 0), new Vector2(420, 166), sliced: true);
         Ui.Picture(well.Transform, "Coin", OfferWallArt.Money(), Color.White, new Vector2(-166, 28), new Vector2(62, 48));
 
         var get = Ui.Label(well.Transform, "CanWithdrawTxt", "", 40, Palette.TextDark, new Vector2(30, 28), new Vector2(330, 60), TextAnchor.MiddleLeft, bold: true);
-        get.ResizeTextForBestFit = true;
-        get.ResizeTextMinSize = 20;
-        get.ResizeTextMaxSize = 40;
+        get.Fit(20);
         var total = Ui.Label(well.Transform, "TotalWithdrawTxt", "", 28, Palette.Hex(0x5B4A70), new Vector2(0, -38), new Vector2(380, 46), TextAnchor.MiddleCenter, bold: true);
-        total.ResizeTextForBestFit = true;
-        total.ResizeTextMinSize = 16;
-        total.ResizeTextMaxSize = 28;
+        total.Fit(16);
 
         var button = Ui.Button(card.Transform, "WithdrawBtn", "", ButtonStyle.Primary, new Vector2(222, 0), new Vector2(210, 104), icon: null, fontSize: 36);
         var label = Ui.Label(button.Transform, "Text", "", 34, Palette.Text, new Vector2(0, 3), new Vector2(180, 70), bold: true);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 18;
-        label.ResizeTextMaxSize = 34;
+        label.Fit(18);
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
         Color.TryParseHtml(page.color1, out var enabled);
@@ -108,14 +95,7 @@ public static class LumoIntegralWallViewTemplate
         var content = new GameObject("GameItemContent");
         content.Transform.SetParent(viewport.Transform, false);
         content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 600));
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(30, 30, 6, 40);
-        layout.Spacing = 22;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
+        OfferWallLooks.Column(content, new RectOffset(30, 30, 6, 40), 22);
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         Ui.Node("ListTop", content.Transform).AddComponent<LayoutElement>().PreferredHeight = 2;
 

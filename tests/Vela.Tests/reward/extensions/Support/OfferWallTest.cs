@@ -46,6 +46,20 @@ public abstract class OfferWallTest : PageTest
         lock (Replies) Replies[path] = _ => ScriptedReply.Json(json);
     }
 
+    /// <summary>Makes the path's reply (as it stands) come only after the given time.</summary>
+    protected void Delay(string path, int milliseconds)
+    {
+        lock (Replies)
+        {
+            var reply = Replies[path];
+            Replies[path] = request =>
+            {
+                Thread.Sleep(milliseconds);
+                return reply(request);
+            };
+        }
+    }
+
     /// <summary>The requests seen on a path.</summary>
     protected List<SeenRequest> Seen(string path) => Server.Seen.Where(r => r.Target.EndsWith(path, StringComparison.Ordinal)).ToList();
 

@@ -36,13 +36,11 @@ public static class LumoIntegralWallHomeViewTemplate
 
         var open = Ui.Button(card.Transform, "open", "", ButtonStyle.Success, new Vector2(0, -size.Y / 2 + 92), new Vector2(420, 110), icon: "sports_esports", fontSize: 40);
         var label = Ui.Label(open.Transform, "Text", "", 42, Palette.Text, new Vector2(36, 3), new Vector2(300, 80), bold: true);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 20;
-        label.ResizeTextMaxSize = 42;
+        label.Fit(20);
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
         label.GameObject.AddComponent<LocationController>().id = "GO";
 
-        var close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 20, size.Y / 2 - 20), 78);
+        var close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 + 2, size.Y / 2 + 6), 78);
 
         page.img = img;
         page.title_text = title;

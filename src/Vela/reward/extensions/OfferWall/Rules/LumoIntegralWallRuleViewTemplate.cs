@@ -3,7 +3,6 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.OfferWall.Rules;
@@ -21,14 +20,7 @@ public static class LumoIntegralWallRuleViewTemplate
 
         var size = new Vector2(640, 700);
         var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        var ribbon = Ui.Picture(card.Transform, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
-            new Vector2(0, size.Y / 2 - 6), new Vector2(420, 104), sliced: true);
-        var title = Ui.Label(ribbon.Transform, "TitleText", "", 44, Palette.Text, new Vector2(0, 4), new Vector2(360, 86), bold: true);
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 24;
-        title.ResizeTextMaxSize = 44;
-        Ui.Outlined(title, Palette.Outline, 3);
-        title.GameObject.AddComponent<LocationController>().id = "IntegralWallRuleTitle";
+        OfferWallLooks.TitleRibbon(card.Transform, "IntegralWallRuleTitle", new Vector2(0, size.Y / 2 - 6), 420);
 
         page.des0 = Rule(card.Transform, "des0", 120);
         page.des1 = Rule(card.Transform, "des1", -150);
@@ -40,9 +32,7 @@ public static class LumoIntegralWallRuleViewTemplate
     {
         var well = Ui.Picture(card, name + "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), new Vector2(0, y), new Vector2(560, 240), sliced: true);
         var text = Ui.Label(well.Transform, name, "", 30, Palette.Text, Vector2.Zero, new Vector2(512, 210), TextAnchor.MiddleLeft);
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 16;
-        text.ResizeTextMaxSize = 30;
+        text.Fit(16);
         return text;
     }
 }
