@@ -21,11 +21,15 @@ public sealed class AppSettings
 
     public JsonObject Root { get; }
 
-    /// <summary>The members that hold a server address; "customHost" may also be empty (no custom host).</summary>
+    /// <summary>The members that hold a server address.</summary>
     static readonly string[] ServerAddresses =
     [
         "serverAccess.testRoot", "serverAccess.productionRoot", "serverAccess.centreRoot", "sdkConfig.loginConfig.customHost",
+        "adServices.materialsRoot", "adServices.audience.url",
     ];
+
+    /// <summary>Addresses that may also be empty: no custom host, an advert service at the chosen server.</summary>
+    static readonly string[] MayBeEmpty = ["sdkConfig.loginConfig.customHost", "adServices.materialsRoot", "adServices.audience.url"];
 
     /// <param name="warn">where the warnings about left-out members go; the log when null</param>
     public static AppSettings Load(string shippedPath, string? overridePath, Action<string>? warn = null)
@@ -40,7 +44,7 @@ public sealed class AppSettings
     {
         if (!ServerAddresses.Contains(member)) return null;
         if (value is not JsonValue v || !v.TryGetValue<string>(out var text)) return "is not a text";
-        if (text.Length == 0 && member.EndsWith(".customHost", StringComparison.Ordinal)) return null;
+        if (text.Length == 0 && MayBeEmpty.Contains(member)) return null;
         return AppOptions.IsHttpAddress(text) ? null : "is not an absolute http or https address";
     }
 
@@ -50,6 +54,22 @@ public sealed class AppSettings
         catch (InvalidOperationException) { return null; }
     }
 
+    /// <summary>A list of texts of a section; none when it is missing, and the texts alone (with a warning) when it holds anything else.</summary>
+    public IReadOnlyList<string> Texts(string section, string name)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return [];
+        if (node is not JsonArray list)
+        {
+            Log.Warning($"settings: \"{section}.{name}\" is not a list of texts; none is used");
+            return [];
+        }
+        var texts = new List<string>();
+        foreach (var item in list)
+            if (item is JsonValue v && v.TryGetValue<string>(out var text)) texts.Add(text);
+            else Log.Warning($"settings: \"{section}.{name}\" holds an entry that is not a text; it is left out");
+        return texts;
+    }
+
     /// <summary>A number of seconds of a section (1 to 3600), else the fallback with a warning when something else stands there.</summary>
     public TimeSpan Seconds(string section, string name, TimeSpan fallback)
     {
@@ -57,6 +77,15 @@ public sealed class AppSettings
         if (node is JsonValue v && v.TryGetValue<double>(out var seconds) && double.IsFinite(seconds) && seconds >= 1 && seconds <= 3600)
             return TimeSpan.FromSeconds(seconds);
         Log.Warning($"settings: \"{section}.{name}\" is not a number of seconds between 1 and 3600; {fallback.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s is used");
+        return fallback;
+    }
+
+    /// <summary>A true or false of a section, else the fallback with a warning when something else stands there.</summary>
+    public bool Flag(string section, string name, bool fallback)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return fallback;
+        if (node is JsonValue v && v.TryGetValue<bool>(out var flag)) return flag;
+        Log.Warning($"settings: \"{section}.{name}\" is not true or false; {(fallback ? "true" : "false")} is used");
         return fallback;
     }
 

@@ -13,4 +13,6 @@ public sealed class DesktopHostApplication : IHostApplication
     public object? CurrentActivity => _host.Activity;
 
     public object? Call(string method, object?[] args) => _host.Call(method, args);
+
+    public object? CallVibrator(string method, object?[] args) => _host.CallVibrator(method, args);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 using Vela.Engine;
 using Vela.Host;
@@ -7,7 +6,9 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Common;
 using Vela.Server;
 using Vela.Server.Settings;
 
@@ -17,7 +18,8 @@ namespace Vela.App;
 /// Joins the reward layer to its two outside parties for this run: the reward server (by default
 /// the stand-in, started in-process on a free loopback port; --server names another) and the host
 /// application (the desktop host behind the Android bridge; --no-host leaves the desktop bridge,
-/// which never logs in). The login configuration's custom host points at the chosen server.
+/// which never logs in). The login configuration's custom host points at the chosen server, and so
+/// do the outside advert services whose addresses the settings leave empty.
 /// </summary>
 public sealed class RewardLayer : IAsyncDisposable
 {
@@ -72,6 +74,8 @@ public sealed class RewardLayer : IAsyncDisposable
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
         PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
+        RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
+        WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
 
         StandInServer? standIn = null;
         if (starting != null)
@@ -96,6 +100,7 @@ public sealed class RewardLayer : IAsyncDisposable
             config.loginConfig.customHost = root;
         }
         Resources.Register(SDKConfig.ResourceName, config);
+        AdServiceSettings.Current = OutsideServices(settings, root);
         RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
@@ -126,26 +131,20 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
-            InstalledPackages = InstalledPackages(settings),
+            InstalledPackages = settings.Texts("host", "installedPackages"),
+            AdvertDuration = settings.Seconds("host", "advertSeconds", TimeSpan.FromSeconds(5)),
+            AdvertsFail = settings.Flag("host", "advertsFail", false),
         };
     }
 
-    /// <summary>The "host.installedPackages" list of package names; anything but a list of texts is left out with a warning.</summary>
-    internal static IReadOnlySet<string> InstalledPackages(AppSettings settings)
+    /// <summary>The two outside advert services; an address left empty in the settings is the chosen server's.</summary>
+    static AdServiceSettings OutsideServices(AppSettings settings, string? root)
     {
-        var packages = new HashSet<string>(StringComparer.Ordinal);
-        if (settings.Section("host") is not JsonObject host || !host.TryGetPropertyValue("installedPackages", out var node) || node == null) return packages;
-        if (node is not JsonArray list)
-        {
-            Log.Warning("settings: \"host.installedPackages\" is not a list; the host reports no game installed");
-            return packages;
-        }
-        foreach (var item in list)
-        {
-            if (item is JsonValue value && value.TryGetValue<string>(out var name) && name.Length > 0) packages.Add(name);
-            else Log.Warning("settings: an entry of \"host.installedPackages\" is not a package name; it is left out");
-        }
-        return packages;
+        var services = AdServiceSettings.FromSettings(settings.Section(AdServiceSettings.SectionName));
+        if (root == null) return services;
+        if (services.MaterialsRoot.Length == 0) services = services with { MaterialsRoot = root };
+        if (services.Audience.Url.Length == 0) services = services with { Audience = services.Audience with { Url = root + AdServiceSettings.AudiencePath } };
+        return services;
     }
 
     /// <summary>Stops the host and the stand-in side by side: the host's last requests need not wait for their time-out.</summary>

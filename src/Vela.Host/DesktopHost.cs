@@ -10,6 +10,7 @@ using Vela.Host.Identity;
 using Vela.Host.Login;
 using Vela.Host.Messaging;
 using Vela.Host.Shell;
+using Vela.Host.Vibration;
 
 namespace Vela.Host;
 
@@ -17,7 +18,8 @@ namespace Vela.Host;
 /// What a phone's host application does for the game, done the desktop way. The game calls its
 /// methods by name (<see cref="Call"/>) with the arguments in the host's order; methods that answer
 /// later take the callback id last and answer "id|payload" through <see cref="HostOutbox"/>, in a
-/// later frame, on the main thread. Work that waits (the login, coin queries, analytics writes) runs
+/// later frame, on the main thread. Adverts play on screen (<see cref="AdvertPlayer"/>); the
+/// vibration class is reached through <see cref="CallVibrator"/>. Work that waits (the login, coin queries, analytics writes) runs
 /// off the main thread. An unknown method or a wrong argument list throws, as a missing host method
 /// would; the game's bridge catches it.
 /// </summary>
@@ -31,7 +33,7 @@ public sealed class DesktopHost : IAsyncDisposable
     readonly ServerConnection _server = new();
     readonly AccountLogin _login;
     readonly CoinServiceClient _coins;
-    readonly AdSimulator _adverts;
+    readonly AdvertPlayer _adverts;
     readonly AnalyticsLog _analytics;
     readonly List<Task> _running = new();
     LoginConfiguration? _loginConfig;
@@ -44,15 +46,17 @@ public sealed class DesktopHost : IAsyncDisposable
         Identity = DeviceIdentity.LoadOrCreate(options.DataDirectory);
         _login = new AccountLogin(options, Identity, _server);
         _coins = new CoinServiceClient(options, _login, _server);
-        _adverts = new AdSimulator(options.Clock);
         _analytics = new AnalyticsLog(options.DataDirectory, options.Clock);
         Outbox = new HostOutbox(options.Clock);
         engine.AddSystem(FramePhase.EndOfFrame, Outbox);
+        _adverts = new AdvertPlayer(Outbox, options.AdvertDuration, options.AdvertsFail);
     }
 
     public DesktopActivity Activity { get; } = new();
     public DeviceIdentity Identity { get; }
     public HostOutbox Outbox { get; }
+    public AdvertPlayer Adverts => _adverts;
+    public DesktopVibrator Vibrator { get; } = new();
     public string AnalyticsFile => _analytics.FilePath;
 
     /// <summary>Calls a host method by name; its result, or none for a method without one.</summary>
@@ -75,8 +79,7 @@ public sealed class DesktopHost : IAsyncDisposable
                 return null;
             case "playAd":
                 Expect(method, args, 5);
-                var wait = _adverts.Schedule(Text(args, 2));
-                foreach (var name in AdSimulator.Events) Outbox.Post(Text(args, 4) + "|" + name, wait);
+                _adverts.Play(Text(args, 2), Text(args, 4));
                 return null;
             case "getCoinConfigList":
                 Expect(method, args, 1);
@@ -147,7 +150,7 @@ public sealed class DesktopHost : IAsyncDisposable
                 return 0f;
             case "isInstalled":
                 Expect(method, args, 2);
-                return Text(args, 1) is { } package && _options.InstalledPackages.Contains(package);
+                return Text(args, 1) is { } package && _options.InstalledPackages.Contains(package, StringComparer.Ordinal);
             case "getLazadaMacro":
                 Expect(method, args, 3);
                 return "&rta_token=" + Uri.EscapeDataString(Text(args, 1) ?? "") + "&rta_event_id=" + Uri.EscapeDataString(Text(args, 2) ?? "");
@@ -172,8 +175,13 @@ public sealed class DesktopHost : IAsyncDisposable
                 Expect(method, args, 1);
                 Log.Info("host: interactive adverts are not offered on the desktop");
                 return null;
-            case "showBanner" or "hideBanner":
+            case "showBanner":
                 Expect(method, args, 0);
+                _adverts.ShowBanner();
+                return null;
+            case "hideBanner":
+                Expect(method, args, 0);
+                _adverts.HideBanner();
                 return null;
             case "initApplovinMax":
                 Expect(method, args, 1);
@@ -187,6 +195,9 @@ public sealed class DesktopHost : IAsyncDisposable
                 throw new MissingMethodException("the host has no method " + method);
         }
     }
+
+    /// <summary>Calls a method of the host's vibration class by name.</summary>
+    public object? CallVibrator(string method, object?[] args) => Vibrator.Call(method, args);
 
     void Record(string kind, string? name, string? properties, string? id)
     {

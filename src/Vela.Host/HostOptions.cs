@@ -31,11 +31,17 @@ public sealed record HostOptions
     /// <summary>The device's language and country, e.g. "en-US".</summary>
     public string Language { get; init; } = CultureInfo.CurrentUICulture.Name;
 
-    /// <summary>The package names the host reports installed when asked ("isInstalled").</summary>
-    public IReadOnlySet<string> InstalledPackages { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+    /// <summary>The package ids the desktop answers "isInstalled" with yes for; none by default.</summary>
+    public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 
-    /// <summary>The host's own clock, for the gap between rewarded adverts and the analytics stamps.</summary>
+    /// <summary>The host's own clock, for the analytics stamps and the answers' due times.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long a simulated video advert runs before its close button appears.</summary>
+    public TimeSpan AdvertDuration { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Every advert fails to load ("loadFail"), so that road can be seen.</summary>
+    public bool AdvertsFail { get; init; }
 
     bool PrintMembers(System.Text.StringBuilder builder)
     {
@@ -46,7 +52,9 @@ public sealed record HostOptions
         builder.Append(", RequestTimeout = ").Append(RequestTimeout.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", VersionCode = ").Append(VersionCode.ToString(CultureInfo.InvariantCulture));
         builder.Append(", Language = ").Append(Language);
-        builder.Append(", InstalledPackages = ").Append(string.Join(",", InstalledPackages.Order(StringComparer.Ordinal)));
+        builder.Append(", InstalledPackages = [").Append(string.Join(", ", InstalledPackages)).Append(']');
+        builder.Append(", AdvertDuration = ").Append(AdvertDuration.ToString("c", CultureInfo.InvariantCulture));
+        builder.Append(", AdvertsFail = ").Append(AdvertsFail ? "true" : "false");
         return true;
     }
 }

@@ -16,13 +16,17 @@ public sealed class ServerState
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
-        Payees = new PayeeStore(database);
         CoinWall = new CoinWallStore(database);
         CoinWallRewardType = options.CoinWallRewardType;
         RefuseCoinWallClaims = options.RefuseCoinWallClaims;
+        Payees = new PayeeStore(database, options.PayeeChanges);
+        Grants = new GrantStore(database);
+        SignIns = new SignInStore(database);
+        Audience = options.Audience;
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
+        RatePrompt = options.RatePrompt;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -38,9 +42,13 @@ public sealed class ServerState
     public CoinWallStore CoinWall { get; }
     public int CoinWallRewardType { get; }
     public bool RefuseCoinWallClaims { get; }
+    public GrantStore Grants { get; }
+    public SignInStore SignIns { get; }
+    public AudienceCredentials Audience { get; }
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }
+    public RatePrompt RatePrompt { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

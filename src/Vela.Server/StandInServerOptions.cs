@@ -42,6 +42,15 @@ public sealed record StandInServerOptions
     /// <summary>Refuses every offer-wall claim, for trying the game's road of a failed claim.</summary>
     public bool RefuseCoinWallClaims { get; init; }
 
+    /// <summary>The rating prompt's configuration, handed to every product that asks.</summary>
+    public RatePrompt RatePrompt { get; init; } = new();
+
+    /// <summary>How often a player may replace the bound account of a wallet type with another one.</summary>
+    public int PayeeChanges { get; init; } = 3;
+
+    /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
+    public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Sets up logging; null logs Information and above to the console.</summary>

@@ -8,9 +8,15 @@ using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
+using Vela.Reward.Bridge;
+using Vela.Reward.Bridge.Adverts;
+using Vela.Reward.Bridge.Audience;
+using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
+using Vela.Reward.Server.RewardTasks;
+using Vela.Reward.Server.Wallet;
 using Vela.Reward.Server.Player;
 
 namespace Vela.Testing;
@@ -41,9 +47,46 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        RewardOverlays();
+        PageBanner.ResetForTests();
+        AdvertsReset.All();
+        Extensions();
+    }
+
+    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    public static void Extensions()
+    {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Home.IntegralWallHomeSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
+        Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
+    }
+
+    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    public static void RewardOverlays()
+    {
+        SdkContext.logList.Clear();
+        Vela.Reward.Framework.Logging.LumoLog.Instance = null;
+        Vela.Reward.Framework.Audio.AudioManager.Instance = null;
+        Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
+        Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
+        Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+    }
+}
+
+/// <summary>The adverts' and the wallet's run-long state: nothing played, nothing fetched, no listener.</summary>
+public static class AdvertsReset
+{
+    public static void All()
+    {
+        PlatformBridge.ResetForTests();
+        AdPlayer.ResetForTests();
+        GameSdkHelper.ResetForTests();
+        SceneAdManager.ResetForTests();
+        RtaAdClient.ResetForTests();
+        GameCoinModel.ResetForTests();
+        RewardTaskApi.ResetForTests();
+        AdServiceSettings.Current = new AdServiceSettings();
     }
 }

@@ -60,22 +60,26 @@ public class AppSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("serverAccess", "testRoot", "ftp://files.vela-game.example", false)]
-    [InlineData("serverAccess", "productionRoot", "not an address", false)]
-    [InlineData("serverAccess", "productionRoot", "https://", false)]
-    [InlineData("serverAccess", "centreRoot", "/relative/path", false)]
-    [InlineData("serverAccess", "testRoot", "http://127.0.0.1:5080", true)]
-    [InlineData("serverAccess", "productionRoot", "https://api.other.example/v2", true)]
-    [InlineData("loginConfig", "customHost", "javascript:alert(1)", false)]
-    [InlineData("loginConfig", "customHost", "https://my.vela-game.example", true)]
-    [InlineData("loginConfig", "customHost", "", true)]
-    public void A_server_address_is_taken_only_as_an_absolute_http_or_https_address(string section, string member, string address, bool taken)
+    [InlineData("serverAccess.testRoot", "ftp://files.vela-game.example", false)]
+    [InlineData("serverAccess.productionRoot", "not an address", false)]
+    [InlineData("serverAccess.productionRoot", "https://", false)]
+    [InlineData("serverAccess.centreRoot", "/relative/path", false)]
+    [InlineData("serverAccess.testRoot", "http://127.0.0.1:5080", true)]
+    [InlineData("serverAccess.productionRoot", "https://api.other.example/v2", true)]
+    [InlineData("sdkConfig.loginConfig.customHost", "javascript:alert(1)", false)]
+    [InlineData("sdkConfig.loginConfig.customHost", "https://my.vela-game.example", true)]
+    [InlineData("sdkConfig.loginConfig.customHost", "", true)]
+    [InlineData("adServices.materialsRoot", "file:///etc", false)]
+    [InlineData("adServices.materialsRoot", "https://materials.vela-game.example", true)]
+    [InlineData("adServices.materialsRoot", "", true)]
+    [InlineData("adServices.audience.url", "rta.vela-game.example/rest/marketing/rta/adrequest", false)]
+    [InlineData("adServices.audience.url", "https://rta.vela-game.example/rest/marketing/rta/adrequest", true)]
+    [InlineData("adServices.audience.url", "", true)]
+    public void A_server_address_is_taken_only_as_an_absolute_http_or_https_address(string path, string address, bool taken)
     {
-        var inner = new JsonObject { [member] = address };
-        var file = section == "loginConfig"
-            ? new JsonObject { ["sdkConfig"] = new JsonObject { ["loginConfig"] = inner } }
-            : new JsonObject { [section] = inner };
-        var path = (section == "loginConfig" ? "sdkConfig.loginConfig." : section + ".") + member;
+        var parts = path.Split('.');
+        JsonNode file = JsonValue.Create(address);
+        for (var i = parts.Length - 1; i >= 0; i--) file = new JsonObject { [parts[i]] = file };
         var shippedValue = At(AppSettings.Load(Shipped, null), path);
 
         var settings = LoadWith(file.ToJsonString());
@@ -98,22 +102,26 @@ public class AppSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{}", new[] { "com.vela.partner.jellyfarm" })]
-    [InlineData("""{"host": {"installedPackages": ["a.b", 7, "", "c.d"]}}""", new[] { "a.b", "c.d" })]   // what is not a name is left out
-    [InlineData("""{"host": {"installedPackages": []}}""", new string[0])]
-    public void The_host_reports_the_settings_packages_installed(string overrideJson, string[] installed)
-    {
-        var packages = RewardLayer.InstalledPackages(LoadWith(overrideJson));
-        Assert.Equal(installed.Order(), packages.Order());
-    }
-
-    [Theory]
     [InlineData("{}", "utm.vela-promo.example")]
     [InlineData("""{"extensions": {"utmLinkHost": "track.example"}}""", "track.example")]
     [InlineData("""{"extensions": {"utmLinkHost": 5}}""", "utm.vela-promo.example")]   // left out by the merge: the shipped host stays
     public void The_utm_link_host_is_a_setting(string overrideJson, string host)
     {
         Assert.Equal(host, Vela.Reward.Extensions.OfferWall.PromoLinkSettings.FromSettings(LoadWith(overrideJson).Root).UtmLinkHost);
+    }
+
+    [Theory]
+    [InlineData("{}", "com.vela.partner.jellyfarm", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
+    [InlineData("""{"host": {"installedPackages": ["br.wallet", 7]}, "withdraw": {"brlWalletPackage": "br.wallet", "brlWalletStoreLink": "https://store.example/br.wallet"}}""",
+        "br.wallet", "br.wallet", "https://store.example/br.wallet")]
+    [InlineData("""{"withdraw": {"brlWalletStoreLink": "intent://br.wallet"}}""", "com.vela.partner.jellyfarm", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
+    public void The_wallet_app_settings_take_only_texts_and_a_web_link(string overrideJson, string installed, string package, string link)
+    {
+        var settings = LoadWith(overrideJson);
+
+        var withdraw = Vela.Reward.Withdraw.Common.WithdrawSettings.FromSettings(settings.Root);
+        Assert.Equal(installed, string.Join(",", settings.Texts("host", "installedPackages")));
+        Assert.Equal((package, link), (withdraw.BrlWalletPackage, withdraw.BrlWalletStoreLink));
     }
 
     public void Dispose()

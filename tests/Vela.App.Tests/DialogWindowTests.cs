@@ -15,6 +15,7 @@ using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 using Vela.Game.Screens;
 using Vela.Game.Screens.Dialogs.BoxHelp;
+using Vela.Game.Screens.Dialogs.GiftBox;
 using Vela.Game.Screens.Dialogs.Help;
 using Vela.Game.Screens.Dialogs.Pause;
 using Vela.Game.Screens.Dialogs.Privacy;
@@ -104,6 +105,7 @@ public class DialogWindowTests
                     break;
                 case "help": panels.ShowPanel<HelpPanel>(HelpPanel.UIPath, PanelLayer.mid); break;
                 case "boxhelp": panels.ShowPanel<BoxHelpPanel>(BoxHelpPanel.UIPath, PanelLayer.mid); break;
+                case "giftbox": panels.ShowPanel<GiftBoxPanel>(GiftBoxPanel.UIPath, PanelLayer.mid, box => box.InitInfo(GiftBoxColor.Purple, null)); break;
                 case "home": panels.ShowPanel<HomePanel>(HomePanel.UIPath, PanelLayer.mid); break;
                 case "home-list":
                     panels.ShowPanel<HomePanel>(HomePanel.UIPath, PanelLayer.mid, home => home.LanDropdown!.Show());
@@ -158,6 +160,8 @@ public class DialogWindowTests
     [InlineData("tips", 0)]
     [InlineData("help", 0)]
     [InlineData("boxhelp", 0)]
+    [InlineData("giftbox", 0)]
+    [InlineData("giftbox", 3)]
     [InlineData("home", 0)]
     [InlineData("home-list", 0)]
     [InlineData("transition", 0)]

@@ -52,20 +52,15 @@ public class GameWindowTests
     /// smallest group left until the level is over, and refuses the revive. At its stop it waits for
     /// the screen to settle and then holds the game clock still.
     /// </summary>
-    sealed class Driver : Behaviour
+    sealed class Driver : RoadDriver<Stop>
     {
-        public Stop stop;
         public Seen seen = new();
-        int _step;
-        float _wait;
-        bool _holding;
         GamePanel? _firstGame;
 
-        protected override void Update()
+        protected override List<string> Reached => seen.Reached;
+
+        protected override void Advance()
         {
-            if (_holding) return;
-            _wait -= Time.deltaTime;
-            if (_wait > 0) return;
             var panels = PanelManager.GetInstance();
             switch (_step)
             {
@@ -132,27 +127,6 @@ public class GameWindowTests
             }
         }
 
-        void Reach(string name, Stop? at, float settle, bool holdNow = true)
-        {
-            seen.Reached.Add(name);
-            _step++;
-            _wait = settle;
-            if (at == stop && holdNow) Hold(settle);
-        }
-
-        /// <summary>Lets the screen settle, then stops the game clock so the last frame shows it.</summary>
-        void Hold(float settle)
-        {
-            _holding = true;
-            StartCoroutine(Freeze(settle));
-        }
-
-        System.Collections.IEnumerator Freeze(float settle)
-        {
-            yield return new WaitForSeconds(settle);
-            Time.timeScale = 0;
-        }
-
         static bool BoardReady(PanelManager panels) => BoardReading.Ready();
 
         static bool Idle() => BoardReading.Idle();
@@ -167,12 +141,6 @@ public class GameWindowTests
             _wait = 0.15f;
         }
 
-        void Click(string name)
-        {
-            var target = GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen");
-            GameEngine.Current.Input.Tap(DesktopPointer.Centre(target));
-            _wait = 0.2f;
-        }
     }
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, int frames)

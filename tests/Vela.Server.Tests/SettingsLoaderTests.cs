@@ -26,6 +26,10 @@ public class SettingsLoaderTests
         Assert.Equal(TimeSpan.FromSeconds(120), options.ReviewTime);
         Assert.Equal(1, options.Switches["coin_wall"]);
         Assert.Equal((1, false), (options.CoinWallRewardType, options.RefuseCoinWallClaims));
+        Assert.True(options.Audience.IsSet);
+        Assert.Equal(12, options.Audience.CampaignIds.Count);
+        Assert.All(options.Audience.CampaignIds, id => Assert.Matches("^[0-9]{14}$", id));
+        Assert.DoesNotContain(options.Audience.AppSecret, options.Audience.ToString());
     }
 
     [Fact]

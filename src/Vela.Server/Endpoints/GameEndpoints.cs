@@ -18,7 +18,6 @@ public static class GameEndpoints
         game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context)));
         game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build()));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
-        game.MapPost("/api/custom_coin", (HttpContext context) => CustomCoin(context));
     }
 
     private static async Task<IResult> ConfigAsync(HttpContext context)
@@ -60,11 +59,5 @@ public static class GameEndpoints
             ["curTime"] = now / 1000,
             ["isLocalZone"] = 0,
         });
-    }
-
-    private static IResult CustomCoin(HttpContext context)
-    {
-        var account = SignedCaller.AccountOf(context);
-        return Envelope.Ok(new JsonObject { ["coin"] = account.CustomCoin, ["displayRate"] = 1 });
     }
 }

@@ -7,8 +7,8 @@ using Vela.Server.Http;
 namespace Vela.Server.Endpoints;
 
 /// <summary>
-/// Puts every path under its service root; all but the login and the static pictures pass the
-/// signed-caller gate.
+/// Puts every path under its service root; all but the login, the static pictures and the two
+/// outside advert services (materials, audience) pass the signed-caller gate.
 /// Handlers returning Task&lt;IResult&gt; are mapped as (Delegate): taken as a plain request
 /// delegate their result would be dropped and the reply left empty.
 /// </summary>
@@ -20,12 +20,19 @@ public static class Routes
         var signed = new SignedCaller(state, logger);
 
         AccountEndpoints.Map(routes, state, logger);
+        AccountEndpoints.MapSigned(routes.MapGroup(ServiceRoots.Account).AddEndpointFilter(signed), state, logger);
         GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         CoinWallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
+        CustomCoinEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        AdRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
+        CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
         StaticEndpoints.Map(routes);
+        MaterialEndpoints.Map(routes);
+        AudienceEndpoints.Map(routes, state, logger);
 
         // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.
         routes.MapFallback("{*path}", () => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));

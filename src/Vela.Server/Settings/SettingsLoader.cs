@@ -32,7 +32,7 @@ public static class SettingsLoader
             throw new InvalidOperationException("the settings have no \"signingKey\"");
         }
 
-        var options = new StandInServerOptions { SigningKey = key, DataDirectory = dataDirectory };
+        var options = new StandInServerOptions { SigningKey = key, DataDirectory = dataDirectory, Audience = Audience(settings, warn) };
         if (settings[SectionName] is not JsonObject section)
         {
             warn($"settings: no \"{SectionName}\" section, using the defaults");
@@ -54,10 +54,88 @@ public static class SettingsLoader
             StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
             CoinWallRewardType = (int?)WholeNumber(section, "coinWallRewardType", warn) ?? options.CoinWallRewardType,
             RefuseCoinWallClaims = Flag(section, "refuseCoinWallClaims", warn) ?? options.RefuseCoinWallClaims,
+            RatePrompt = RatePrompt(section, options.RatePrompt, warn),
         };
+    }
+
+    /// <summary>The "rateUs" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static RatePrompt RatePrompt(JsonObject section, RatePrompt defaults, Action<string> warn)
+    {
+        if (section["rateUs"] is null)
+        {
+            return defaults;
+        }
+
+        if (section["rateUs"] is not JsonObject rate)
+        {
+            warn("settings: \"rateUs\" is not an object, using its defaults");
+            return defaults;
+        }
+
+        return defaults with
+        {
+            AppleId = Text(rate, "appleId", warn) ?? defaults.AppleId,
+            Title = Text(rate, "title", warn) ?? defaults.Title,
+            Content = Text(rate, "content", warn) ?? defaults.Content,
+            VersionLimit = Text(rate, "versionLimit", warn) ?? defaults.VersionLimit,
+            DayLimit = Integer(rate, "dayLimit", warn) ?? defaults.DayLimit,
+            TotalLimit = Integer(rate, "totalLimit", warn) ?? defaults.TotalLimit,
+            Status = Integer(rate, "status", warn) ?? defaults.Status,
+        };
+    }
+
+    private static int? Integer(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<int>(out var number))
+        {
+            return number;
+        }
+
+        warn($"settings: \"{name}\" is not a whole number, using its default");
+        return null;
+    }
+
+    /// <summary>
+    /// The audience credentials of the "adServices" section, which the game's client signs with; the
+    /// stand-in answers the audience service's path with them. Values are never put in a warning.
+    /// </summary>
+    private static AudienceCredentials Audience(JsonObject settings, Action<string> warn)
+    {
+        if (settings["adServices"] is not JsonObject services || services["audience"] is not JsonObject audience)
+        {
+            return AudienceCredentials.None;
+        }
+
+        var ids = new List<string>();
+        if (audience["campaigns"] is JsonArray campaigns)
+        {
+            foreach (var row in campaigns)
+            {
+                if (row is JsonObject campaign && campaign["campaign_id"] is JsonValue id && id.TryGetValue<string>(out var text))
+                {
+                    ids.Add(text);
+                }
+                else
+                {
+                    warn("settings: a row of \"adServices.audience.campaigns\" has no campaign_id, ignored");
+                }
+            }
+        }
+
+        return new AudienceCredentials(
+            Text(audience, "appKey", warn) ?? "",
+            Text(audience, "appSecret", warn) ?? "",
+            Text(audience, "memberId", warn) ?? "",
+            ids);
     }
 
     /// <summary>

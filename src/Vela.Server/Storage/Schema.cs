@@ -62,6 +62,26 @@ internal static class Schema
             amount_cents INTEGER NOT NULL,
             total_cents INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS payee_changes (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            withdraw_type TEXT NOT NULL,
+            changes INTEGER NOT NULL,
+            PRIMARY KEY (account_id, withdraw_type)
+        );
+        CREATE TABLE IF NOT EXISTS coin_grants (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            game_code TEXT NOT NULL,
+            amount REAL NOT NULL,
+            doubled INTEGER NOT NULL DEFAULT 0,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_coin_grants_account ON coin_grants (account_id, id);
+        CREATE TABLE IF NOT EXISTS sign_ins (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            day INTEGER NOT NULL,
+            PRIMARY KEY (account_id, day)
+        );
         """;
 
     public static void Apply(SqliteConnection connection, bool persistent)

@@ -11,34 +11,12 @@ namespace Vela.Foundation.Looks;
 /// </summary>
 public static class Art
 {
-    static GameEngine? _owner;
-    static readonly Dictionary<string, Sprite> Cache = new();
-
-    /// <summary>A sprite painted on first use for the current engine, then shared.</summary>
-    public static Sprite Painted(string key, int width, int height, Action<IShapeCanvas> draw, Vector4 border = default)
-    {
-        var engine = GameEngine.Current;
-        if (_owner != engine)
-        {
-            Cache.Clear();
-            _owner = engine;
-        }
-        if (Cache.TryGetValue(key, out var sprite) && !sprite.IsDestroyed && !sprite.Texture.IsDestroyed) return sprite;
-        Texture2D texture;
-        if (engine.ShapePainter is { } painter)
-        {
-            try { texture = painter.Paint(width, height, draw, key); }
-            catch (Exception e)
-            {
-                Log.Error($"art '{key}' could not be painted: {e.Message}");
-                texture = Texture2D.White;
-            }
-        }
-        else texture = Texture2D.White;
-        sprite = texture == Texture2D.White ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, border);
-        Cache[key] = sprite;
-        return sprite;
-    }
+    /// <summary>
+    /// A sprite painted on first use for the current engine, then shared. <paramref name="finish"/>
+    /// may work on the painted picture once, before it is shared (never on the white stand-in).
+    /// </summary>
+    public static Sprite Painted(string key, int width, int height, Action<IShapeCanvas> draw, Vector4 border = default, Action<Texture2D>? finish = null) =>
+        PaintedSprites.Get(key, width, height, draw, border, finish);
 
     /// <summary>A white rounded rectangle for nine-slicing; tint it with the image colour.</summary>
     public static Sprite RoundedRect(int radius = 28)
@@ -99,6 +77,33 @@ public static class Art
                 float a = 0.35f + (float)random.NextDouble() * 0.6f;
                 c.FillEllipse(x, y, r, r, ShapeFill.Solid(new Color(1, 1, 0.95f, a)));
             }
+        });
+
+    /// <summary>A disc filled with a top-to-bottom gradient, with a light rim and a soft shine.</summary>
+    public static Sprite Roundel(Color top, Color bottom, int diameter = 160) =>
+        Painted($"roundel-{top}-{bottom}-{diameter}", diameter, diameter, c =>
+        {
+            float r = diameter / 2f;
+            c.FillEllipse(r, r, r - 1, r - 1, ShapeFill.Linear(top, bottom, new Vector2(0, 0), new Vector2(0, diameter)));
+            c.StrokeEllipse(r, r, r - 3, r - 3, 3f, ShapeFill.Solid(new Color(1, 1, 1, 0.4f)));
+            c.FillEllipse(r, r * 0.55f, r * 0.62f, r * 0.28f, ShapeFill.Solid(new Color(1, 1, 1, 0.14f)));
+        });
+
+    /// <summary>The mark of a choice: a green disc with a white tick when chosen, a pale ring when not.</summary>
+    public static Sprite SelectionMark(bool selected, int diameter = 64) =>
+        Painted($"mark-{selected}-{diameter}", diameter, diameter, c =>
+        {
+            float r = diameter / 2f;
+            if (!selected)
+            {
+                c.FillEllipse(r, r, r - 2, r - 2, ShapeFill.Solid(Palette.Hex(0x080A24, 0.55f)));
+                c.StrokeEllipse(r, r, r - 4, r - 4, 4f, ShapeFill.Solid(new Color(1, 1, 1, 0.7f)));
+                return;
+            }
+            c.FillEllipse(r, r, r - 1, r - 1, ShapeFill.Linear(Palette.Success, Palette.SuccessDeep, new Vector2(0, 0), new Vector2(0, diameter)));
+            c.StrokeEllipse(r, r, r - 3, r - 3, 3f, ShapeFill.Solid(Color.White));
+            Span<Vector2> tick = [new(r * 0.52f, r * 1.02f), new(r * 0.86f, r * 1.36f), new(r * 1.5f, r * 0.66f)];
+            c.StrokePolyline(tick, false, diameter * 0.11f, ShapeFill.Solid(Color.White), 2);
         });
 
     static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);

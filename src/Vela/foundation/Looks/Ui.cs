@@ -11,7 +11,7 @@ public enum ButtonStyle { Primary, Secondary, Danger, Success, Plain }
 /// Small builders for screen templates: nodes, pictures, labels, icons, buttons, cards and the dimmed
 /// blocker, all in the game's look. Templates call these so every screen matches.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -162,6 +162,18 @@ public static class Ui
         text.ResizeTextMinSize = minSize;
         text.ResizeTextMaxSize = text.FontSize;
         return text;
+    }
+
+    /// <summary>The gold ribbon on a card's top edge with a one-line title that shrinks to fit.</summary>
+    public static (Image Ribbon, Text Title) Ribbon(RectTransform card, string title, float width = 470, int fontSize = 46)
+    {
+        float top = card.SizeDelta.Y / 2;
+        var ribbon = Picture(card, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
+            new Vector2(0, top - 6), new Vector2(width, 104), sliced: true);
+        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true).Fit(26);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Outlined(text, Palette.Outline, 3);
+        return (ribbon, text);
     }
 
     /// <summary>A dark rim around a text, so it reads on any background.</summary>

@@ -7,6 +7,7 @@ using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 using Vela.Game.Screens.Dialogs.Revive;
 using Vela.Game.Screens.Panels;
+using Vela.Reward.Bridge;
 
 namespace Vela.Game.Board;
 
@@ -70,9 +71,10 @@ public sealed partial class GameManger
         else
         {
             GamePanelLink.Current?.SetInteractable(true);
-            // Reward boxes go here, each under its scene model's own rules:
-            // GameSdkHelper.ShowBubbleBox(); GameSdkHelper.ShowFloatBox();
-            // and from level 3 on (GameData.CurLevel > 2) GameSdkHelper.ShowPopupBox().
+            // The reward boxes, each under its scene model's own rules; the pop-up box from level 3 on.
+            GameSdkHelper.ShowBubbleBox();
+            GameSdkHelper.ShowFloatBox();
+            if (GameData.CurLevel > 2) GameSdkHelper.ShowPopupBox();
         }
         Log.Info("JudgeHurdleOver333");
     }
@@ -107,11 +109,13 @@ public sealed partial class GameManger
             GameData.CurLevel += 1;
             // The passed level's points are kept at once, so a run stopped before the next board keeps them.
             GameData.LastLevelScore = GameData.CurScore;
-            // GameSdkHelper.AddNewcomerLevelCount() goes here.
-            // The lucky wheel goes here: GameSdkHelper.ShowNewLuckyWheel(continuation) runs the
-            // continuation once its page has finished, or at once when the wheel is switched off.
-            var levels = LevelManager.Instance;
-            if (levels.IsAlive()) levels!.LoadNextLevel();
+            GameSdkHelper.AddNewcomerLevelCount();
+            // The next level starts once the lucky wheel's page has finished, or at once when the wheel is switched off.
+            GameSdkHelper.ShowNewLuckyWheel(() =>
+            {
+                var levels = LevelManager.Instance;
+                if (levels.IsAlive()) levels!.LoadNextLevel();
+            });
         }
 
         var panel = GamePanelLink.Current;
@@ -136,7 +140,7 @@ public sealed partial class GameManger
         if (clip == null) return;
         if (TipSpine.IsAlive()) TipSpine!.State.SetAnimation(0, clip, false);
         MusicMgr.GetInstance().PlayMusic(clip, false);
-        // GameSdkHelper.Vibrate(0) goes here (it vibrates only while GameData.Shake is on).
+        GameSdkHelper.Vibrate(0);
     }
 
     /// <summary>Shows the win banner once the score has passed the target, and flies it to its place a second later.</summary>

@@ -1,9 +1,11 @@
 using Vela.Game.Screens.Dialogs.BoxHelp;
+using Vela.Game.Screens.Dialogs.GiftBox;
 using Vela.Game.Screens.Dialogs.Help;
 using Vela.Game.Screens.Dialogs.Pause;
 using Vela.Game.Screens.Dialogs.Privacy;
 using Vela.Game.Screens.Dialogs.Replay;
 using Vela.Game.Screens.Dialogs.Result;
+using Vela.Game.Screens.Dialogs.Reward;
 using Vela.Game.Screens.Dialogs.Revive;
 using Vela.Game.Screens.Dialogs.Tips;
 using Vela.Game.Screens.Home;
@@ -30,6 +32,9 @@ public static class DialogTemplates
         TipsPanelTemplate.Register();
         HelpPanelTemplate.Register();
         BoxHelpPanelTemplate.Register();
+        PropTipsPanelTemplate.Register();
+        RewardPanelTemplate.Register();
+        GiftBoxPanelTemplate.Register();
         ToastTemplate.Register();
     }
 }

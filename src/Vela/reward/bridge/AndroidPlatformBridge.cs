@@ -25,6 +25,8 @@ public sealed class AndroidPlatformBridge : PlatformBridge
 
     object? Activity => _host?.CurrentActivity;
 
+    internal override IHostApplication? HostApplication => _host;
+
     public override void CopyToClipBoard(string? text) => CallHost("copyToClipBoard", Activity, text);
 
     public override void UnsupportedCall(Action<string>? callback) => Log.Info("<color=#FF0000>Android暂不支持此接口调用</color>");

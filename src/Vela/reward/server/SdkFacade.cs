@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.EnterSdk;
@@ -134,10 +135,7 @@ public static class SdkFacade
         {
             // Offline-box seam: OfflineBoxSceneModel.AutoShow(null) goes here once the reward boxes exist.
         }
-        if (login.configDto?.gameScenesMap?.client_json == 1)
-        {
-            // In-scene advert seam: SceneAdManager.GetConfig(null, null) goes here once the in-scene adverts exist.
-        }
+        if (login.configDto?.gameScenesMap?.client_json == 1) SceneAdManager.Instance.GetConfig(null, null);
         EnterSdkConfigService.Instance.GetConfig(config =>
         {
             if (config?.announceConfig?.marquee != null)

@@ -25,9 +25,13 @@ public static class SdkHttpClient
     public static PostRequest Post(string url, string? bodyStr, Action<string>? success, Action<string>? fail) =>
         new(url, bodyStr, success, fail);
 
-    /// <summary>A GET of <paramref name="url"/> with the parameters as its query, in their order (none: no query).</summary>
-    public static GetRequest GetWithParams(string url, IEnumerable<KeyValuePair<string, object?>>? data, Action<string>? success, Action<string>? fail) =>
-        new(url, data, success, fail);
+    /// <summary>
+    /// A GET of <paramref name="url"/> with the parameters as its query, in their order (none: no query).
+    /// An outside service's GET passes <paramref name="sendHeader"/> false: the server's header stays home.
+    /// </summary>
+    public static GetRequest GetWithParams(string url, IEnumerable<KeyValuePair<string, object?>>? data, Action<string>? success, Action<string>? fail,
+        bool sendHeader = true) =>
+        new(url, data, success, fail, sendHeader);
 
     /// <summary>Calls an advert's impression link; nobody learns the outcome but the log.</summary>
     public static void SendTrackingGet(string fullUrl) => RequestRunner.Start(new TrackingRequest(fullUrl));

@@ -4,6 +4,10 @@ using Vela.Foundation.Localization;
 using Vela.Game.Board;
 using Vela.Game.Board.Levels;
 using Vela.Game.Board.State;
+using Vela.Engine.Storage;
+using Vela.Reward.Bridge;
+using Vela.Reward.Server;
+using Vela.Reward.Server.Player;
 
 namespace Vela.Tests.Game.Board;
 
@@ -109,6 +113,53 @@ public class LevelEndTests : BoardTest
         Engine.Step(0.0001f);
         Assert.False(banner.GameObject.ActiveSelf);
         Assert.All(graphics, g => Assert.Equal(1f, g.Color.A));
+    }
+
+    static void LogIn(int adRebate, int newcomerTask, int newLuckyWheel = 0) => SdkContext.loginInfo = new LoginResult
+    {
+        accountDto = new AccountInfo(),
+        configDto = new GameScenesStatus { gameScenesMap = new FeatureSwitches { ad_rebate = adRebate, newcomer_task = newcomerTask, new_lucky_wheel = newLuckyWheel } },
+    };
+
+    [Fact]
+    public void A_passed_level_counts_for_the_newcomer_welfare_and_goes_on_past_the_lucky_wheel()
+    {
+        LogIn(adRebate: 0, newcomerTask: 0, newLuckyWheel: 1);
+        Prefs.SetInt(SdkUserState.NewcomerWelfareGuideKey, 1);
+        PlayLastPair(3500 - 54);
+        Run(1.5f);
+
+        Assert.Equal(2, GameData.CurLevel);
+        Assert.Equal(100, Map.starList.Count);
+        Assert.Equal(GameState.Playing, GameData.gameState);
+        Assert.Equal(1, SdkUserState.GetNewcomerCount(NewcomerCounter.game_level));
+        Assert.Null(GameSdkHelper.NewTransitionCall);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1, true)]   // the points-mall guide comes first
+    [InlineData(true, 0, 1, false)]  // its scene is off: the newcomer welfare is next
+    [InlineData(false, 1, 1, false)] // its guide was clicked: the newcomer welfare is next
+    [InlineData(false, 1, 0, true)]  // the newcomer welfare is off: it stays due
+    public void The_banner_offers_the_newcomer_welfare_only_when_no_earlier_guide_wins(bool pointsMallGuide, int adRebate, int newcomerTask, bool stillDue)
+    {
+        BuildScene(withPanel: true);
+        LogIn(adRebate, newcomerTask);
+        GameData.PointsMallGuideShow = pointsMallGuide;
+
+        Panel!.levelInfo!.Init();
+
+        Assert.Equal(stillDue, GameData.NewUserTask);
+        Assert.Equal(pointsMallGuide, GameData.PointsMallGuideShow);
+    }
+
+    [Fact]
+    public void Without_a_login_the_banner_offers_nothing()
+    {
+        BuildScene(withPanel: true);
+        Panel!.levelInfo!.Init();
+        Assert.True(GameData.NewUserTask);
+        Assert.False(Log.Contains("新人任务"));
     }
 
     /// <summary>Frame lengths in seconds: steady 60 and 30 frames a second, and an uneven 5–40 ms run.</summary>

@@ -6,14 +6,20 @@ using Vela.Game.Screens.Dialogs.Revive;
 using Vela.Game.Screens.Home;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
+using Vela.Reward.Bridge;
+using Vela.Tests.Reward.Bridge.Support;
 
 namespace Vela.Tests.Game.Screens;
 
 public class ReviveResultTests : ScreenFlowTest
 {
+    readonly RecordingHost _host = new();
+
+    public ReviveResultTests() => PlatformBridge.Use(new AndroidPlatformBridge(_host));
+
     RevivePanel OpenRevive() => Open<RevivePanel>(RevivePanel.UIPath, PanelLayer.mid);
 
-    int Vibrations => Log.Messages.Count(m => m == "RevivePanel vibrate");
+    int Vibrations => _host.VibratorCalls.Count(c => c.Method == "vibrate" && c.Args.Length == 1);
 
     [Fact]
     public void Waiting_counts_9_to_0_and_the_result_opens_about_ten_seconds_later_with_a_tick_and_vibration_each_step()
@@ -72,9 +78,11 @@ public class ReviveResultTests : ScreenFlowTest
     public void With_sound_and_vibration_switched_off_the_countdown_keeps_its_timing_and_plays_no_tick()
     {
         GameData.SoundEffect = false;
+        GameData.Shake = false;
         var revive = OpenRevive();
         Run(3.05f);
         Assert.Equal("6", revive.TimeText!.Value);
+        Assert.Equal(0, Vibrations);
         Game.RunRealTimeUntil(() => false, 0.3, Frame);
         Assert.Equal(0, Sounds.Count(RevivePanel.TickSound));
     }

@@ -20,7 +20,7 @@ public class DesktopHostTests : BridgeTest
     readonly ManualTime _time = new();
     SDKGaming? _gaming;
 
-    DesktopHost StartHost(TimeSpan? timeout = null, IReadOnlySet<string>? installed = null)
+    DesktopHost StartHost(TimeSpan? timeout = null, TimeSpan? adverts = null, bool fail = false, IReadOnlyList<string>? installed = null)
     {
         var host = new DesktopHost(new HostOptions
         {
@@ -32,7 +32,9 @@ public class DesktopHostTests : BridgeTest
             VersionCode = 42,
             Language = "ms-MY",
             Clock = _time,
-            InstalledPackages = installed ?? new HashSet<string>(),
+            InstalledPackages = installed ?? [],
+            AdvertDuration = adverts ?? TimeSpan.FromSeconds(5),
+            AdvertsFail = fail,
         }, Game.Engine, _shell);
         _hosts.Add(host);
         PlatformBridge.Use(new AndroidPlatformBridge(new HostAdapter(host)));
@@ -131,26 +133,115 @@ public class DesktopHostTests : BridgeTest
         Game.Step();
         Assert.Empty(answers);
         Game.Step();
-        Assert.Equal(["ms-MY", "loadShow", "playFinish", "close"], answers);
+        Assert.Equal(["ms-MY", "loadShow"], answers);
+    }
+
+    /// <summary>Taps the middle of the named object, as a click on the window would.</summary>
+    void TapOn(GameObject target)
+    {
+        var rect = target.Transform;
+        var at = rect.TransformPoint(rect.Rect.Center);
+        Game.Engine.Input.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        Game.Step();
+    }
+
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("2", true)]
+    [InlineData("1", false)]
+    public void An_advert_plays_on_screen_counts_down_and_closes_when_the_player_closes_it(string kind, bool rewarded)
+    {
+        var host = StartHost(adverts: TimeSpan.FromSeconds(5));
+        var answers = new List<string>();
+        PlatformBridge.GetInstance().PlayAd("Slot", kind, "size_smart", answers.Add);
+        var overlay = host.Adverts.Showing!;
+        Assert.NotNull(overlay);
+        Game.Run(3);
+        Assert.Equal(["loadShow"], answers);
+
+        // Uneven frames of real time up to just before the end: the close button is not there yet, a tap does nothing.
+        for (var i = 0; i < 210; i++) Game.Step(i % 3 == 0 ? 1f / 30 : 1f / 60);
+        Assert.InRange(overlay.Elapsed, 4.7f, 4.95f);
+        Assert.Equal("1", overlay.CountdownText!.Value);
+        Assert.False(overlay.CloseButton!.ActiveSelf);
+        TapOn(overlay.CloseButton!);
+        Assert.Equal(["loadShow"], answers);
+
+        Game.Run(20);
+        Assert.True(overlay.CloseButton.ActiveSelf);
+        Assert.Equal(rewarded, overlay.RewardCaption!.ActiveSelf);
+        Assert.Equal(rewarded ? ["loadShow", "playFinish", "rewardFinish"] : ["loadShow"], answers);
+
+        TapOn(overlay.CloseButton);
+        Game.Run(3);
+        Assert.Equal(rewarded ? ["loadShow", "playFinish", "rewardFinish", "close"] : ["loadShow", "close"], answers);
+        Assert.False(overlay.IsAlive());
+        Assert.Null(host.Adverts.Showing);
     }
 
     [Fact]
-    public void RewardedAdvertsWaitForTheGapOnTheHostsClock()
+    public void The_overlay_lies_over_every_canvas_and_keeps_taps_from_the_game()
     {
-        StartHost();
+        var host = StartHost();
+        var pressed = 0;
+        var canvas = Game.Canvas();
+        var button = new GameObject("GameButton");
+        button.Transform.SetParent(canvas.Transform, false);
+        button.Transform.Stretch();
+        button.AddComponent<Vela.Engine.UI.Image>();
+        button.AddComponent<Vela.Engine.UI.Button>().OnClick.AddListener(() => pressed++);
+        canvas.GetComponent<Vela.Engine.UI.Canvas>()!.SortingOrder = 30000;
+        Game.Step();
+        TapOn(button);
+        Assert.Equal(1, pressed);
+
+        PlatformBridge.GetInstance().PlayAd("Slot", "0", "size_smart", _ => { });
+        Game.Step();
+        TapOn(button);
+        Assert.Equal(1, pressed);
+        Assert.NotNull(host.Adverts.Showing);
+    }
+
+    [Fact]
+    public void A_second_advert_while_one_is_on_screen_and_every_advert_with_the_fail_setting_answer_load_fail_alone()
+    {
+        var host = StartHost();
         var first = new List<string>();
         var second = new List<string>();
         PlatformBridge.GetInstance().PlayAd("Slot", "0", "", first.Add);
+        PlatformBridge.GetInstance().PlayAd("Slot", "0", "", second.Add);
         Game.Run(3);
-        _time.Now += TimeSpan.FromSeconds(5);
-        PlatformBridge.GetInstance().PlayAd("Slot", "2", "", second.Add);
-        PlatformBridge.GetInstance().PlayAd("Settlement", "1", "", first.Add);
-        Game.Run(3);
-        Assert.Equal(6, first.Count);
-        Assert.Empty(second);
-        _time.Now += TimeSpan.FromSeconds(13);
-        Game.Run(3);
-        Assert.Equal(3, second.Count);
+        Assert.Equal(["loadShow"], first);
+        Assert.Equal(["loadFail"], second);
+
+        var failing = StartHost(fail: true);
+        var third = new List<string>();
+        PlatformBridge.GetInstance().PlayAd("Slot", "0", "", third.Add);
+        Game.Run(6 * 60);
+        Assert.Equal(["loadFail"], third);
+        Assert.Null(failing.Adverts.Showing);
+    }
+
+    [Fact]
+    public void The_banner_strip_comes_and_goes_and_the_vibration_class_logs_each_vibration()
+    {
+        var host = StartHost();
+        PlatformBridge.GetInstance().ShowBanner();
+        Assert.True(host.Adverts.BannerShown);
+        var strip = GameObject.Find(Vela.Host.Adverts.BannerStrip.ObjectName);
+        PlatformBridge.GetInstance().HideBanner();
+        Assert.False(host.Adverts.BannerShown);
+        PlatformBridge.GetInstance().ShowBanner();
+        Assert.Same(strip, GameObject.Find(Vela.Host.Adverts.BannerStrip.ObjectName));
+
+        Vela.Game.Board.State.GameData.Shake = true;
+        GameSdkHelper.Vibrate(0);
+        GameSdkHelper.Vibrate(200);
+        Assert.Equal(2, host.Vibrator.Vibrations);
+        Assert.Contains("host: vibrate (the default length)", Game.Log.Messages);
+        Assert.Contains("host: vibrate 200 ms", Game.Log.Messages);
+        Assert.Throws<MissingMethodException>(() => host.CallVibrator("buzz", [host.Activity]));
+        Assert.Throws<ArgumentException>(() => host.CallVibrator("vibrate", [host.Activity, "long"]));
     }
 
     [Fact]
@@ -196,16 +287,6 @@ public class DesktopHostTests : BridgeTest
         Assert.Equal(42, bridge.GetVersionCode());
         Assert.False(bridge.IsInstalled("com.other.game"));
         Assert.Equal("&rta_token=a%26b&rta_event_id=e%201", bridge.GetLazadaMacro("a&b", "e 1"));
-    }
-
-    [Fact]
-    public void OnlyThePackagesOfTheSettingAnswerInstalled()
-    {
-        StartHost(installed: new HashSet<string> { "com.vela.partner.jellyfarm" });
-        var bridge = PlatformBridge.GetInstance();
-        Assert.True(bridge.IsInstalled("com.vela.partner.jellyfarm"));
-        Assert.False(bridge.IsInstalled("com.vela.partner.JELLYFARM"));
-        Assert.False(bridge.IsInstalled(null));
     }
 
     [Fact]
@@ -302,6 +383,20 @@ public class DesktopHostTests : BridgeTest
     {
         var options = new HostOptions { DataDirectory = Game.DataDirectory, TestRoot = "https://test.example", ProductionRoot = "https://prod.example" };
         Assert.Equal(root, new LoginConfiguration("1", debug, customHost).ServerRoot(options));
+    }
+
+    [Fact]
+    public void TheInstallTestAnswersYesOnlyForThePackagesOfTheSettings()
+    {
+        StartHost();
+        var bridge = PlatformBridge.GetInstance();
+        Assert.False(bridge.IsInstalled("com.vela.wallet.brl"));
+
+        StartHost(installed: ["com.vela.wallet.brl"]);
+        bridge = PlatformBridge.GetInstance();
+        Assert.True(bridge.IsInstalled("com.vela.wallet.brl"));
+        Assert.False(bridge.IsInstalled("COM.VELA.WALLET.BRL"));
+        Assert.False(bridge.IsInstalled(null));
     }
 
     [Fact]

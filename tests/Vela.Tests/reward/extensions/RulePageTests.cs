@@ -9,7 +9,7 @@ namespace Vela.Tests.Reward.Extensions;
 
 public class RulePageTests : OfferWallTest
 {
-    static LumoIntegralWallRuleView? Page => Views.GetExtendsView(ExtendsSceneType.IntegralWallRule)?.GetComponent<LumoIntegralWallRuleView>();
+    static LumoIntegralWallRuleView? RulePage => Views.GetExtendsView(ExtendsSceneType.IntegralWallRule)?.GetComponent<LumoIntegralWallRuleView>();
 
     [Fact]
     public void The_two_rules_are_numbered_in_the_players_language_and_the_close_sends_no_event_of_its_own()
@@ -18,12 +18,12 @@ public class RulePageTests : OfferWallTest
         IntegralWallRuleSceneModel.Instance.Show(opener: null);
         Game.Step();
 
-        Assert.Equal("1." + LanguageManager.Instance.GetText("IntegralWallRule0"), Page!.des0!.Value);
-        Assert.StartsWith("2.Ketuk Klaim", Page.des1!.Value);
+        Assert.Equal("1." + LanguageManager.Instance.GetText("IntegralWallRule0"), RulePage!.des0!.Value);
+        Assert.StartsWith("2.Ketuk Klaim", RulePage.des1!.Value);
         Assert.Equal("IntegralWallRule", (string?)Assert.Single(Sent("page_show"))["page_name"]);
 
-        Page.OnClose();
-        Assert.Null(Page);
+        RulePage.OnClose();
+        Assert.Null(RulePage);
         Assert.Empty(Sent("page_quit_click"));
         Assert.Single(Sent("page_take"));
     }
@@ -36,21 +36,21 @@ public class RulePageTests : OfferWallTest
         IntegralWallRuleSceneModel.Instance.Show(opener: null);
         Game.Step();
 
-        Assert.Equal("1.", Page!.des0!.Value);
-        Assert.Equal("2.Second", Page.des1!.Value);
+        Assert.Equal("1.", RulePage!.des0!.Value);
+        Assert.Equal("2.Second", RulePage.des1!.Value);
     }
 
     [Fact]
     public void Asking_again_while_it_shows_fails_at_once_and_changes_nothing()
     {
         IntegralWallRuleSceneModel.Instance.Show(opener: null);
-        var page = Page;
+        var page = RulePage;
         var listener = new RecordingListener();
 
         IntegralWallRuleSceneModel.Instance.Show(listener);
 
         Assert.Equal(["OnFail:"], listener.Calls);
-        Assert.Same(page, Page);
+        Assert.Same(page, RulePage);
         Assert.Single(Sent("page_show"));
     }
 }

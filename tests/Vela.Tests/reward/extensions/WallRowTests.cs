@@ -166,8 +166,8 @@ public class WallRowTests : WallPageTest
         var row = Row("[" + TaskJson(3, 5, 5) + "]", rewardType: 1);
 
         Tap(Tasks(row)[0]);
-        Until(() => Page.takeText!.Value.Length > 0);
-        Assert.Equal("+Rp1,500", Page.takeText!.Value);
+        Until(() => WallPage.takeText!.Value.Length > 0);
+        Assert.Equal("+Rp1,500", WallPage.takeText!.Value);
         Until(() => Wall.integralWallConfig!.amount == 2500);
 
         Assert.Single(Seen(CashPath));
@@ -191,7 +191,7 @@ public class WallRowTests : WallPageTest
 
         Assert.Contains(LumoIntegralWallItem.ClaimFailure + logged, Game.Log.Errors.Select(e => e.Message));
         Assert.Equal(2, Seen(IntegralWallSceneModel.Path).Count);
-        Assert.False(Page.watchAd);
+        Assert.False(WallPage.watchAd);
         Assert.False(Views.IsViewShowing(SceneType.Loading));
         Assert.Empty(Sent(LumoIntegralWallItem.ItemClaim));
     }
@@ -221,11 +221,11 @@ public class WallRowTests : WallPageTest
         var task = Tasks(row)[0];
 
         Tap(task);
-        Assert.True(Page.watchAd);
+        Assert.True(WallPage.watchAd);
         var first = row.videoClaim!;
         first.On("loadShow");
         first.On("close");                      // closed without a reward
-        Assert.False(Page.watchAd);
+        Assert.False(WallPage.watchAd);
         Assert.Null(row.videoClaim);
 
         Tap(task);
@@ -233,7 +233,7 @@ public class WallRowTests : WallPageTest
         second.On("rewardFinish");
         Assert.Empty(Seen(CoinPath));
         second.On("close");
-        Assert.False(Page.watchAd);
+        Assert.False(WallPage.watchAd);
         Until(() => Label(task) == "Received");
 
         Assert.Single(Seen(CoinPath));
@@ -250,7 +250,7 @@ public class WallRowTests : WallPageTest
         Tap(task);
         row.videoClaim!.On(failure);
 
-        Assert.False(Page.watchAd);
+        Assert.False(WallPage.watchAd);
         Tap(task);
         Assert.NotNull(row.videoClaim);
         Assert.Empty(Seen(CoinPath));
@@ -266,7 +266,7 @@ public class WallRowTests : WallPageTest
         Until(() => Sent(LumoIntegralWallItem.ItemClaim).Count == 1);
         Game.Run(80);
 
-        Assert.Equal("", Page.takeText!.Value);
+        Assert.Equal("", WallPage.takeText!.Value);
         Assert.Equal(1000, Wall.integralWallConfig!.amount);
         Assert.Contains(Game.Log.Errors, e => e.Message.Contains("carries no amounts", StringComparison.Ordinal));
     }
@@ -281,7 +281,7 @@ public class WallRowTests : WallPageTest
         var row = Row("[" + TaskJson(3, 5, 5) + "]");
 
         Tap(Tasks(row)[0]);
-        Page.CloseView();
+        WallPage.CloseView();
         Until(() => balances.Count > 0);
         Game.Step();
 

@@ -258,4 +258,23 @@ public class SdkFacadeTests : BridgeTest
         Assert.NotNull(SdkContext.loginInfo);
         Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Exception && e.Message.Contains("panel fault"));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_in_scene_advert_configuration_is_fetched_after_login_only_when_its_switch_is_one(int clientJson, bool fetched)
+    {
+        using var server = new Vela.Testing.ScriptedServer(request => Vela.Testing.ScriptedReply.Json(request.Target.EndsWith("/api/game/config")
+            ? """{"code":0,"msg":"","data":{"config":"{\"SceneAd\":{\"OKSpinPlacement\":\"p\"}}"}}"""
+            : """{"code":0,"msg":"","data":{}}"""));
+        Config.loginConfig.customHost = server.Root;
+        Init();
+        Answer("1|" + LoginJson(switches: "{\"client_json\":" + clientJson + "}") + "|" + Header);
+        Settle(() => server.Seen.Any(r => r.Target.EndsWith("/api/game/enter_sdk")));
+        Game.RunRealTimeUntil(() => Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Config != null, fetched ? 10 : 0.3);
+
+        Assert.Equal(fetched, server.Seen.Any(r => r.Target == "/overseas_game_service/api/game/config"));
+        Assert.Equal(fetched ? "p" : null, Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Config?.SceneAd?.OKSpinPlacement);
+    }
 }

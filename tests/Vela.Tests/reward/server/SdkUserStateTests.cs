@@ -4,6 +4,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Server;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Player;
+using Vela.Reward.Server.Wallet;
 using Vela.Tests.Reward.Server.Support;
 
 namespace Vela.Tests.Reward.Server;
@@ -118,6 +119,7 @@ public class SdkUserStateTests : RewardTest
             Asked.Add(args[1] as string);
             return installed.Contains(args[1] as string);
         }
+        public object? CallVibrator(string method, object?[] args) => throw new InvalidOperationException("no vibration here");
     }
 
     [Theory]
@@ -161,19 +163,48 @@ public class SdkUserStateTests : RewardTest
     }
 
     [Fact]
-    public void WithTheBalanceFeatureOnTheEnterSdkConfigurationIsFetched()
+    public void WithTheBalanceFeatureOnTheWalletIsAnnouncedAndTheCustomCoinTotalBecomesItsCoins()
     {
-        using var server = new ScriptedServer("""{"code":0,"msg":"success","data":{"needCustomCoin":1}}""");
+        using var server = new ScriptedServer(request => ScriptedReply.Json(request.Target.EndsWith("/api/custom_coin")
+            ? """{"code":0,"msg":"success","data":{"coin":42.5,"displayRate":3}}"""
+            : """{"code":0,"msg":"success","data":{"needCustomCoin":1}}"""));
         UseRoot(server.Root);
         FakeLogin();
         LogIn(balance: 1);
+        Prefs.SetString(GameCoinModel.GameCoinKey, "7");
+        var heard = new List<double>();
+        GameCoinModel.scoreSyncListener = heard.Add;
 
         SdkUserState.InitUserScoreInfo();
-        Settle(() => EnterSdkConfigService.Instance.Config != null);
+        Assert.Equal([7.0], heard);
+        Settle(() => heard.Count == 2);
 
-        var request = Assert.Single(server.Seen);
-        Assert.Equal("/overseas_game_service/api/game/enter_sdk", request.Target);
+        Assert.Equal(["/overseas_game_service/api/game/enter_sdk", "/overseas_game_service/api/custom_coin"], server.Seen.Select(r => r.Target));
+        Assert.Equal("", server.Seen[1].BodyText);
         Assert.Equal(1, EnterSdkConfigService.Instance.Config!.needCustomCoin);
+        Assert.Equal((42.5, 3.0), (GameCoinModel.GameCoin, GameCoinModel.ShowRate));
+        Assert.Equal(42.5 * 3, heard[1]);
+    }
+
+    [Theory]
+    [InlineData("""{"code":0,"msg":"","data":{"coin":0,"displayRate":2}}""", 2.0)]
+    [InlineData("""{"code":5,"msg":"no"}""", 1.0)]
+    [InlineData("not json at all", 1.0)]
+    public void A_custom_coin_total_of_nothing_leaves_the_wallets_coins(string totalReply, double showRate)
+    {
+        using var server = new ScriptedServer(request => ScriptedReply.Json(request.Target.EndsWith("/api/custom_coin")
+            ? totalReply
+            : """{"code":0,"msg":"success","data":{"needCustomCoin":1}}"""));
+        UseRoot(server.Root);
+        FakeLogin();
+        LogIn(balance: 1);
+        Prefs.SetString(GameCoinModel.GameCoinKey, "7");
+
+        SdkUserState.InitUserScoreInfo();
+        Settle(() => server.Seen.Count == 2);
+        Game.RunRealTimeUntil(() => false, 0.3);
+
+        Assert.Equal((7.0, showRate), (GameCoinModel.GameCoin, GameCoinModel.ShowRate));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Timing;
 using Vela.Game.Board.State;
+using Vela.Reward.Bridge;
+using Vela.Reward.Framework;
 
 namespace Vela.Game.Board.Levels;
 
@@ -32,15 +34,41 @@ public sealed class LevelInfo : Behaviour
             textTargetScore.Value = lan.GetText("TARGET") + ":" + LevelManager.GetLevelTargetScore().ToString(CultureInfo.InvariantCulture);
         DelayInvoker.DelayCall(() => { if (this.IsAlive()) BeginDisappear(); }, 1f);
 
-        // The entrance guides go here, walked in order; the first row whose flag is set and whose
-        // scene the server has switched on (ExtensionSceneSwitches.IsSceneEnabled, asked only when
-        // the flag is set) wins:
-        //   PointsMallGuideShow + PointsMall  → SdkGuideMgr.ShowGuide(PointsMallEntrance, clear the flag)
-        //   NewUserTask + NewcomerWelfare     → GameSdkHelper.ShowNewcomerWelfare(), no spotlight
-        //   BonusPoolGuideShow + BonusPool    → ShowGuide(LumoBonusPoolEntrance, clear the flag)
-        //   FriendRebateGuideShow + OldInvited → ShowGuide(FriendRebateEntrance, clear the flag)
-        //   IntegralWallGuideShow + IntegralWall → ShowGuide(LumoIntegralWallEntrance, clear the flag)
-        // Without the reward layer's login every switch reads off, so nothing is offered.
+        ChooseGuide();
+    }
+
+    /// <summary>
+    /// Points the player at one reward entrance, or offers the newcomer welfare once: the first row
+    /// whose flag is set and whose scene the server has switched on wins (the switch is asked only
+    /// when the flag is set). Without the reward layer's login every switch reads off.
+    /// </summary>
+    static void ChooseGuide()
+    {
+        if (GameData.PointsMallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.PointsMall))
+        {
+            // Tutorials seam: SdkGuideMgr.Instance.ShowGuide(GameManger.Instance.PointsMallEntrance's transform,
+            // () => GameData.PointsMallGuideShow = false, null) goes here once the guide manager exists ("Tutorials").
+            return;
+        }
+        if (GameData.NewUserTask && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewcomerWelfare))
+        {
+            GameSdkHelper.ShowNewcomerWelfare();
+            return;
+        }
+        if (GameData.BonusPoolGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.BonusPool))
+        {
+            // Tutorials seam: ShowGuide(LumoBonusPoolEntrance, () => GameData.BonusPoolGuideShow = false, null).
+            return;
+        }
+        if (GameData.FriendRebateGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.OldInvited))
+        {
+            // Tutorials seam: ShowGuide(FriendRebateEntrance, () => GameData.FriendRebateGuideShow = false, null).
+            return;
+        }
+        if (GameData.IntegralWallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.IntegralWall))
+        {
+            // Tutorials seam: ShowGuide(LumoIntegralWallEntrance, () => GameData.IntegralWallGuideShow = false, null).
+        }
     }
 
     public void BeginDisappear() => Disappear(2);

@@ -5,6 +5,8 @@ using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Foundation.Singletons;
 using Vela.Game.Board.State;
+using Vela.Game.Screens.Dialogs.Reward;
+using Vela.Game.Screens.Panels;
 
 namespace Vela.Game.Board.Props;
 
@@ -191,9 +193,8 @@ public sealed class PropsManager : MonoSingle<PropsManager>
     {
         if (count >= 1) return false;
         Log.Info("需要观看视频");
-        // The prop offer goes here: PanelManager.ShowPanel<PropTipsPanel>(PropTipsPanel.UIPath, layer mid,
-        // panel => panel.InitInfo(prop, 1)); its rewarded video leads to the reward screen, which adds
-        // the count and broadcasts "UPDATE_PROP_NUM".
+        // Its rewarded video leads to the reward dialog, which adds the count and broadcasts "UPDATE_PROP_NUM".
+        PanelManager.GetInstance().ShowPanel<PropTipsPanel>(PropTipsPanel.UIPath, PanelLayer.mid, panel => panel.InitInfo(prop, 1));
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Game.Board;
+using Vela.Reward.Bridge;
 
 namespace Vela.Reward.Framework.Listeners;
 
@@ -47,11 +48,9 @@ public sealed class GameSceneListener : SceneListener
         switch (type)
         {
             case Slot: Log.Info("打开老虎机失败"); break;
-            case NoviceTask:
-                // Advert seam: GameSdkHelper.ShowPopupBox() goes here once the game-side reward hooks exist.
-                break;
+            case NoviceTask: GameSdkHelper.ShowPopupBox(); break;
             case NewcomerWelfare: Log.Info("打开NewcomerWelfare  失败"); break;
-            case LumoNewWheelModel: ContinueAfterWheel(); break;
+            case LumoNewWheelModel: GameSdkHelper.RunNewTransitionCall(); break;
         }
     }
 
@@ -61,7 +60,7 @@ public sealed class GameSceneListener : SceneListener
         {
             case Slot: Log.Info("隐藏老虎机"); break;
             case NewcomerWelfare: Log.Info("隐藏NewcomerWelfare"); break;
-            case LumoNewWheelModel: ContinueAfterWheel(); break;
+            case LumoNewWheelModel: GameSdkHelper.RunNewTransitionCall(); break;
         }
     }
 
@@ -71,14 +70,8 @@ public sealed class GameSceneListener : SceneListener
         {
             case Slot: Log.Info("销毁老虎机"); break;
             case NewcomerWelfare: CloseNewcomerWelfare(); break;
-            case LumoNewWheelModel: ContinueAfterWheel(); break;
+            case LumoNewWheelModel: GameSdkHelper.RunNewTransitionCall(); break;
         }
-    }
-
-    static void ContinueAfterWheel()
-    {
-        // Advert seam: once the game-side reward hooks exist, this runs GameSdkHelper.NewTransitionCall
-        // when it holds a callback and then sets it to none in any case, so the game goes on exactly once.
     }
 
     static void CloseNewcomerWelfare()

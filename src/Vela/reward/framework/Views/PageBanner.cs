@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Bridge.Adverts;
 
 namespace Vela.Reward.Framework.Views;
 
@@ -12,13 +13,15 @@ public interface IPageBanner
 /// <summary>
 /// Where the reward pages take the banner advert away and give it back. Core pages do it through
 /// the view manager (on creation; after hide and destroy), common and extension pages while they
-/// are active. Advert seam: the advert player (AdPlayer.HideBanner / ShowBanner, with its own name
-/// filter) installs itself in <see cref="Advert"/> once the adverts exist; until then no page moves
-/// the banner.
+/// are active. The calls go to the advert player, which keeps the banner's counter and passes over
+/// the pages of its filter; a fault there is logged and never breaks the page's step.
 /// </summary>
 public static class PageBanner
 {
-    public static IPageBanner? Advert { get; set; }
+    /// <summary>Who hears the pages' banner calls: the advert player; tests put a recorder in, or none.</summary>
+    public static IPageBanner? Advert { get; set; } = AdPlayer.Pages;
+
+    internal static void ResetForTests() => Advert = AdPlayer.Pages;
 
     internal static void Hide(string pageName)
     {

@@ -23,3 +23,10 @@ public sealed class AwardConfigResponse : RewardResultBase
 {
     public AwardsResponse? config;
 }
+
+/// <summary>The "data" of a doubling reply: the extra award and the balance after it.</summary>
+public sealed class AwardResult
+{
+    public CoinConfig? award;
+    public CoinSyncRecord? userCoin;
+}

@@ -4,7 +4,8 @@ using Vela.Engine;
 namespace Vela.Reward.Server.Http;
 
 /// <summary>
-/// A GET with an optional query. Needs a login result (not the header). Delivered only with status
+/// A GET with an optional query. Needs a login result (not the header), which goes with requests to
+/// the server only, and never to an outside service. Delivered only with status
 /// 200 and no transport error; every ":null" of the reply outside strings becomes ":""" before the
 /// success callback reads it. A failure always carries a non-empty error text. A success handler
 /// that fails on the reply hands it to the failure handler as a bad reply: one answer either way.
@@ -17,13 +18,15 @@ public sealed class GetRequest : ServerRequest
     readonly IEnumerable<KeyValuePair<string, object?>>? _data;
     readonly Action<string>? _success;
     readonly Action<string>? _fail;
+    readonly bool _sendHeader;
 
-    internal GetRequest(string url, IEnumerable<KeyValuePair<string, object?>>? data, Action<string>? success, Action<string>? fail)
+    internal GetRequest(string url, IEnumerable<KeyValuePair<string, object?>>? data, Action<string>? success, Action<string>? fail, bool sendHeader = true)
     {
         _url = url ?? "";
         _data = data;
         _success = success;
         _fail = fail;
+        _sendHeader = sendHeader;
     }
 
     /// <summary>The address with its query, as sent.</summary>
@@ -47,7 +50,7 @@ public sealed class GetRequest : ServerRequest
         }
 
         FullUrl = QueryString.Append(_url, _data);
-        var header = HeaderRule.For(FullUrl);
+        var header = _sendHeader ? HeaderRule.For(FullUrl) : null;
         Step = 1;
         _ = RunAsync(context, header, ServerAccessSettings.Current.GetTimeout);
     }

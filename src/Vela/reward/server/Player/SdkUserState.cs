@@ -3,6 +3,7 @@ using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Server.Wallet;
 
 namespace Vela.Reward.Server.Player;
 
@@ -51,14 +52,16 @@ public static class SdkUserState
         // Bonus-pool seam: BonusPoolSceneModel.Instance.ReqConfig(OnBalanceRecord, null) goes here
         // once the bonus pool exists ("/api/ad_rebate/coin_info").
 
-        // Wallet seam: GameCoinModel's game coin is set to its own stored value here (which tells the
-        // wallet's listener and rewrites its preference) once the game-coin wallet exists.
+        // The wallet is announced again with what it holds: its listener hears it, its preference is rewritten.
+        GameCoinModel.GameCoin = GameCoinModel.GameCoin;
 
         EnterSdkConfigService.Instance.GetConfig(config =>
         {
             if (config?.needCustomCoin != 1) return;
-            // Custom-coin seam: CustomCoinApi.ReqTotalCoin(total => { if (total > 0) the wallet's game
-            // coin := total; }) goes here once the custom-coin requests and the wallet exist.
+            CustomCoinApi.ReqTotalCoin(total =>
+            {
+                if (total > 0) GameCoinModel.GameCoin = total;
+            });
         });
     }
 

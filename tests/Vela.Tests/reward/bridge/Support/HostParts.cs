@@ -9,6 +9,7 @@ public sealed class HostAdapter(DesktopHost host) : IHostApplication
 {
     public object? CurrentActivity => host.Activity;
     public object? Call(string method, object?[] args) => host.Call(method, args);
+    public object? CallVibrator(string method, object?[] args) => host.CallVibrator(method, args);
 }
 
 /// <summary>Records what the host hands to the desktop.</summary>

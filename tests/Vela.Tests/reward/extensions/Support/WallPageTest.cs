@@ -7,11 +7,11 @@ namespace Vela.Tests.Reward.Extensions.Support;
 /// <summary>An offer-wall test that opens the real page over the scripted wall.</summary>
 public abstract class WallPageTest : OfferWallTest
 {
-    protected LumoIntegralWallView Page => Views.GetExtendsView(ExtendsSceneType.IntegralWall)!.GetComponent<LumoIntegralWallView>()!;
+    protected LumoIntegralWallView WallPage => Views.GetExtendsView(ExtendsSceneType.IntegralWall)!.GetComponent<LumoIntegralWallView>()!;
 
     /// <summary>The page's list rows, its own first child left out.</summary>
-    protected List<GameObject> Rows => Enumerable.Range(1, Page.GameItemContent!.ChildCount - 1)
-        .Select(i => Page.GameItemContent.GetChild(i).GameObject).ToList();
+    protected List<GameObject> Rows => Enumerable.Range(1, WallPage.GameItemContent!.ChildCount - 1)
+        .Select(i => WallPage.GameItemContent.GetChild(i).GameObject).ToList();
 
     /// <summary>Serves the wall's data and opens the page on it.</summary>
     protected LumoIntegralWallView OpenWall(string data)
@@ -20,7 +20,7 @@ public abstract class WallPageTest : OfferWallTest
         Wall.Show(opener: null);
         Until(() => Views.IsViewShowing(ExtendsSceneType.IntegralWall));
         Game.Step();
-        return Page;
+        return WallPage;
     }
 
     /// <summary>Serves new data and refetches, as when the player comes back to the app.</summary>

@@ -75,9 +75,10 @@ public abstract class RewardTest : IDisposable
         NumberFormatter.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
-        PageBanner.Advert = null;
-        Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
-        Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
+        PageBanner.ResetForTests();
+        AdvertsReset.All();
+        GameRunReset.RewardOverlays();
+        GameRunReset.Extensions();
     }
 
     public virtual void Dispose()

@@ -6,6 +6,7 @@ using Vela.Game.Board;
 using Vela.Game.Board.State;
 using Vela.Game.Screens.Dialogs.Result;
 using Vela.Game.Screens.Panels;
+using Vela.Reward.Bridge;
 
 namespace Vela.Game.Screens.Dialogs.Revive;
 
@@ -68,11 +69,8 @@ public sealed class RevivePanel : BasePanel
         if (TimeText.IsAlive()) TimeText!.Value = timeNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    static void Vibrate()
-    {
-        // GameSdkHelper.Vibrate(0) goes here: the host's default length, and nothing while GameData.Shake is off.
-        Log.Info("RevivePanel vibrate");
-    }
+    // The host's default length; nothing while the vibration switch is off.
+    static void Vibrate() => GameSdkHelper.Vibrate(0);
 
     public void OnReviveBtnClick()
     {

@@ -1,0 +1,84 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vela.Server.Storage;
+
+/// <summary>The coin balance after a grant: the account's coins and all it ever earned.</summary>
+public sealed record CoinBalance(double Coin, double TotalCoin);
+
+/// <summary>What doubling found: the grant's amount and the balance after it, or why it could not double.</summary>
+public sealed record DoubleOutcome(bool Doubled, double Amount, CoinBalance Balance, string Refusal);
+
+/// <summary>
+/// Coins the reward tasks grant to an account, each grant kept so that the latest can be doubled
+/// once. A grant and its coins change in one transaction.
+/// </summary>
+public sealed class GrantStore
+{
+    public const string AlreadyDoubled = "202104";
+    public const string NothingToDouble = "no reward to double";
+
+    private readonly Database _database;
+
+    public GrantStore(Database database)
+    {
+        _database = database;
+    }
+
+    public CoinBalance Balance(long accountId) => _database.Run(connection => ReadBalance(connection, null, accountId));
+
+    public CoinBalance Grant(long accountId, string gameCode, double amount, long nowMs) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            AddCoins(connection, transaction, accountId, amount);
+            Sql.Execute(connection, transaction,
+                "INSERT INTO coin_grants (account_id, game_code, amount, created_ms) VALUES ($id, $code, $amount, $now);",
+                ("$id", accountId), ("$code", gameCode), ("$amount", amount), ("$now", nowMs));
+            return ReadBalance(connection, transaction, accountId);
+        });
+
+    /// <summary>Grants the account's latest grant once more, whatever game it came from; a second try is refused.</summary>
+    public DoubleOutcome DoubleLatest(long accountId) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            long grantId = 0;
+            double amount = 0;
+            var doubled = false;
+            using (var command = Sql.Command(connection, transaction,
+                       "SELECT id, amount, doubled FROM coin_grants WHERE account_id = $id ORDER BY id DESC LIMIT 1;", ("$id", accountId)))
+            using (var reader = command.ExecuteReader())
+            {
+                if (reader.Read())
+                {
+                    grantId = reader.GetInt64(0);
+                    amount = reader.GetDouble(1);
+                    doubled = reader.GetInt64(2) != 0;
+                }
+            }
+
+            if (grantId == 0)
+            {
+                return new DoubleOutcome(false, 0, ReadBalance(connection, transaction, accountId), NothingToDouble);
+            }
+
+            if (doubled)
+            {
+                return new DoubleOutcome(false, 0, ReadBalance(connection, transaction, accountId), AlreadyDoubled);
+            }
+
+            AddCoins(connection, transaction, accountId, amount);
+            Sql.Execute(connection, transaction, "UPDATE coin_grants SET doubled = 1 WHERE id = $grant;", ("$grant", grantId));
+            return new DoubleOutcome(true, amount, ReadBalance(connection, transaction, accountId), "");
+        });
+
+    private static void AddCoins(SqliteConnection connection, SqliteTransaction transaction, long accountId, double amount) =>
+        Sql.Execute(connection, transaction,
+            "UPDATE accounts SET coin = coin + $amount, total_coin = total_coin + $amount WHERE id = $id;",
+            ("$amount", amount), ("$id", accountId));
+
+    private static CoinBalance ReadBalance(SqliteConnection connection, SqliteTransaction? transaction, long accountId)
+    {
+        using var command = Sql.Command(connection, transaction, "SELECT coin, total_coin FROM accounts WHERE id = $id;", ("$id", accountId));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new CoinBalance(reader.GetDouble(0), reader.GetDouble(1)) : new CoinBalance(0, 0);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vela.Game.Screens.Dialogs.GiftBox;
+
+public enum GiftBoxColor
+{
+    Red,
+    Purple,
+}

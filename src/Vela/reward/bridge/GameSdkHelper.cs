@@ -1,0 +1,160 @@
+using Vela.Engine;
+using Vela.Game.Board.State;
+using Vela.Reward.Bridge.Adverts;
+using Vela.Reward.Framework;
+using Vela.Reward.Server;
+using Vela.Reward.Server.Player;
+
+namespace Vela.Reward.Bridge;
+
+/// <summary>
+/// How the puzzle game reaches the reward layer: rewarded videos for its gift box and props, the
+/// phone's vibration, the reward boxes offered during play, the newcomer-welfare page once, the new
+/// lucky wheel after a passed level, and the newcomer welfare's count of passed levels. Each call
+/// tests at most one setting, flag or switch and hands over to the advert player or a reward page's
+/// scene model, whose game-side listener (by its type text) decides what follows. Main thread only.
+/// </summary>
+public static class GameSdkHelper
+{
+    /// <summary>The game-side listener's type text of the pop-up box.</summary>
+    public const string PopupBoxListenerType = "PopupBoxModel";
+
+    /// <summary>The game-side listener's type text of the newcomer-welfare page.</summary>
+    public const string NewcomerWelfareListenerType = "NewcomerWelfare";
+
+    /// <summary>The game-side listener's type text of the new lucky wheel.</summary>
+    public const string NewLuckyWheelListenerType = "LumoNewWheelModel";
+
+    /// <summary>
+    /// The game's continuation after the new lucky wheel. Stored while the wheel is being shown; the
+    /// wheel page's game-side listener runs it once and clears it when the page fails to open, is
+    /// hidden or is destroyed (whichever comes first), so the game goes on exactly once.
+    /// </summary>
+    public static Action? NewTransitionCall;
+
+    /// <summary>
+    /// A rewarded video for the game. The result is true when the video was watched to the end and
+    /// false when it failed to load or closed, so a finished video reports true and then false;
+    /// callers act on true only. The caller's placement text is not used: the advert goes out under
+    /// the reward-doubling controller's scene.
+    /// </summary>
+    public static void ShowRewardedVideoAd(string? placement, Action<bool>? result)
+    {
+        var callbacks = new Dictionary<AdEvent, Action?>
+        {
+            [AdEvent.loadShow] = () => { },
+            [AdEvent.loadFail] = () => result?.Invoke(false),
+            [AdEvent.close] = () => result?.Invoke(false),
+            [AdEvent.playFinish] = () => result?.Invoke(true),
+        };
+        // Reward-boxes seam: the placement is nameof(RewardDoubleController.sceneType) once the
+        // reward-doubling controller exists ("Reward boxes"); until it has stored a scene it is "None".
+        var advertPlacement = nameof(SceneType.None);
+        AdPlayer.Play(advertPlacement, AdKind.reward, AdSize.size_smart, callbacks);
+    }
+
+    /// <summary>
+    /// One vibration while the game's vibration switch is on: the host's vibration class is called
+    /// with the current activity, and with the duration unless it is 0 (the host's default length).
+    /// A failing host call is a warning; the caller goes on.
+    /// </summary>
+    public static void Vibrate(int duration)
+    {
+        if (!GameData.Shake) return;
+        try
+        {
+            var host = PlatformBridge.GetInstance().HostApplication ?? throw new InvalidOperationException("no host application");
+            var activity = host.CurrentActivity;
+            host.CallVibrator("vibrate", duration != 0 ? [activity, duration] : [activity]);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("调用java方法 vibrate 出现异常:" + e.Message);
+        }
+    }
+
+    /// <summary>Offers the bubble box at the game's box anchor; its scene model applies its own switch and rules.</summary>
+    public static void ShowBubbleBox()
+    {
+        // Reward-boxes seam: BubbleBoxSceneModel.Instance.Show(GameManger.Instance.SdkBox's local
+        // position, null) goes here once the bubble box exists ("Reward boxes").
+    }
+
+    /// <summary>Offers the float box; its scene model applies its own switch and rules.</summary>
+    public static void ShowFloatBox()
+    {
+        // Reward-boxes seam: FloatBoxSceneModel.Instance.Show(null) goes here once the float box
+        // exists ("Reward boxes").
+    }
+
+    /// <summary>
+    /// Offers the pop-up box with a game-side listener of type <see cref="PopupBoxListenerType"/>.
+    /// The game calls it after a removal from level 3 on; the game-side listener of the novice task
+    /// calls it when that page fails to open.
+    /// </summary>
+    public static void ShowPopupBox()
+    {
+        // Reward-boxes seam: PopupBoxScene.Instance.Show(new GameSceneListener(PopupBoxListenerType))
+        // goes here once the pop-up box exists ("Reward boxes").
+    }
+
+    /// <summary>
+    /// Opens the newcomer-welfare page once: while the newcomer flag is set and the page is switched
+    /// on, the page is asked for and the flag cleared, whatever the page's model then does. A page
+    /// switched off leaves the flag, so a later call tries again.
+    /// </summary>
+    public static void ShowNewcomerWelfare()
+    {
+        if (!GameData.NewUserTask) return;
+        Log.Info("新人任务");
+        if (!ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewcomerWelfare)) return;
+        // Tasks seam: NewcomerWelfareSceneModel.Instance.Show(new GameSceneListener(NewcomerWelfareListenerType))
+        // goes here once the newcomer welfare exists ("Tasks").
+        GameData.NewUserTask = false;
+    }
+
+    /// <summary>
+    /// Shows the new lucky wheel after a passed level, then goes on with the game: at once when the
+    /// wheel is switched off, else once the wheel's page has failed, been hidden or been destroyed.
+    /// </summary>
+    public static void ShowNewLuckyWheel(Action? continuation)
+    {
+        if (!ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewLuckyWheel))
+        {
+            RunSafely(continuation);
+            return;
+        }
+
+        NewTransitionCall = continuation;
+        // Draws seam: NewLuckyWheelSceneModel.Instance.Show(new GameSceneListener(NewLuckyWheelListenerType))
+        // goes here once the new lucky wheel exists ("Draws I"); its listener then runs and clears
+        // NewTransitionCall. Until then the wheel's page can never open, which that listener hears
+        // as a failure, so the game goes on now instead of waiting for a page that will not come.
+        RunNewTransitionCall();
+    }
+
+    /// <summary>
+    /// Goes on with the game after the wheel: runs the stored continuation, if any, and leaves none.
+    /// The field is cleared before the continuation runs, so a page callback that the continuation
+    /// itself sets off finds nothing to run again, and a continuation that stores a new one keeps it.
+    /// </summary>
+    public static void RunNewTransitionCall()
+    {
+        var call = NewTransitionCall;
+        NewTransitionCall = null;
+        RunSafely(call);
+    }
+
+    /// <summary>Counts one passed level for the newcomer-welfare task.</summary>
+    public static void AddNewcomerLevelCount() => SdkUserState.AddNewcomerCount(NewcomerCounter.game_level, 1);
+
+    static void RunSafely(Action? action)
+    {
+        if (action == null) return;
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, null, "GameSdkHelper continuation"); }
+    }
+
+    /// <summary>Tests start every run without a stored continuation.</summary>
+    internal static void ResetForTests() => NewTransitionCall = null;
+}
