@@ -11,20 +11,23 @@ using Vela.Game.Screens.Play;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Extensions.OfferWall.Home;
+using Vela.Engine.Raylib.Window;
+using Vela.Host.Adverts;
 using Vela.Reward.Framework;
+using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
-using Vela.Reward.Server.Withdraw;
+using Vela.Reward.Withdraw.Idr;
 using Vela.Testing;
 
 namespace Vela.App.Tests;
 
 /// <summary>
-/// The offer wall in the real window over the app's own stand-in server, clicked through the window
-/// system: the entrance icons between the score and the board, the wall opened from its icon, claims
-/// (one behind a rewarded video) and a withdrawal, the rule page, and the home pop-up leading to its
-/// game on the wall. The rewarded video and the withdraw page come with features of their own: the
-/// driver answers the video's events and applies the withdrawal as those would.
+/// The offer wall in the real window over the app's own stand-in server and the desktop host, clicked
+/// and typed through the window system: the entrance icons between the score and the board, the wall
+/// opened from its icon with its one-time guide, claims (one behind the host's rewarded advert) and a
+/// withdrawal through the IDR withdraw page, the rule page, and the home pop-up leading to its game on
+/// the wall. The claims road also keeps pictures of the advert over the wall and of the withdraw page.
 /// </summary>
 [Collection("window")]
 public class OfferWallWindowTests
@@ -33,8 +36,9 @@ public class OfferWallWindowTests
 
     sealed class Seen
     {
-        public bool IconsShown, TipShown, WallShown, RulesShown, HomeShown, Withdrawn;
-        public string? HomeGame, TargetAfterOpen;
+        public bool IconsShown, TipShown, WallShown, GuideShown, GuideGone, RulesShown, HomeShown;
+        public bool OverlayShown, OverlayOverWall, WithdrawPageClosed;
+        public string? HomeGame, TargetAfterOpen, CashText;
         public float TargetRowTop = float.NaN;
         public List<string> Labels = new();
         public double WallAmount = -1, WallTotal = -1;
@@ -46,12 +50,17 @@ public class OfferWallWindowTests
     {
         public Stop stop;
         public Seen seen = new();
+        /// <summary>Where the pictures kept in the middle of a road go.</summary>
+        public string shots = "";
         int _step;
         float _wait;
 
         static SdkViewManager Views => SdkViewManager.Instance;
 
         static LumoIntegralWallView? WallPage => Views.GetExtendsView(ExtendsSceneType.IntegralWall)?.GetComponent<LumoIntegralWallView>();
+
+        static LumoWithdrawView_IDR? Idr =>
+            Views.GetCommonView(SceneCommonType.Withdraw_IDR) is { ActiveSelf: true } page ? page.GetComponent<LumoWithdrawView_IDR>() : null;
 
         static void Click(GameObject target) => DesktopPointer.Click(DesktopPointer.Centre(target));
 
@@ -104,83 +113,138 @@ public class OfferWallWindowTests
                                       && !board.LumoBonusPoolEntrance!.ActiveSelf && !board.NewcomerWelfareEntrance!.ActiveSelf;
                     seen.TipShown = board.LumoIntegralWallEntrance.GetComponent<LumoExtendsEntrance>()!.TipShowing;
                     if (stop == Stop.Icons) { Hold(); return; }
-                    if (stop is Stop.Home or Stop.HomeOpen) { _step = 20; return; }
+                    if (stop is Stop.Home or Stop.HomeOpen) { _step = 40; return; }
                     Click(board.LumoIntegralWallEntrance.transformFace());
                     Next(2.5f);
                     break;
                 case 2:
                     seen.WallShown = Views.IsViewShowing(ExtendsSceneType.IntegralWall);
                     if (!seen.WallShown) return;
+                    Next(0.8f);
+                    break;
+                case 3:
+                    // The wall's one-time guide lands on its first build, its hand on the first game's task button.
+                    var guide = Views.GetCommonView(SceneCommonType.GuideView_IntegralWall)?.GetComponent<LumoGuideView_IntegralWall>();
+                    seen.GuideShown = guide != null && guide.guideHand!.ActiveSelf;
                     if (stop == Stop.Wall) { Hold(); return; }
+                    if (guide == null) return;
+                    Click(guide.GameObject);
+                    Next(0.6f);
+                    break;
+                case 4:
+                    seen.GuideGone = Views.GetCommonView(SceneCommonType.GuideView_IntegralWall) == null
+                                     && Prefs.GetInt(LumoGuideView_IntegralWall.DoneKey, 0) == 1;
                     if (stop == Stop.Rules)
                     {
                         Click(WallPage!.helpBtn!.GameObject);
-                        _step = 30;
+                        _step = 50;
                         _wait = 1.5f;
                         return;
                     }
                     WallPage!.ScrollToItem(RowOf("VW1002")!.Transform);
                     Next(1f);
                     break;
-                case 3:
+                case 5:
                     // The install claim of Candy Orbit, a cash claim without a video.
                     Click(TaskButton(RowOf("VW1002")!, 201)!);
                     Next(2.5f);
                     break;
-                case 4:
-                    // The level claim behind a rewarded video: the adverts' events arrive as the advert player would hand them on.
+                case 6:
+                    // The level claim behind a rewarded video: the host plays its advert over the wall.
                     Click(TaskButton(RowOf("VW1002")!, 202)!);
-                    Next(0.5f);
+                    Next(0.3f);
                     break;
-                case 5:
-                    var claim = RowOf("VW1002")!.videoClaim;
-                    if (claim == null) return;
-                    claim.On("loadShow");
-                    claim.On("rewardFinish");
-                    claim.On("close");
+                case 7:
+                    if (GameObject.Find(AdvertOverlayTemplate.ObjectName)?.GetComponent<AdvertOverlay>() is not { } overlay) return;
+                    seen.OverlayShown = true;
+                    if (overlay.Elapsed < 2f) return;
+                    if (!seen.OverlayOverWall)
+                    {
+                        seen.OverlayOverWall = Views.IsViewShowing(ExtendsSceneType.IntegralWall) && WallPage!.watchAd;
+                        RaylibWindow.RequestScreenshot(Path.Combine(shots, "advert.png"));
+                    }
+                    if (!overlay.HasEnded) return;
+                    Click(overlay.CloseButton!);
+                    Next(0.3f);
+                    break;
+                case 8:
+                    if (GameObject.Find(AdvertOverlayTemplate.ObjectName) != null) return;
                     Next(2.5f);
                     break;
-                case 6:
+                case 9:
                     var row = RowOf("VW1002")!;
                     seen.Labels = [LabelOf(TaskButton(row, 201)!), LabelOf(TaskButton(row, 202)!), LabelOf(TaskButton(row, 203)!)];
                     seen.WithdrawOn = WallPage!.withdrawBtn!.Interactable;
                     Click(WallPage.withdrawBtn.GameObject);
                     Next(0.5f);
                     break;
-                case 7:
-                    // What the withdraw page does with the wall's option, and its success step after it.
-                    if (WallPage!.requestedWithdraw is not { } asked) return;
-                    WithdrawAccountService.Withdraw(asked.Option, ok =>
-                    {
-                        seen.Withdrawn = ok;
-                        if (ok) asked.Success();
-                    });
-                    Next(3f);
+                case 10:
+                    // The account is Indonesian: the IDR withdraw page opens over the wall, on its input panel.
+                    if (Idr is not { } idr || !idr.accountInputBg!.ActiveInHierarchy) return;
+                    Click(idr.btn_ovo!.GameObject);
+                    Next(0.3f);
                     break;
-                case 8:
+                case 11:
+                    Click(Idr!.accountInput!.GameObject);
+                    Next(0.3f);
+                    break;
+                case 12:
+                    DesktopPointer.Type("81234567890");
+                    Next(0.3f);
+                    break;
+                case 13:
+                    Click(Idr!.nameInput!.GameObject);
+                    Next(0.3f);
+                    break;
+                case 14:
+                    DesktopPointer.Type("Ana Lima");
+                    Next(0.4f);
+                    break;
+                case 15:
+                    if (Idr!.accountInput!.Text != "81234567890" || Idr.nameInput!.Text != "Ana Lima") return;
+                    RaylibWindow.RequestScreenshot(Path.Combine(shots, "withdraw.png"));
+                    Next(0.3f);
+                    break;
+                case 16:
+                    Click(Idr!.account_btn_ok!.GameObject);
+                    Next(0.5f);
+                    break;
+                case 17:
+                    if (!Idr!.accountSendBg!.ActiveInHierarchy) return;
+                    Click(Idr.account_btn_send!.GameObject);
+                    Next(0.5f);
+                    break;
+                case 18:
+                    // The page closes after the answer; its success step has moved the wall's cash to the total.
+                    if (Idr != null) return;
+                    seen.WithdrawPageClosed = true;
+                    Next(0.5f);
+                    break;
+                case 19:
                     seen.WallAmount = IntegralWallSceneModel.Instance.integralWallConfig!.amount;
                     seen.WallTotal = IntegralWallSceneModel.Instance.integralWallConfig!.totalAmount;
-                    WallPage!.ScrollToItem(RowOf("VW1002")!.Transform);
+                    seen.CashText = WallPage!.CanWithdrawTxt!.Value;
+                    WallPage.ScrollToItem(RowOf("VW1002")!.Transform);
                     Next(1.2f);
                     break;
-                case 9:
+                case 20:
                     // The withdraw toast has gone by now.
                     if (Reward.Framework.Pages.LumoToastView.Instance is { running: true }) return;
                     Hold();
                     break;
 
-                case 20:
+                case 40:
                     if (!Views.IsViewShowing(ExtendsSceneType.IntegralWallHome)) return;
                     seen.HomeShown = true;
                     seen.HomeGame = IntegralWallHomeSceneModel.Instance.integralItem?.prdId;
                     Next(2.5f);
                     break;
-                case 21:
+                case 41:
                     if (stop == Stop.Home) { Hold(); return; }
                     Click(Views.GetExtendsView(ExtendsSceneType.IntegralWallHome)!.GetComponent<LumoIntegralWallHomeView>()!.open!.GameObject);
                     Next(3f);
                     break;
-                case 22:
+                case 42:
                     if (!Views.IsViewShowing(ExtendsSceneType.IntegralWall)) return;
                     seen.WallShown = true;
                     seen.TargetAfterOpen = IntegralWallSceneModel.Instance.targetPrdid;
@@ -195,7 +259,7 @@ public class OfferWallWindowTests
                     Hold();
                     break;
 
-                case 30:
+                case 50:
                     seen.RulesShown = Views.IsViewShowing(ExtendsSceneType.IntegralWallRule);
                     Hold();
                     break;
@@ -219,10 +283,14 @@ public class OfferWallWindowTests
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;
+            driver.shots = dir;
         }, unlimitedFps: true);
         GameRunReset.All();
         Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "offerwall-" + stop.ToString().ToLowerInvariant()));
+        var name = "offerwall-" + stop.ToString().ToLowerInvariant();
+        var shot = Screenshot.Load(Screenshot.Keep(png, name));
+        foreach (var kept in Directory.GetFiles(dir, "*.png").Where(f => f != png))
+            Screenshot.Keep(kept, name + "-" + Path.GetFileNameWithoutExtension(kept));
         Directory.Delete(dir, true);
         return (shot, driver!.seen);
     }
@@ -237,22 +305,36 @@ public class OfferWallWindowTests
     }
 
     [Fact]
-    public void The_offer_wall_icon_opens_the_wall_with_its_cash_card_rows_and_tiles()
+    public void The_offer_wall_icon_opens_the_wall_with_its_cash_card_rows_and_tiles_under_its_one_time_guide()
     {
         var (shot, seen) = Run(Stop.Wall, installDay: true);
         Assert.True(seen.WallShown);
-        Assert.True(shot.NearPixels((Color32)Palette.Hex(0xFFF4DC), 0, 0, shot.Width, shot.Height / 3, 20) > 400, "no cash card near the top");
+        Assert.True(seen.GuideShown, "the wall's guide did not come with its hand on the first build");
+        // Under the guide's veil the cash card is dimmed, but still the lightest thing near the top.
+        Assert.True(shot.NearPixels(Dimmed(Palette.Hex(0xFFF4DC)), 0, 0, shot.Width, shot.Height / 3, 30) > 400, "no cash card near the top");
     }
 
     [Fact]
-    public void Claims_and_a_withdrawal_on_the_wall_pay_and_mark_their_tasks()
+    public void Claims_one_behind_the_hosts_advert_and_a_withdrawal_through_the_withdraw_page_pay_and_mark_their_tasks()
     {
         var (_, seen) = Run(Stop.Claims, installDay: true);
+        Assert.True(seen.GuideGone, "a click did not end the wall's guide for good");
+        Assert.True(seen.OverlayShown && seen.OverlayOverWall, "the video claim did not play the host's advert over the wall");
         Assert.Equal(["Received", "Received", "GO"], seen.Labels);
         Assert.True(seen.WithdrawOn, "the withdraw button was off after 3000 of cash were claimed");
-        Assert.True(seen.Withdrawn, "the withdrawal of the wall's cash did not go through");
+        Assert.True(seen.WithdrawPageClosed);
         Assert.Equal((0.0, 3000.0), (seen.WallAmount, seen.WallTotal));
+        Assert.Equal("GET:<color=#069A17>Rp0</color>", seen.CashText);
+
+        var advert = Screenshot.Load(Path.Combine(Path.GetTempPath(), "vela-shots", "offerwall-claims-advert.png"));
+        Assert.True(advert.NearPixels(new Color32(255, 184, 56, 255), 0, 0, advert.Width, advert.Height, 50) > 300, "the advert's hero is not on the picture");
+        var withdraw = Screenshot.Load(Path.Combine(Path.GetTempPath(), "vela-shots", "offerwall-claims-withdraw.png"));
+        // The e-wallet card's OK button, bright over the dimmed wall, below the two typed fields.
+        Assert.True(withdraw.NearPixels((Color32)Palette.Primary, withdraw.Width / 2, withdraw.Height * 2 / 3, withdraw.Width, withdraw.Height * 4 / 5, 50) > 400, "no withdraw card over the wall");
     }
+
+    /// <summary>A colour under the guides' veil (the blockers' dim colour).</summary>
+    static Color32 Dimmed(Color colour) => Color.Lerp(colour, Palette.Dim.WithAlpha(1), Palette.Dim.A);
 
     [Fact]
     public void The_help_button_opens_the_rules()

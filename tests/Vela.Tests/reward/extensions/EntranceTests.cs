@@ -121,6 +121,21 @@ public class EntranceTests : OfferWallTest
         Assert.Empty(Seen(IntegralWallSceneModel.Path));
     }
 
+    [Theory]
+    [InlineData(ExtendsSceneType.IntegralWall, "coin_wall", IntegralWallSceneModel.Path)]
+    [InlineData(ExtendsSceneType.CurrencyMall, "custom_withdraw", "/api/custom_withdraw")]
+    public void A_tap_reaches_the_features_model_which_asks_for_its_page(ExtendsSceneType type, string flag, string path)
+    {
+        Switch(flag, 1);
+        var icon = Icon(type);
+        var before = Seen(path).Count;
+
+        icon.OnClick();
+
+        Until(() => Seen(path).Count > before);
+        Assert.DoesNotContain(Game.Log.Entries, e => e.Message.Contains("has no page to open yet", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_tap_on_a_feature_without_its_page_yet_logs_and_opens_nothing()
     {

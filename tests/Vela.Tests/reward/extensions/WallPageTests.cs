@@ -6,6 +6,7 @@ using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Withdraw;
+using Vela.Reward.Withdraw.Email;
 using Vela.Tests.Reward.Extensions.Support;
 
 namespace Vela.Tests.Reward.Extensions;
@@ -44,31 +45,27 @@ public class WallPageTests : WallPageTest
         Assert.Equal(on ? 1 : 0, Sent(LumoIntegralWallView.WithdrawShow).Count);
     }
 
-    [Fact]
-    public void A_withdrawal_asks_for_the_walls_cash_and_its_success_moves_it_to_the_total()
+    [Theory]
+    [InlineData("""{"code":0,"msg":"success","data":{}}""", 0.0, 28.0)]
+    [InlineData("""{"code":106,"msg":"over the wall's cash"}""", 25.0, 3.0)]
+    public void A_withdrawal_pays_the_walls_cash_out_through_the_withdraw_page_and_only_its_success_moves_it_to_the_total(
+        string reply, double amountAfter, double totalAfter)
     {
+        SdkContext.loginInfo!.accountDto = new AccountInfo { currency = "PHP", symbol = "₱", email = "ana@example.com" };
+        Answer("/api/game/withdraw/apply", reply);
         var page = OpenWall(CashWall(25, 3));
         var clicked = Wall.integralWallConfig!;
 
         page.OnWithdraw();
-        Refetch(CashWall(99, 0));
-        page.requestedWithdraw!.Value.Success();
+        var form = Views.GetCommonView(SceneCommonType.Withdraw)!.GetComponent<LumoWithdrawView>()!;
+        Refetch(CashWall(99, 0));              // the success works on the record of the click
+        form.btn_send!.OnPointerClick(new PointerEventData());
+        Until(() => Views.GetCommonView(SceneCommonType.Withdraw) == null);   // the form closes after any answer
 
-        var option = page.requestedWithdraw!.Value.Option;
-        Assert.Equal((25.0, BusinessType.coin_wall, 1, "", ""), (option.amount, option.type, option.id, option.withdrawType, option.payIcon));
+        var body = Body(Seen("/api/game/withdraw/apply")[0]);
+        Assert.Equal((25.0, "coin_wall", 1, ""), ((double)body["amount"]!, (string?)body["businessCode"], (int)body["id"]!, (string?)body["withdrawType"]));
         Assert.Single(Sent(LumoIntegralWallView.WithdrawClick));
-        Assert.Equal((0.0, 28.0), (clicked.amount, clicked.totalAmount));
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-2)]
-    public void A_withdrawal_of_nothing_does_nothing(double amount)
-    {
-        var page = OpenWall(CashWall(amount, 0, min: -5));
-        page.OnWithdraw();
-        Assert.Null(page.requestedWithdraw);
-        Assert.Empty(Sent(LumoIntegralWallView.WithdrawClick));
+        Assert.Equal((amountAfter, totalAfter), (clicked.amount, clicked.totalAmount));
     }
 
     [Fact]
@@ -220,6 +217,31 @@ public class WallPageTests : WallPageTest
     }
 
     [Fact]
+    public void The_in_scene_adverts_offer_wall_placement_brings_the_partner_tile_its_picture_and_its_click()
+    {
+        using var materials = new ScriptedServer(_ => ScriptedReply.Json("{}", 404));
+        materials.Answer(request => request.Target.StartsWith(Vela.Reward.Bridge.AdServiceSettings.MaterialsPath, StringComparison.Ordinal)
+            ? ScriptedReply.Json("""{"code":0,"msg":"success","data":[{"placement_id":"wall-7","country_code":"","urls":["ROOT/wall-7.png"]}]}""".Replace("ROOT", materials.Root))
+            : ScriptedReply.Json("{}", 404));
+        Vela.Reward.Bridge.AdServiceSettings.Current = new Vela.Reward.Bridge.AdServiceSettings { MaterialsRoot = materials.Root };
+        Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Apply(Vela.Reward.Server.Json.JsonMapper.FromJson<Vela.Reward.Server.ClientConfig.ClientJsonConfig>(
+            """{"OKSpin":{"AppKey":"k","offerwall":{"Placement":"wall-7","isShow":1,"isApi":1,"image":"","index":0}}}""")!);
+        Until(() => Vela.Reward.Bridge.SceneAds.SceneAdManager.Materials != null);
+        Host.Results["isOKSpinReady"] = true;
+
+        // The placement has no picture of its own, so the partner's "OkSpin" tile stands in for it.
+        OpenWall($$"""{"withdrawItems":{{Games(GameJson("P1", 1, OneTask()))}},"otherCoinWallItems":[{{TileJson("t.png", 0, type: "OkSpin")}}]}""");
+        Until(() => materials.Seen.Any(r => r.Target == "/wall-7.png"));
+        Assert.Equal(["OKSpinItem(Clone)", "IntegralWallItem(Clone)"], Rows.Select(r => r.Name));
+        Assert.Equal("wall-7", Host.Last("isOKSpinReady").Args[0]);
+
+        Rows[0].GetComponent<Button>()!.OnPointerClick(new PointerEventData());
+
+        Assert.Equal("wall-7", Host.Last("openOKSpin").Args[0]);
+        Assert.Equal("OkSpin", (string?)Assert.Single(Sent(LumoIntegralWallView.OtherClick))["bannerType"]);
+    }
+
+    [Fact]
     public void A_tile_link_that_is_not_a_web_address_is_not_opened()
     {
         OpenWall($$"""{"otherCoinWallItems":[{{TileJson("t.png", 0, url: "file:///etc/passwd?a=1")}}]}""");
@@ -229,6 +251,29 @@ public class WallPageTests : WallPageTest
         Assert.Empty(((NullHostServices)Game.Engine.Host).OpenedUrls);
         Assert.Single(Sent(LumoIntegralWallView.OtherClick));
         Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Warning && e.Message.Contains("not opened", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // every row hidden: nothing to point at, no guide
+    public void The_first_build_with_a_shown_row_brings_the_one_time_guide_over_the_wall_pointing_at_its_first_task_button(bool shown)
+    {
+        var tasks = shown ? OneTask() : "[" + TaskJson(1, 5, 5, taked: 1) + "]";
+        var page = OpenWall($$"""{"withdrawItems":{{Games(GameJson("P1", 0, tasks))}}}""");
+        Game.Run(30);
+
+        var guide = Views.GetCommonView(SceneCommonType.GuideView_IntegralWall)?.GetComponent<Vela.Reward.Framework.Guides.LumoGuideView_IntegralWall>();
+        Assert.Equal(shown, guide != null);
+        if (!shown) return;
+        Assert.Same(page, guide!.integralWallView);
+        Assert.True(OrderOf(guide.GameObject) > OrderOf(page.GameObject));
+        var button = Rows[0].Transform.GetChild(3).Find("btn")!;
+        Assert.Equal(button.Position, guide.guideHand!.Transform.Position);
+
+        guide.OnNextGuideClick();
+        page.RefreshGames();
+        Game.Run(30);
+        Assert.Null(Views.GetCommonView(SceneCommonType.GuideView_IntegralWall));
     }
 
     [Fact]

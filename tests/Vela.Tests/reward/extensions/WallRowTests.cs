@@ -213,8 +213,15 @@ public class WallRowTests : WallPageTest
         Assert.Single(Seen(CoinPath));
     }
 
+    /// <summary>The host answers the latest advert play with these events, in order.</summary>
+    void Advert(params string[] events)
+    {
+        var id = Host.IdOf("playAd");
+        foreach (var e in events) Gaming.SDKCallBack(id + "|" + e);
+    }
+
     [Fact]
-    public void A_video_claim_is_sent_only_after_a_rewarded_close()
+    public void A_video_claim_plays_the_walls_rewarded_advert_and_is_sent_only_after_a_rewarded_close()
     {
         Answer(CoinPath, """{"code":0,"data":{"addCoin":300,"coin":400}}""");
         var row = Row("[" + TaskJson(3, 5, 5, video: 1) + "]");
@@ -222,21 +229,22 @@ public class WallRowTests : WallPageTest
 
         Tap(task);
         Assert.True(WallPage.watchAd);
-        var first = row.videoClaim!;
-        first.On("loadShow");
-        first.On("close");                      // closed without a reward
+        Assert.Equal([Host.CurrentActivity, "OfferWall", "0", "size_smart", Host.IdOf("playAd")], Host.Last("playAd").Args);
+        Assert.True(Views.IsViewShowing(SceneType.AdLoad));
+        Advert("loadShow", "close");            // closed without a reward
+        Assert.False(Views.IsViewShowing(SceneType.AdLoad));
         Assert.False(WallPage.watchAd);
         Assert.Null(row.videoClaim);
 
         Tap(task);
-        var second = row.videoClaim!;
-        second.On("rewardFinish");
+        Advert("rewardFinish");
         Assert.Empty(Seen(CoinPath));
-        second.On("close");
+        Advert("playFinish", "close");
         Assert.False(WallPage.watchAd);
         Until(() => Label(task) == "Received");
 
         Assert.Single(Seen(CoinPath));
+        Assert.Equal(2, Host.Calls.Count(c => c.Method == "playAd"));
     }
 
     [Theory]
@@ -248,11 +256,13 @@ public class WallRowTests : WallPageTest
         var task = Tasks(row)[0];
 
         Tap(task);
-        row.videoClaim!.On(failure);
+        Advert(failure);
 
         Assert.False(WallPage.watchAd);
+        Assert.Null(row.videoClaim);
         Tap(task);
         Assert.NotNull(row.videoClaim);
+        Assert.Equal(2, Host.Calls.Count(c => c.Method == "playAd"));
         Assert.Empty(Seen(CoinPath));
     }
 

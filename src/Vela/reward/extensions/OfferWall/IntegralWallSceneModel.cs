@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Reward.Bridge;
+using Vela.Reward.Bridge.SceneAds;
 using Vela.Reward.Extensions.OfferWall.Records;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
@@ -105,15 +106,9 @@ public sealed class IntegralWallSceneModel : SceneModel<IntegralWallSceneModel>
         Callbacks.Run(failure, reason, "IntegralWallSceneModel failure");
     }
 
-    /// <summary>
-    /// The interactive-advert partner's offer-wall placement of the client configuration.
-    /// In-scene advert seam: SceneAdManager.Instance.offerWallItem goes here once the in-scene adverts exist.
-    /// </summary>
-    internal static BannerPlacement? OfferWallPlacement() => null;
+    /// <summary>The interactive-advert partner's offer-wall placement of the client configuration.</summary>
+    internal static BannerPlacement? OfferWallPlacement() => SceneAdManager.Instance.offerWallItem;
 
-    /// <summary>
-    /// The placement's first image address of the partner's material list.
-    /// In-scene advert seam: SceneAdManager.GetOfferWallPlacement() goes here once the in-scene adverts exist.
-    /// </summary>
-    internal static string OfferWallPlacementImage() => "";
+    /// <summary>The placement's first image address of the partner's material list; the empty text without one.</summary>
+    internal static string OfferWallPlacementImage() => SceneAdManager.Instance.GetOfferWallPlacement();
 }

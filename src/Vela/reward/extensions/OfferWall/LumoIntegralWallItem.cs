@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Reward.Bridge;
+using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.OfferWall.Records;
 using Vela.Reward.Framework.Configuration;
@@ -83,20 +84,16 @@ public sealed class LumoIntegralWallItem : Behaviour
         public bool Earned { get; private set; }
         public TaskButton Task { get; } = task;
 
-        public IReadOnlyDictionary<string, Action> Handlers => new Dictionary<string, Action>
+        /// <summary>The advert player's actions for this claim's events; the player takes each out once it has run.</summary>
+        public Dictionary<AdEvent, Action?> Handlers() => new()
         {
-            ["loadShow"] = () => { },
-            ["loadFail"] = Failed,
-            ["willShowFail"] = Failed,
-            ["playFinish"] = () => Earned = true,
-            ["rewardFinish"] = () => Earned = true,
-            ["close"] = Closed,
+            [AdEvent.loadShow] = () => { },
+            [AdEvent.loadFail] = Failed,
+            [AdEvent.willShowFail] = Failed,
+            [AdEvent.playFinish] = () => Earned = true,
+            [AdEvent.rewardFinish] = () => Earned = true,
+            [AdEvent.close] = Closed,
         };
-
-        public void On(string adEvent)
-        {
-            if (Handlers.TryGetValue(adEvent, out var handler)) handler();
-        }
 
         void Failed()
         {
@@ -217,8 +214,7 @@ public sealed class LumoIntegralWallItem : Behaviour
         SetWatchingAd(true);
         var claim = new VideoClaim(this, task);
         videoClaim = claim;
-        // Advert seam: AdPlayer.Play(VideoPlacement, AdType.reward, "size_smart", claim.Handlers) goes here once the adverts exist.
-        Log.Info("LumoIntegralWallItem: the claim of task " + task.Task.id.ToString(CultureInfo.InvariantCulture) + " waits for its rewarded video (" + VideoPlacement + ")");
+        AdPlayer.Play(VideoPlacement, AdKind.reward, AdSize.size_smart, claim.Handlers());
     }
 
     void SetWatchingAd(bool watching)

@@ -11,11 +11,13 @@ using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Extensions.OfferWall.Records;
 using Vela.Reward.Extensions.OfferWall.Rules;
+using Vela.Reward.Framework.Guides;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Remote;
 using Vela.Reward.Server.Withdraw;
+using Vela.Reward.Withdraw.Email;
 
 namespace Vela.Reward.Extensions.OfferWall;
 
@@ -31,7 +33,7 @@ namespace Vela.Reward.Extensions.OfferWall;
 /// unless a row's rewarded video is running. Rows, tiles, the GIF players and the tweens belong to
 /// the page and end with it.
 /// </summary>
-public sealed class LumoIntegralWallView : LumoExtendsView
+public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTarget
 {
     public const string OtherShow = "Integral_Wall_Other_show";
     public const string OtherClick = "Integral_Wall_Other_click";
@@ -59,10 +61,9 @@ public sealed class LumoIntegralWallView : LumoExtendsView
     public bool isLeave;
     public bool watchAd;
 
-    /// <summary>The withdrawal this page asked the withdraw pages for last, with the step that runs after its success.</summary>
-    internal (WithdrawOption Option, Action Success)? requestedWithdraw;
-
     static IntegralWallSceneModel Model => IntegralWallSceneModel.Instance;
+
+    RectTransform? IIntegralWallGuideTarget.GameItemContent => GameItemContent;
 
     static string Symbol => SdkContext.loginInfo?.accountDto?.symbol ?? "";
 
@@ -251,7 +252,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView
         for (int c = 1; content != null && c < content.ChildCount; c++)
         {
             if (!content.GetChild(c).GameObject.ActiveSelf) continue;
-            // Guide seam: LumoGuideView_IntegralWall.ShowView(this) goes here once the reward guides exist.
+            LumoGuideView_IntegralWall.ShowView(this);
             break;
         }
         if (targetItem.IsAlive())
@@ -322,8 +323,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView
             config.amount = 0;
             UpdateWithdrawInfo();
         }
-        requestedWithdraw = (option, Withdrawn);
-        // Withdraw seam: LumoWithdrawView.ShowView(option, Withdrawn) goes here once the withdraw pages exist.
+        LumoWithdrawView.ShowView(option, Withdrawn);
     }
 
     /// <summary>The cash a row just claimed flies from the claimed task into the cash not yet withdrawn, which then shows the new amount.</summary>

@@ -10,12 +10,10 @@ namespace Vela.Reward.Extensions.OfferWall;
 /// <summary>The pieces the offer wall's templates share, on top of the game's look kit.</summary>
 public static class OfferWallLooks
 {
-    /// <summary>The orange title ribbon with a title of the reward layer's text table.</summary>
-    public static Image TitleRibbon(RectTransform parent, string key, Vector2 position, float width)
+    /// <summary>The game's title ribbon on the card's top edge, its title a key of the reward layer's text table.</summary>
+    public static Image TitleRibbon(RectTransform card, string key, float width)
     {
-        var ribbon = Ui.Picture(parent, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, position, new Vector2(width, 100), sliced: true);
-        var title = Ui.Label(ribbon.Transform, "TitleText", "", 44, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 84), bold: true).Fit(24);
-        Ui.Outlined(title, Palette.Outline, 3);
+        var (ribbon, title) = Ui.Ribbon(card, "", width, 44);
         title.GameObject.AddComponent<LocationController>().id = key;
         return ribbon;
     }

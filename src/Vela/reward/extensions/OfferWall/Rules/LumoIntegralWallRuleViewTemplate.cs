@@ -20,7 +20,7 @@ public static class LumoIntegralWallRuleViewTemplate
 
         var size = new Vector2(640, 700);
         var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, "IntegralWallRuleTitle", new Vector2(0, size.Y / 2 - 6), 420);
+        OfferWallLooks.TitleRibbon(card.Transform, "IntegralWallRuleTitle", 420);
 
         page.des0 = Rule(card.Transform, "des0", 120);
         page.des1 = Rule(card.Transform, "des1", -150);
