@@ -6,6 +6,7 @@ using Vela.Game.Board.Levels;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
 using Vela.Reward.Bridge;
@@ -49,6 +50,8 @@ public static class GameRunReset
         LumoToastView.Instance = null;
         RewardOverlays();
         PageBanner.ResetForTests();
+        GuideMaskSettings.ResetForTests();
+        EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
         Extensions();
     }
