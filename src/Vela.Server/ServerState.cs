@@ -8,7 +8,7 @@ namespace Vela.Server;
 /// <summary>What the endpoints share: the stores, the signature check, the rules and the clock.</summary>
 public sealed class ServerState
 {
-    private const long MillisecondsPerDay = 86_400_000;
+    public const long MillisecondsPerDay = 86_400_000;
 
     public ServerState(StandInServerOptions options, Database database)
     {
@@ -27,6 +27,9 @@ public sealed class ServerState
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
         RatePrompt = options.RatePrompt;
+        CreditCards = new CreditCardIssuer(options.CreditCardSecret);
+        Envelope = options.Envelope;
+        AdRebate = options.AdRebate;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -49,6 +52,9 @@ public sealed class ServerState
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }
     public RatePrompt RatePrompt { get; }
+    public CreditCardIssuer CreditCards { get; }
+    public EnvelopeOffer Envelope { get; }
+    public AdRebateGrant AdRebate { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -66,7 +66,10 @@ public static class GameRunReset
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }
 
-    /// <summary>The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data.</summary>
+    /// <summary>
+    /// The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data, the
+    /// reward dialog's and the credit-card pages' statics and the novice task's envelope.
+    /// </summary>
     public static void RewardOverlays()
     {
         SdkContext.logList.Clear();
@@ -75,6 +78,11 @@ public static class GameRunReset
         Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
         Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
         Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+        Vela.Reward.Withdraw.RewardResult.LumoRewardView.ResetForTests();
+        Vela.Reward.Withdraw.CreditCard.LumoCreditCardView.ResetForTests();
+        Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
+        Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
+        Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
     }
 }
 

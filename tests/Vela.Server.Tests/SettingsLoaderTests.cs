@@ -99,6 +99,34 @@ public class SettingsLoaderTests
     }
 
     [Fact]
+    public void The_card_secret_envelope_and_rebate_come_from_the_settings_and_unfit_members_keep_their_defaults()
+    {
+        var shipped = SettingsLoader.Load(Shipped, null, null, _ => { });
+        var settings = (JsonObject)JsonNode.Parse("""
+            {
+              "signingKey": "k",
+              "standInServer": {
+                "creditCardSecret": 42,
+                "newUserEnvelope": { "video": 0, "rewardType": "coins" },
+                "adRebate": { "coins": 80, "bonus": -1, "dailyCount": 1.5 }
+              }
+            }
+            """)!;
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
+
+        Assert.NotEmpty(shipped.CreditCardSecret);
+        Assert.Equal((1, 1), (shipped.Envelope.Video, shipped.Envelope.RewardType));
+        Assert.Equal(new AdRebateGrant { Coins = 120, Bonus = 0, DailyCount = 30 }, shipped.AdRebate);
+        Assert.Equal(4, warnings.Count);
+        Assert.All(warnings, warning => Assert.DoesNotContain("42", warning));
+        Assert.Equal("", options.CreditCardSecret);
+        Assert.Equal((0, 1), (options.Envelope.Video, options.Envelope.RewardType));
+        Assert.Equal(new AdRebateGrant { Coins = 80, Bonus = 0, DailyCount = 30 }, options.AdRebate);
+    }
+
+    [Fact]
     public void Settings_without_a_signing_key_cannot_start_a_server()
     {
         var settings = (JsonObject)JsonNode.Parse("""{ "standInServer": { "country": "ID" } }""")!;

@@ -59,20 +59,64 @@ public static class SettingsLoader
             CoinWallRewardType = (int?)WholeNumber(section, "coinWallRewardType", warn) ?? options.CoinWallRewardType,
             RefuseCoinWallClaims = Flag(section, "refuseCoinWallClaims", warn) ?? options.RefuseCoinWallClaims,
             RatePrompt = RatePrompt(section, options.RatePrompt, warn),
+            CreditCardSecret = Text(section, "creditCardSecret", warn) ?? options.CreditCardSecret,
+            Envelope = Envelope(section, options.Envelope, warn),
+            AdRebate = AdRebate(section, options.AdRebate, warn),
         };
+    }
+
+    /// <summary>The "newUserEnvelope" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static EnvelopeOffer Envelope(JsonObject section, EnvelopeOffer defaults, Action<string> warn)
+    {
+        if (Section(section, "newUserEnvelope", warn) is not { } envelope)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Video = Integer(envelope, "video", warn) ?? defaults.Video,
+            RewardType = Integer(envelope, "rewardType", warn) ?? defaults.RewardType,
+        };
+    }
+
+    /// <summary>The "adRebate" object; each member that is missing or unfit keeps its default.</summary>
+    private static AdRebateGrant AdRebate(JsonObject section, AdRebateGrant defaults, Action<string> warn)
+    {
+        if (Section(section, "adRebate", warn) is not { } rebate)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Coins = NonNegative(rebate, "coins", warn) ?? defaults.Coins,
+            Bonus = NonNegative(rebate, "bonus", warn) ?? defaults.Bonus,
+            DailyCount = (int?)WholeNumber(rebate, "dailyCount", warn) ?? defaults.DailyCount,
+        };
+    }
+
+    private static JsonObject? Section(JsonObject parent, string name, Action<string> warn)
+    {
+        if (parent[name] is null)
+        {
+            return null;
+        }
+
+        if (parent[name] is JsonObject section)
+        {
+            return section;
+        }
+
+        warn($"settings: \"{name}\" is not an object, using its defaults");
+        return null;
     }
 
     /// <summary>The "rateUs" object; each member that is missing or of the wrong kind keeps its default.</summary>
     private static RatePrompt RatePrompt(JsonObject section, RatePrompt defaults, Action<string> warn)
     {
-        if (section["rateUs"] is null)
+        if (Section(section, "rateUs", warn) is not { } rate)
         {
-            return defaults;
-        }
-
-        if (section["rateUs"] is not JsonObject rate)
-        {
-            warn("settings: \"rateUs\" is not an object, using its defaults");
             return defaults;
         }
 

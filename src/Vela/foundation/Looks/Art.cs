@@ -79,6 +79,24 @@ public static class Art
             }
         });
 
+    /// <summary>Twelve soft rays from the middle, white fading to clear at the rim; tint it and turn it behind a prize.</summary>
+    public static Sprite Rays() => Painted("rays-256", 256, 256, c =>
+    {
+        const int rays = 12;
+        var centre = new Vector2(128, 128);
+        for (int i = 0; i < rays; i++)
+        {
+            float a0 = MathF.Tau * i / rays, a1 = a0 + MathF.Tau / rays * 0.45f;
+            var points = new[]
+            {
+                centre,
+                centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 126,
+                centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 126,
+            };
+            c.FillPolygon(points, ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), centre, 126), 0);
+        }
+    });
+
     /// <summary>A disc filled with a top-to-bottom gradient, with a light rim and a soft shine.</summary>
     public static Sprite Roundel(Color top, Color bottom, int diameter = 160) =>
         Painted($"roundel-{top}-{bottom}-{diameter}", diameter, diameter, c =>

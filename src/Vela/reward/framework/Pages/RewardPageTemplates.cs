@@ -11,9 +11,13 @@ using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
+using Vela.Reward.Withdraw.CardPrompt;
+using Vela.Reward.Withdraw.CreditCard;
 using Vela.Reward.Withdraw.Email;
 using Vela.Reward.Withdraw.Gift;
 using Vela.Reward.Withdraw.Idr;
+using Vela.Reward.Withdraw.NoviceReward;
+using Vela.Reward.Withdraw.RewardResult;
 using Vela.Reward.Withdraw.Wallet;
 
 namespace Vela.Reward.Framework.Pages;
@@ -56,9 +60,13 @@ public static class RewardPageTemplates
         Common(common, SceneCommonType.Withdraw_NGN, WalletWithdrawViewTemplate.NgnPath, WalletWithdrawViewTemplate.BuildNgn);
         Common(common, SceneCommonType.Withdraw_IDR, LumoWithdrawView_IDRTemplate.Path, LumoWithdrawView_IDRTemplate.Build);
         Common(common, SceneCommonType.CreditCardGiftView, LumoCreditCardGiftViewTemplate.Path, LumoCreditCardGiftViewTemplate.Build);
+        Common(common, SceneCommonType.CreditCard, LumoCreditCardViewTemplate.Path, LumoCreditCardViewTemplate.Build);
+        Common(common, SceneCommonType.CreditCardMask, LumoCreditCardMaskViewTemplate.Path, LumoCreditCardMaskViewTemplate.Build);
+        Common(common, SceneCommonType.RewardView, LumoRewardViewTemplate.Path, LumoRewardViewTemplate.Build);
         Resources.Register(SDKCommonResConfig.ResourceName, common);
 
         var extensions = new SDKExtendsResConfig();
+        Extends(extensions, ExtendsSceneType.NoviceTaskReward, LumoNoviceTaskRewardViewTemplate.Path, LumoNoviceTaskRewardViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);

@@ -34,9 +34,6 @@ public abstract class WithdrawPage : LumoCommonView
         CloseUnlessLocked();
     }
 
-    /// <summary>The page is alive and is the one the view manager holds for its type.</summary>
-    protected bool IsCurrent => GameObject.IsAlive() && SdkViewManager.Instance.GetCommonView(sceneType) == GameObject;
-
     /// <summary>Opens the page of a type and hands back its component; none (logged) without a template or component.</summary>
     protected static T? Open<T>(Reward.Framework.SceneCommonType type) where T : WithdrawPage
     {

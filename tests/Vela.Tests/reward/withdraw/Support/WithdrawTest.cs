@@ -106,6 +106,19 @@ public abstract class WithdrawTest : PageTest
     protected List<Dictionary<string, string>> Events(string name) =>
         Sent(name).Select(o => o.ToDictionary(kv => kv.Key, kv => kv.Value!.GetValue<string>())).ToList();
 
+    /// <summary>What the host was asked for, in order: events ("event …"), attribution events ("af …") and adverts ("video …", the placement).</summary>
+    protected List<string> HostSteps() => Host.Calls.Where(c => c.Method is "reportEvent" or "reportAFEvent" or "playAd")
+        .Select(c => c.Method switch
+        {
+            "reportEvent" => "event " + c.Args[0],
+            "reportAFEvent" => "af " + c.Args[1],
+            _ => "video " + c.Args[1],
+        }).ToList();
+
+    /// <summary>The host's steps of a novice claim: <see cref="HostSteps"/> without the page and withdraw events around them.</summary>
+    protected List<string> NoviceSteps() =>
+        HostSteps().Where(s => s.Contains("novice", StringComparison.Ordinal) || s.StartsWith("af ", StringComparison.Ordinal) || s.StartsWith("video ", StringComparison.Ordinal)).ToList();
+
     public override void Dispose()
     {
         Server.Dispose();
