@@ -6,6 +6,7 @@ using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Game.Board;
+using Vela.Game.Board.State;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
 using Vela.Reward.Extensions.Entrance;
@@ -280,6 +281,8 @@ public class OfferWallWindowTests
             Prefs.SetInt(SdkFacade.InstallDayKey, installDay ? DateTime.Now.DayOfYear : DateTime.Now.AddDays(-3).DayOfYear);
             // Star Harbor and Candy Orbit were offered on earlier runs: this run's pop-up is Jelly Farm's.
             Prefs.SetString(LumoExtendsEntrance.ShownGamesKey, """["VW1001","VW1002"]""");
+            // The points mall's spotlight, which takes every tap but its icon's, was tapped on an earlier run.
+            GameData.PointsMallGuideShow = false;
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;

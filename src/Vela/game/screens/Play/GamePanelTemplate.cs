@@ -101,5 +101,13 @@ public static class GamePanelTemplate
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
+        // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
+        // the panel opens, before the first layout pass.
+        float x = LumoExtendsEntranceTemplate.Size / 2;
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance })
+        {
+            icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
+            x += LumoExtendsEntranceTemplate.Size + layout.Spacing;
+        }
     }
 }

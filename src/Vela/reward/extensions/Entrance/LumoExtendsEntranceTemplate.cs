@@ -19,6 +19,10 @@ public static class LumoExtendsEntranceTemplate
     public static GameObject Build(RectTransform parent, string name, ExtendsSceneType? feature, string sign, Color top, Color bottom)
     {
         var root = Ui.Node(name, parent, Vector2.Zero, new Vector2(Size, Size));
+        // The level banner's spotlight measures its hole on the icon's own image; the face below takes the taps.
+        var bounds = root.AddComponent<Image>();
+        bounds.Color = Color.Clear;
+        bounds.RaycastTarget = false;
 
         var light = Ui.Picture(root.Transform, LumoExtendsEntrance.LightName, Art.Glow(), Palette.Hex(0xFFD35C, 0.55f), Vector2.Zero, new Vector2(Size * 1.65f, Size * 1.65f));
         light.GameObject.AddComponent<Pulse>().Enabled = false;

@@ -16,6 +16,7 @@ using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Remote;
 using Vela.Reward.Tasks;
+using Vela.Reward.Withdraw.RewardResult;
 
 namespace Vela.Reward.Extensions.OfferWall;
 
@@ -295,7 +296,7 @@ public sealed class LumoIntegralWallItem : Behaviour
         else
         {
             if (added > 0) SdkUserState.UpdateCoin(total);
-            // Reward-result seam: LumoRewardView.ShowView(added, 0, false, "") goes here once the reward dialog exists.
+            LumoRewardView.ShowView(added, 0, false, "");
         }
     }
 
