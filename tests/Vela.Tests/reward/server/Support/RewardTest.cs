@@ -79,6 +79,7 @@ public abstract class RewardTest : IDisposable
         AdvertsReset.All();
         BoxesReset.All();
         GameRunReset.RewardOverlays();
+        GameRunReset.Extensions();
     }
 
     public virtual void Dispose()
