@@ -49,6 +49,18 @@ public static class GameRunReset
         LumoToastView.Instance = null;
         PageBanner.ResetForTests();
         AdvertsReset.All();
+        DrawsReset.All();
+    }
+}
+
+/// <summary>The draws' run-long state: fresh models, the shipped ticker domain.</summary>
+public static class DrawsReset
+{
+    public static void All()
+    {
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawPhoneRuleSceneModel>.ResetForTests();
+        Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings.Current = new Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings();
     }
 }
 

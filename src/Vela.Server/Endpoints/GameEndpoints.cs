@@ -15,12 +15,13 @@ public static class GameEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context)));
+        game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context, state)));
         game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build()));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 
-    private static async Task<IResult> ConfigAsync(HttpContext context)
+    /// <summary>The configuration of a game code: the client configuration, or the phone lucky draw's page.</summary>
+    private static async Task<IResult> ConfigAsync(HttpContext context, ServerState state)
     {
         var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
         if (fields is null)
@@ -29,12 +30,34 @@ public static class GameEndpoints
         }
 
         var gameCode = RequestBody.Text(fields, "gameCode");
+        if (gameCode == LuckyDrawContent.GameCode)
+        {
+            var account = SignedCaller.AccountOf(context);
+            return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, OwnRoot(context) + StaticEndpoints.Root + "/"));
+        }
+
         if (gameCode != ClientConfigContent.GameCode)
         {
             return Envelope.Fail(Envelope.Refused, "no configuration for this game code");
         }
 
         return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = ClientConfigText });
+    }
+
+    /// <summary>
+    /// The address this request reached the stand-in at, from the connection rather than the request's
+    /// Host header, so that the pictures it names are the stand-in's whatever the caller writes there.
+    /// </summary>
+    private static string OwnRoot(HttpContext context)
+    {
+        var ip = context.Connection.LocalIpAddress ?? System.Net.IPAddress.Loopback;
+        if (ip.IsIPv4MappedToIPv6)
+        {
+            ip = ip.MapToIPv4();
+        }
+
+        var host = ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ip + "]" : ip.ToString();
+        return "http://" + host + ":" + context.Connection.LocalPort.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The bonus pool: coins, today's and yesterday's bonus and the money rules of the currency.</summary>

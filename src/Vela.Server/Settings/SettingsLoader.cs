@@ -55,6 +55,9 @@ public static class SettingsLoader
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+            AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
+            LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
+            FailPaths = FailPaths(section, warn),
         };
     }
 
@@ -198,6 +201,52 @@ public static class SettingsLoader
         }
 
         return FeatureSwitches.Complete(given);
+    }
+
+    private static bool? Flag(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<bool>(out var flag))
+        {
+            return flag;
+        }
+
+        warn($"settings: \"{name}\" is not true or false, using its default");
+        return null;
+    }
+
+    /// <summary>The paths that answer code 1: a list of texts, each an absolute path; anything else is left out with a warning.</summary>
+    private static IReadOnlySet<string> FailPaths(JsonObject section, Action<string> warn)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        if (section["failPaths"] is null)
+        {
+            return paths;
+        }
+
+        if (section["failPaths"] is not JsonArray list)
+        {
+            warn("settings: \"failPaths\" is not a list of paths, no path fails");
+            return paths;
+        }
+
+        foreach (var item in list)
+        {
+            if (item is JsonValue value && value.TryGetValue<string>(out var path) && path.StartsWith('/'))
+            {
+                paths.Add(path);
+            }
+            else
+            {
+                warn("settings: an entry of \"failPaths\" is not a path starting with \"/\", ignored");
+            }
+        }
+
+        return paths;
     }
 
     private static string? Text(JsonObject section, string name, Action<string> warn)

@@ -146,6 +146,22 @@ public static class Ui
         return card;
     }
 
+    /// <summary>
+    /// The title ribbon of a dialog: an orange pill lying across the top edge of a card, with its title
+    /// in bold outlined white on one line, shrinking to fit. Returns the title text (empty; the caller fills it).
+    /// </summary>
+    public static Text Ribbon(RectTransform parent, string name, Vector2 position, float width, int fontSize = 46)
+    {
+        var ribbon = Picture(parent, name, Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, position, new Vector2(width, 104), sliced: true);
+        var title = Label(ribbon.Transform, "TitleText", "", fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true);
+        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 26;
+        title.ResizeTextMaxSize = fontSize;
+        Outlined(title, Palette.Outline, 3);
+        return title;
+    }
+
     /// <summary>A full-screen dim layer that catches every tap beneath a dialog.</summary>
     public static Image Blocker(RectTransform parent, string name = "Blocker")
     {

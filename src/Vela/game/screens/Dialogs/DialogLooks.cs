@@ -40,15 +40,8 @@ public static class DialogLooks
     /// <summary>The ribbon on the body's top edge with the title: localised by key, or (key null) filled in by the screen.</summary>
     public static Text Title(RectTransform body, string? key, float width = 470)
     {
-        float top = body.SizeDelta.Y / 2;
-        var ribbon = Ui.Picture(body, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
-            new Vector2(0, top - 6), new Vector2(width, 104), sliced: true);
-        var title = Words(ribbon.Transform, "TitleText", key, TitleSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true);
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 26;
-        title.ResizeTextMaxSize = TitleSize;
-        Outlined(title, Palette.Outline, 3);
+        var title = Ui.Ribbon(body, "TitleRibbon", new Vector2(0, body.SizeDelta.Y / 2 - 6), width, TitleSize);
+        if (key != null) title.GameObject.AddComponent<CustomLanguageText>().Key = key;
         return title;
     }
 

@@ -45,26 +45,9 @@ public static class SettingSwitchLooks
     /// <summary>Soft turning rays, for behind a title picture or a number.</summary>
     public static RotateBg Rays(RectTransform parent, Vector2 position, float size, Color colour, float angle = 30)
     {
-        var image = Ui.Picture(parent, "Rays", RaysSprite(), colour, position, new Vector2(size, size));
+        var image = Ui.Picture(parent, "Rays", Art.Rays(), colour, position, new Vector2(size, size));
         var rotate = image.GameObject.AddComponent<RotateBg>();
         rotate.angle = angle;
         return rotate;
     }
-
-    static Sprite RaysSprite() => Art.Painted("rays-256", 256, 256, c =>
-    {
-        const int rays = 12;
-        var centre = new Vector2(128, 128);
-        for (int i = 0; i < rays; i++)
-        {
-            float a0 = MathF.Tau * i / rays, a1 = a0 + MathF.Tau / rays * 0.45f;
-            var points = new[]
-            {
-                centre,
-                centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 126,
-                centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 126,
-            };
-            c.FillPolygon(points, Vela.Engine.Platform.ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), centre, 126), 0);
-        }
-    });
 }

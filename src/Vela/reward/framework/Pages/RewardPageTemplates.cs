@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Reward.Bridge.Sharing;
+using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Server;
@@ -28,6 +29,8 @@ public static class RewardPageTemplates
         Resources.Register(SDKCommonResConfig.ResourceName, common);
 
         var extensions = new SDKExtendsResConfig();
+        Extends(extensions, ExtendsSceneType.LuckyDrawPhone, LumoLuckyDrawPhoneViewTemplate.Path, LumoLuckyDrawPhoneViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
