@@ -20,13 +20,13 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class LuckyDrawWindowTests
 {
-    public enum Stop { Guide, Popup, Rules, Paid, Shop }
+    public enum Stop { Guide, Spin, Popup, Rules, Paid, Shop }
 
     sealed class Seen
     {
         public readonly List<string> Reached = new();
         public bool LoadingWhileFetching, HandOnDraw, GuideEnded, RulePage, PopupAfterPaid, ShopRow;
-        public int GuidedPrize = -1, KeysAfterGuide = -1, KeysBeforePaid = -1, KeysAfterPaid = -1, DrawsAfterPaid = -1;
+        public int LitCells = -1, GuidedPrize = -1, KeysAfterGuide = -1, KeysBeforePaid = -1, KeysAfterPaid = -1, DrawsAfterPaid = -1;
         public int KeysBeforeShop = -1, KeysAfterShop = -1, ShopProgress = -1;
         public string GuideText = "", DateLine = "", Landing = "";
     }
@@ -77,9 +77,16 @@ public class LuckyDrawWindowTests
                     seen.HandOnDraw = page.hand!.GameObject.ActiveSelf;
                     DesktopPointer.Click(DesktopPointer.Centre(page.drawBtn!.GameObject));
                     _step++;
-                    _wait = 0.3f;
+                    _wait = stop == Stop.Spin ? 1.6f : 0.3f;
                     break;
-                case 4: // the guided spin ends on the sixth prize with its pop-up
+                case 4: // the light runs round the board; the guided spin ends on the sixth prize with its pop-up
+                    if (stop == Stop.Spin)
+                    {
+                        if (!page!.lockView) return;
+                        seen.LitCells = page.tablePanel!.rewardCellArr.Count(cell => cell.turnEff[0].ActiveSelf);
+                        At("spinning", Stop.Spin, 0.02f);
+                        return;
+                    }
                     if (page!.TipsView?.ActiveSelf != true) return;
                     seen.GuidedPrize = page.drawIndex;
                     seen.KeysAfterGuide = LuckyDrawSceneModel.Instance.GetKeys();
@@ -198,6 +205,17 @@ public class LuckyDrawWindowTests
         Assert.Equal(["guide"], seen.Reached);
         Assert.True(seen.LoadingWhileFetching, "the loading page did not cover the fetch");
         Assert.Contains("15", seen.GuideText);
+    }
+
+    [Fact]
+    public void A_click_on_the_draw_button_sets_the_light_running_round_the_board()
+    {
+        var (shot, seen) = Play(Stop.Spin);
+        Assert.Equal(["guide", "spinning"], seen.Reached);
+        Assert.True(seen.HandOnDraw, "the hand did not point at the draw button");
+        Assert.Equal(1, seen.LitCells);
+        // The lit cell's bright frame: near-white pixels around one of the eight cells.
+        Assert.True(shot.NearPixels(new Color32(233, 253, 255, 255), 0, 100, shot.Width, 500, 12) > 150, "no lit frame on the board");
     }
 
     [Fact]

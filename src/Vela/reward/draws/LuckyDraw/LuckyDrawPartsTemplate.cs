@@ -30,7 +30,7 @@ static class LuckyDrawPartsTemplate
 
     public static Text Keys(RectTransform parent, Vector2 size)
     {
-        var pill = Ui.Picture(parent, "KeyPill", Art.RoundedRect(36), Palette.Hex(0x080A24, 0.78f), Vector2.Zero, size, sliced: true);
+        var pill = Ui.Picture(parent, "KeyPill", Art.PanelCard(36), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Picture(pill.Transform, "KeyBadge", LuckyDrawLooks.KeyBadge(), Color.White, new Vector2(-size.X / 2 + size.Y / 2 + 4, 0), new Vector2(size.Y - 6, size.Y - 6));
         Ui.Icon(pill.Transform, "Times", "close", 30, Palette.TextSoft, new Vector2(-12, 0));
         return LuckyDrawLooks.Figure(pill.Transform, "KeyTxt", 44, Palette.Gold, new Vector2(size.X / 4 + 6, 2), new Vector2(size.X / 2 - 20, size.Y - 10));
@@ -41,24 +41,24 @@ static class LuckyDrawPartsTemplate
     {
         var card = Ui.Card(parent, prefix + "Card", Vector2.Zero, size);
         float top = size.Y / 2;
-        Ui.Picture(card.Transform, "PictureGlow", Art.Glow(), Palette.Hex(0xFFE08A, 0.35f), new Vector2(0, top - 92), new Vector2(190, 190));
-        var picture = Ui.Picture(card.Transform, prefix + "Icon", null, Color.White, new Vector2(0, top - 92), new Vector2(136, 136));
+        Ui.Picture(card.Transform, "PictureGlow", Art.Glow(), Palette.Hex(0xFFE08A, 0.35f), new Vector2(0, top - 72), new Vector2(170, 170));
+        var picture = Ui.Picture(card.Transform, prefix + "Icon", null, Color.White, new Vector2(0, top - 72), new Vector2(120, 120));
         picture.PreserveAspect = true;
         picture.Sprite = IconBadge.Sprite("redeem", Palette.Hex(0xFF8FA8), Palette.Hex(0xC2304F), 160);
 
-        var title = Ui.Label(card.Transform, prefix + "InfoTxt", "", 28, Palette.Text, new Vector2(0, top - 182), new Vector2(size.X - 30, 40), bold: true);
+        var title = Ui.Label(card.Transform, prefix + "InfoTxt", "", 28, Palette.Text, new Vector2(0, top - 150), new Vector2(size.X - 30, 38), bold: true);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 16;
         title.ResizeTextMaxSize = 28;
         Ui.Outlined(title, Palette.Outline, 2);
 
-        var barSize = new Vector2(size.X - 50, 34);
-        var bar = Meter.Bar(card.Transform, prefix + "Precent", new Vector2(0, top - 228), barSize, barTop, barBottom);
+        var barSize = new Vector2(size.X - 50, 32);
+        var bar = Meter.Bar(card.Transform, prefix + "Precent", new Vector2(0, top - 188), barSize, barTop, barBottom);
         var count = LuckyDrawLooks.Figure(bar.Transform.Parent!, prefix + "CountTxt", 24, Palette.Text, Vector2.Zero, barSize - new Vector2(10, 4));
 
-        var redeemSize = new Vector2(size.X - 80, 66);
-        var redeem = LuckyDrawLooks.Pill(card.Transform, prefix + "RedeemBtn", "PhoneRedeem", ButtonStyle.Success, new Vector2(0, -top + 46), redeemSize, fontSize: 28);
+        var redeemSize = new Vector2(size.X - 80, 60);
+        var redeem = LuckyDrawLooks.Pill(card.Transform, prefix + "RedeemBtn", "PhoneRedeem", ButtonStyle.Success, new Vector2(0, -top + 42), redeemSize, fontSize: 28);
         // Until the collection is complete a dark veil with a lock lies over the button and takes its taps.
         var cover = Ui.Picture(redeem.Transform, "NoClick", Art.RoundedRect(30), Palette.Hex(0x1C1F4A, 0.66f), Vector2.Zero, redeemSize, sliced: true);
         cover.RaycastTarget = true;
@@ -73,17 +73,17 @@ static class LuckyDrawPartsTemplate
         var row = card.GameObject.AddComponent<LuckyDrawTaskItem>();
         float left = -size.X / 2;
         Ui.Picture(card.Transform, "TaskBadge", IconBadge.Sprite("task_alt", Palette.Hex(0x7FE3FF), Palette.Hex(0x2A6FDB), 160), Color.White,
-            new Vector2(left + 62, 0), new Vector2(84, 84));
+            new Vector2(left + 58, 0), new Vector2(76, 76));
 
-        row.nameTxt = Ui.Label(card.Transform, "NameTxt", "", 28, Palette.Text, new Vector2(left + 120 + 140, 18), new Vector2(280, 44), TextAnchor.MiddleLeft, bold: true);
+        row.nameTxt = Ui.Label(card.Transform, "NameTxt", "", 28, Palette.Text, new Vector2(left + 116 + 140, 16), new Vector2(280, 42), TextAnchor.MiddleLeft, bold: true);
         row.nameTxt.ResizeTextForBestFit = true;
         row.nameTxt.ResizeTextMinSize = 16;
         row.nameTxt.ResizeTextMaxSize = 28;
-        row.taskCountTxt = Ui.Label(card.Transform, "TaskCountTxt", "0/1", 26, Palette.TextSoft, new Vector2(left + 120 + 140, -24), new Vector2(280, 36), TextAnchor.MiddleLeft, bold: true);
+        row.taskCountTxt = Ui.Label(card.Transform, "TaskCountTxt", "0/1", 26, Palette.TextSoft, new Vector2(left + 116 + 140, -22), new Vector2(280, 34), TextAnchor.MiddleLeft, bold: true);
 
         Ui.Picture(card.Transform, "RewardKey", LuckyDrawLooks.KeyBadge(), Color.White, new Vector2(size.X / 2 - 236, 0), new Vector2(54, 54));
         row.rewardCountTxt = LuckyDrawLooks.Figure(card.Transform, "RewardCountTxt", 30, Palette.Gold, new Vector2(size.X / 2 - 184, 0), new Vector2(56, 44), TextAnchor.MiddleLeft);
-        row.redeemButton = LuckyDrawLooks.Pill(card.Transform, "RedeemButton", "PhoneGo", ButtonStyle.Primary, new Vector2(size.X / 2 - 84, 0), new Vector2(136, 66), fontSize: 30);
+        row.redeemButton = LuckyDrawLooks.Pill(card.Transform, "RedeemButton", "PhoneGo", ButtonStyle.Primary, new Vector2(size.X / 2 - 84, 0), new Vector2(136, 62), fontSize: 30);
         return row;
     }
 

@@ -62,15 +62,9 @@ public sealed partial class LuckyDrawSceneModel : SceneModel<LuckyDrawSceneModel
 
     void OnConfigReply(string reply)
     {
-        var envelope = ReplyEnvelope.Read(reply);
-        if (envelope == null)
+        if (!ReplyEnvelope.TryReadSuccess(reply, out var envelope, out var failure))
         {
-            Fail(ReplyEnvelope.BadReply);
-            return;
-        }
-        if (!envelope.IsSuccess)
-        {
-            Fail(envelope.msg);
+            Fail(failure);
             return;
         }
         if (!envelope.TryData<LuckyDrawData>(out var data) || data == null || ReadPageConfig(data.config) == null)

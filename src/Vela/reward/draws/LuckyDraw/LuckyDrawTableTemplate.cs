@@ -14,8 +14,8 @@ namespace Vela.Reward.Draws.LuckyDraw;
 static class LuckyDrawTableTemplate
 {
     public const int Cells = 8;
-    public const float CellSize = 196;
-    const float Pitch = 210;
+    public const float CellSize = 176;
+    const float Pitch = 188;
 
     /// <summary>Ring order on the 3 × 3 grid, as (column, row) from the top left.</summary>
     static readonly (int Column, int Row)[] Ring = [(0, 0), (1, 0), (2, 0), (2, 1), (2, 2), (1, 2), (0, 2), (0, 1)];
@@ -42,20 +42,20 @@ static class LuckyDrawTableTemplate
         var cell = go.AddComponent<RotaryCell>();
         var full = new Vector2(CellSize, CellSize);
 
-        var lampGlow = Ui.Picture(go.Transform, "LampGlow", Art.Glow(), Palette.Hex(0xFFF1B8, 0.7f), Vector2.Zero, full * 1.35f);
+        var lampGlow = Ui.Picture(go.Transform, "LampGlow", Art.Glow(), Palette.Hex(0x9FF5FF, 0.95f), Vector2.Zero, full * 1.4f);
         var chosenGlow = Ui.Picture(go.Transform, "ChosenGlow", Art.Glow(), Palette.Hex(0xFFC531, 0.85f), Vector2.Zero, full * 1.45f);
         Ui.Picture(go.Transform, "Bg", Art.GradientButton(Palette.Hex(0xFFF6E0), Palette.Hex(0xF5D9A8), 30), Color.White, Vector2.Zero, full, sliced: true);
 
         var icon = Ui.Picture(go.Transform, "icon", IconBadge.Sprite("sentiment_satisfied", Palette.Hex(0x9DB7FF), Palette.Hex(0x4A63C8), 160),
-            Color.White, new Vector2(0, 20), new Vector2(112, 112));
+            Color.White, new Vector2(0, 18), new Vector2(100, 100));
         icon.PreserveAspect = true;
-        var text = Ui.Label(go.Transform, "Text", "", 24, Palette.TextDark, new Vector2(0, -64), new Vector2(CellSize - 16, 40), bold: true);
+        var text = Ui.Label(go.Transform, "Text", "", 24, Palette.TextDark, new Vector2(0, -56), new Vector2(CellSize - 16, 38), bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 14;
         text.ResizeTextMaxSize = 24;
 
-        var lamp = Ui.Picture(go.Transform, "Lamp", Art.Frame(30, 9), Palette.Hex(0xFFFBE8), Vector2.Zero, full + new Vector2(10, 10), sliced: true);
+        var lamp = Ui.Picture(go.Transform, "Lamp", Art.Frame(30, 9), Palette.Hex(0xE9FDFF), Vector2.Zero, full + new Vector2(10, 10), sliced: true);
         var chosen = Ui.Picture(go.Transform, "Chosen", Art.Frame(30, 11), Palette.Gold, Vector2.Zero, full + new Vector2(14, 14), sliced: true);
 
         cell.turnEff = [lampGlow.GameObject, lamp.GameObject];
@@ -72,15 +72,15 @@ static class LuckyDrawTableTemplate
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
 
-        var key = Ui.Node("keyImg", go.Transform, new Vector2(0, 28), new Vector2(110, 110));
-        var keyIcon = Ui.Icon(key.Transform, "Key", "vpn_key", 86, Palette.Gold, Vector2.Zero);
+        var key = Ui.Node("keyImg", go.Transform, new Vector2(0, 26), new Vector2(100, 100));
+        var keyIcon = Ui.Icon(key.Transform, "Key", "vpn_key", 78, Palette.Gold, Vector2.Zero);
         Ui.Outlined(keyIcon, Palette.Outline, 3);
-        var ads = Ui.Node("adsImg", go.Transform, new Vector2(0, 28), new Vector2(110, 110));
-        var adsIcon = Ui.Icon(ads.Transform, "Video", "ondemand_video", 86, Palette.Text, Vector2.Zero);
+        var ads = Ui.Node("adsImg", go.Transform, new Vector2(0, 26), new Vector2(100, 100));
+        var adsIcon = Ui.Icon(ads.Transform, "Video", "ondemand_video", 78, Palette.Text, Vector2.Zero);
         Ui.Outlined(adsIcon, Palette.Outline, 3);
         ads.SetActive(false);
 
-        var caption = LuckyDrawLooks.Words(go.Transform, "Text", "PhoneDraw", 42, Palette.Text, new Vector2(0, -50), new Vector2(CellSize - 20, 56));
+        var caption = LuckyDrawLooks.Words(go.Transform, "Text", "PhoneDraw", 38, Palette.Text, new Vector2(0, -46), new Vector2(CellSize - 20, 52));
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Ui.Outlined(caption, Palette.Outline, 3);
         return button;

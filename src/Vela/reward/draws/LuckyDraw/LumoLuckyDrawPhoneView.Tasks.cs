@@ -90,15 +90,9 @@ public sealed partial class LumoLuckyDrawPhoneView
             return;
         }
 
-        var envelope = ReplyEnvelope.Read(reply);
-        if (envelope == null)
+        if (!ReplyEnvelope.TryReadSuccess(reply, out var envelope, out var failure))
         {
-            Log.Error(ShopQueryFailure + ReplyEnvelope.BadReply);
-            return;
-        }
-        if (!envelope.IsSuccess)
-        {
-            Log.Error(ShopQueryFailure + envelope.msg);
+            Log.Error(ShopQueryFailure + failure);
             return;
         }
         if (ShopVisits(envelope.data) > 0 && Model.GetShopTaskProgress() == 0) AddShopTaskProgress(1);

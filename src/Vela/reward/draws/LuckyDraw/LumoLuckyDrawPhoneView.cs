@@ -183,8 +183,9 @@ public sealed partial class LumoLuckyDrawPhoneView : LumoExtendsView
     public void HeaderInit()
     {
         if (title != null) title.Value = luckyDrawPhone.title ?? "";
-        WebAssetLoader.SetImage(luckyDrawPhone.phoneIcon, phoneIcon, "", null);
-        WebAssetLoader.SetImage(luckyDrawPhone.lazadaIcon, lazadaIcon, "", null);
+        // A block without a picture of its own keeps the template's.
+        if (!string.IsNullOrEmpty(luckyDrawPhone.phoneIcon)) WebAssetLoader.SetImage(luckyDrawPhone.phoneIcon, phoneIcon, "", null);
+        if (!string.IsNullOrEmpty(luckyDrawPhone.lazadaIcon)) WebAssetLoader.SetImage(luckyDrawPhone.lazadaIcon, lazadaIcon, "", null);
         Model.title1 = luckyDrawPhone.phoneTitle ?? "";
         Model.title2 = luckyDrawPhone.lazadaTitle ?? "";
     }

@@ -17,7 +17,7 @@ public static class LumoLuckyDrawPhoneViewTemplate
 {
     public const string Path = "Reward/Extends/LumoLuckyDrawPhoneView";
     public const float HeaderHeight = 130;
-    public const float ContentHeight = 1460;
+    public const float ContentHeight = 1306;
     const float Width = 750;
 
     public static GameObject Build()
@@ -35,30 +35,30 @@ public static class LumoLuckyDrawPhoneViewTemplate
         var ticker = LuckyDrawLooks.Section(content, "Ticker", 16, new Vector2(620, 60));
         page.tweenTxt = LuckyDrawPartsTemplate.Ticker(ticker.Transform, new Vector2(620, 60));
 
-        var board = LuckyDrawLooks.Section(content, "TableCanvas", 92, new Vector2(680, 680));
+        var board = LuckyDrawLooks.Section(content, "TableCanvas", 88, new Vector2(600, 600));
         page.guideCanvas1 = LuckyDrawLooks.LiftableCanvas(board);
-        var (table, draw) = LuckyDrawTableTemplate.Build(board.Transform, new Vector2(680, 680));
+        var (table, draw) = LuckyDrawTableTemplate.Build(board.Transform, new Vector2(600, 600));
         page.tablePanel = table;
         page.drawBtn = draw;
 
-        var keys = LuckyDrawLooks.Section(content, "KeyCanvas", 790, new Vector2(300, 80));
+        var keys = LuckyDrawLooks.Section(content, "KeyCanvas", 700, new Vector2(300, 76));
         page.guideCanvas0 = LuckyDrawLooks.LiftableCanvas(keys);
-        page.keyTxt = LuckyDrawPartsTemplate.Keys(keys.Transform, new Vector2(300, 80));
+        page.keyTxt = LuckyDrawPartsTemplate.Keys(keys.Transform, new Vector2(300, 76));
 
-        var blockSize = new Vector2(330, 330);
-        var phone = LuckyDrawLooks.Section(content, "PhoneCanvas", 886, blockSize, -175);
+        var blockSize = new Vector2(330, 280);
+        var phone = LuckyDrawLooks.Section(content, "PhoneCanvas", 788, blockSize, -175);
         page.guideCanvas3 = LuckyDrawLooks.LiftableCanvas(phone);
         (page.phoneInfoTxt, page.phoneInfoCountTxt, page.phoneIcon, page.phonePrecent, page.phoneRedeemBtn) =
             LuckyDrawPartsTemplate.Block(phone.Transform, "phone", blockSize, Palette.Secondary, Palette.SecondaryDeep);
-        var voucher = LuckyDrawLooks.Section(content, "LazadaCanvas", 886, blockSize, 175);
+        var voucher = LuckyDrawLooks.Section(content, "LazadaCanvas", 788, blockSize, 175);
         page.guideCanvas4 = LuckyDrawLooks.LiftableCanvas(voucher);
         (page.lazadaInfoTxt, page.lazadaCountTxt, page.lazadaIcon, page.lazadaPrecent, page.lazadaRedeemBtn) =
             LuckyDrawPartsTemplate.Block(voucher.Transform, "lazada", blockSize, Palette.Primary, Palette.PrimaryDeep);
 
-        var rowSize = new Vector2(680, 116);
+        var rowSize = new Vector2(680, 108);
         for (int i = 0; i < 2; i++)
         {
-            var slot = LuckyDrawLooks.Section(content, "TaskSlot" + i, 1232 + i * 110, rowSize);
+            var slot = LuckyDrawLooks.Section(content, "TaskSlot" + i, 1080 + i * 108, rowSize);
             page.luckyDrawTaskItems.Add(LuckyDrawPartsTemplate.TaskRow(slot.Transform, "TaskRow" + i, rowSize - new Vector2(0, 12)));
         }
 
