@@ -15,17 +15,24 @@ namespace Vela.Bench;
 /// from the start of the process: the first drawn frame, the loading screen, the login's answer and
 /// the game screen. Then, once the board has settled, a number of idle frames on the game screen:
 /// CPU per frame (engine step and draw) and bytes allocated per frame on the main thread.
+/// Each start-up figure is also given as a multiple of a bare window's first drawn frame, measured in
+/// fresh processes after the game has closed.
 /// </summary>
 static class GameStartBench
 {
     /// <summary>Real seconds on the game screen before measuring: the board's pop-in and the level banner are over.</summary>
     const double SettleSeconds = 4;
 
+    /// <summary>Fresh processes the bare window is measured in; the median counts.</summary>
+    const int BareRuns = 5;
+
     public static void Run(int frames)
     {
         var processStart = Process.GetCurrentProcess().StartTime;
         double SinceStart() => (DateTime.Now - processStart).TotalMilliseconds;
 
+        double main = SinceStart();
+        int frameCount = 0, loadingFrame = -1;
         double firstFrame = -1, loadingShown = -1, loginAnswered = -1, gameShown = -1;
         var settle = new Stopwatch();
         var measured = new Stopwatch();
@@ -38,9 +45,14 @@ static class GameStartBench
 
         void EveryFrame(GameEngine engine, FrameTimes t)
         {
+            frameCount++;
             if (firstFrame < 0) firstFrame = SinceStart();
             var panels = PanelManager.GetInstance();
-            if (loadingShown < 0 && panels.IsShown(LoadPanel.UIPath)) loadingShown = SinceStart();
+            if (loadingShown < 0 && panels.IsShown(LoadPanel.UIPath))
+            {
+                loadingShown = SinceStart();
+                loadingFrame = frameCount;
+            }
             if (loginAnswered < 0 && SdkContext.loginInfo != null) loginAnswered = SinceStart();
             if (gameShown < 0 && panels.IsShown(GamePanel.UIPath))
             {
@@ -69,10 +81,13 @@ static class GameStartBench
         VelaApp.Run(AppOptions.Parse(["--data-dir", dataDir]), null, EveryFrame, unlimitedFps: true);
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
 
-        Console.WriteLine($"game start-up: process start → first drawn frame {firstFrame:F0} ms");
-        Console.WriteLine($"game start-up: process start → loading screen shown {loadingShown:F0} ms");
-        Console.WriteLine($"game start-up: process start → login answered {loginAnswered:F0} ms ({loginAnswered - loadingShown:F0} ms after the loading screen)");
-        Console.WriteLine($"game start-up: process start → game screen shown {gameShown:F0} ms ({gameShown - loadingShown:F0} ms after the loading screen)");
+        var bare = BareWindowBench.Measure(BareRuns);
+        string Ratio(double ms) => bare == null || ms < 0 ? "" : $", {ms / bare.FirstFrame:F2}× the bare window's first frame";
+        Console.WriteLine($"game start-up: process start → main {main:F0} ms");
+        Console.WriteLine($"game start-up: process start → first drawn frame {firstFrame:F0} ms{Ratio(firstFrame)}");
+        Console.WriteLine($"game start-up: process start → loading screen shown {loadingShown:F0} ms (frame {loadingFrame}){Ratio(loadingShown)}");
+        Console.WriteLine($"game start-up: process start → login answered {loginAnswered:F0} ms ({loginAnswered - loadingShown:F0} ms after the loading screen){Ratio(loginAnswered)}");
+        Console.WriteLine($"game start-up: process start → game screen shown {gameShown:F0} ms ({gameShown - loadingShown:F0} ms after the loading screen){Ratio(gameShown)}");
         if (cpu.Count == 0)
         {
             Console.WriteLine("game screen: no frames measured");

@@ -54,6 +54,22 @@ public sealed class AppSettings
         catch (InvalidOperationException) { return null; }
     }
 
+    /// <summary>A list of texts of a section; none when it is missing, and the texts alone (with a warning) when it holds anything else.</summary>
+    public IReadOnlyList<string> Texts(string section, string name)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return [];
+        if (node is not JsonArray list)
+        {
+            Log.Warning($"settings: \"{section}.{name}\" is not a list of texts; none is used");
+            return [];
+        }
+        var texts = new List<string>();
+        foreach (var item in list)
+            if (item is JsonValue v && v.TryGetValue<string>(out var text)) texts.Add(text);
+            else Log.Warning($"settings: \"{section}.{name}\" holds an entry that is not a text; it is left out");
+        return texts;
+    }
+
     /// <summary>A number of seconds of a section (1 to 3600), else the fallback with a warning when something else stands there.</summary>
     public TimeSpan Seconds(string section, string name, TimeSpan fallback)
     {

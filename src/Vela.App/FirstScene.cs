@@ -11,8 +11,9 @@ namespace Vela.App;
 /// <summary>
 /// The scenes the app starts in. <see cref="BuildGame"/> is the game's own: the screens' "Canvas" with
 /// its four layers, the reward layer's host object and the start-up object, which opens the loading
-/// screen. <see cref="Build"/> is a bare canvas with the host object, for runs that drive the reward
-/// layer themselves.
+/// screen (also in two parts, <see cref="BuildScreens"/> and <see cref="BuildStart"/>, so that the
+/// screens can be made before the reward layer is composed). <see cref="Build"/> is a bare canvas with
+/// the host object, for runs that drive the reward layer themselves.
 /// </summary>
 public static class FirstScene
 {
@@ -25,8 +26,25 @@ public static class FirstScene
     /// <summary>The game: the screens' templates, their canvas, the host object, then the start-up object.</summary>
     public static CreatPanel BuildGame()
     {
+        BuildScreens();
+        return BuildStart();
+    }
+
+    /// <summary>
+    /// The part of the game's scene that needs nothing of the reward layer: the screens' templates and
+    /// their canvas. The loading screen is the first the player sees: its template is built here too, so
+    /// that the frame that shows it only places a copy.
+    /// </summary>
+    public static void BuildScreens()
+    {
         ScreenTemplates.RegisterAll();
         ScreenRoot.Build();
+        GameEngine.Current.Resources.Load<GameObject>(LoadPanel.UIPath);
+    }
+
+    /// <summary>The rest, once the reward layer is composed: its host object, then the start-up object, which opens the loading screen.</summary>
+    public static CreatPanel BuildStart()
+    {
         BuildRewardHostObject();
         return new GameObject("CreatPanel").AddComponent<CreatPanel>();
     }

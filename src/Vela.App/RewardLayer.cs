@@ -4,9 +4,12 @@ using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Common;
 using Vela.Server;
 using Vela.Server.Settings;
 
@@ -18,23 +21,31 @@ namespace Vela.App;
 /// application (the desktop host behind the Android bridge; --no-host leaves the desktop bridge,
 /// which never logs in). The login configuration's custom host points at the chosen server, and so
 /// do the outside advert services whose addresses the settings leave empty.
+/// The stand-in comes up in the background while the game starts: until it is up (or given up
+/// after a wait) the <see cref="LoginGate"/> holds the login, and nothing else waits for it.
 /// </summary>
 public sealed class RewardLayer : IAsyncDisposable
 {
     static readonly TimeSpan StartWait = TimeSpan.FromSeconds(15);
 
-    readonly StandInServer? _standIn;
+    readonly SDKConfig _config;
+    readonly AppSettings _settings;
     readonly DesktopHost? _host;
+    readonly TimeSpan _startWait;
+    Task<StandInServer?>? _starting;
+    StandInServer? _standIn;
+    bool _disposed;
 
-    RewardLayer(StandInServer? standIn, DesktopHost? host, string? serverRoot)
+    RewardLayer(SDKConfig config, AppSettings settings, DesktopHost? host, TimeSpan startWait)
     {
-        _standIn = standIn;
+        _config = config;
+        _settings = settings;
         _host = host;
-        ServerRoot = serverRoot;
+        _startWait = startWait;
     }
 
-    /// <summary>The server root the reward layer talks to; none when the stand-in could not start.</summary>
-    public string? ServerRoot { get; }
+    /// <summary>The server root the reward layer talks to; none while the stand-in starts, or when it could not start.</summary>
+    public string? ServerRoot { get; private set; }
 
     public DesktopHost? Host => _host;
 
@@ -66,37 +77,33 @@ public sealed class RewardLayer : IAsyncDisposable
         });
     }
 
-    /// <summary>Registers the configuration asset and the reward pages, chooses the bridge and the server for this run.</summary>
-    /// <param name="stop">cancelled when the game is asked to close while the stand-in is still starting</param>
-    public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, Task<StandInServer?>? starting, CancellationToken stop = default)
+    /// <summary>
+    /// Reads the server access and the reward layer's configuration from the settings on a worker: the
+    /// first mapping of JSON onto records takes a while, and needs neither the engine nor the window.
+    /// </summary>
+    public static Task<SDKConfig> ReadConfiguration(AppSettings settings) => Task.Run(() =>
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
-
-        StandInServer? standIn = null;
-        if (starting != null)
-        {
-            bool started;
-            try { started = starting.Wait(StartWait, stop); }
-            catch (OperationCanceledException) { started = false; }
-            if (started) standIn = starting.Result;
-            else if (stop.IsCancellationRequested) Abandon(starting);
-            else
-            {
-                Log.Error("the stand-in server did not start within " + StartWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
-                Abandon(starting);
-            }
-        }
-        var root = options.ServerUrl ?? standIn?.BaseUrl.GetLeftPart(UriPartial.Authority);
-
-        var config = SDKConfig.FromSettings(settings.Section("sdkConfig"));
-        if (root != null)
-        {
-            config.loginConfig.isDebug = false;
-            config.loginConfig.customHost = root;
-        }
-        Resources.Register(SDKConfig.ResourceName, config);
-        AdServiceSettings.Current = OutsideServices(settings, root);
+        PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
+        RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
+        WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
         LuckyDrawSettings.Current = LuckyDrawSettings.FromSettings(settings.Section(LuckyDrawSettings.SectionName));
+        return SDKConfig.FromSettings(settings.Section("sdkConfig"));
+    });
+
+    /// <summary>
+    /// Registers the configuration asset and chooses the bridge and the server for this run, without
+    /// waiting: a stand-in still starting is taken on the main thread in the frame after it is up.
+    /// </summary>
+    /// <param name="config">the configuration <see cref="ReadConfiguration"/> read</param>
+    public static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, SDKConfig config, Task<StandInServer?>? starting) =>
+        Compose(engine, settings, options, config, starting, StartWait);
+
+    /// <param name="startWait">how long logins wait for the stand-in before it is given up</param>
+    internal static RewardLayer Compose(GameEngine engine, AppSettings settings, AppOptions options, SDKConfig config, Task<StandInServer?>? starting, TimeSpan startWait)
+    {
+        Resources.Register(SDKConfig.ResourceName, config);
+        AdServiceSettings.Current = OutsideServices(settings, null);
         RewardPageTemplates.RegisterAll();
 
         DesktopHost? host = null;
@@ -110,8 +117,44 @@ public sealed class RewardLayer : IAsyncDisposable
             host = new DesktopHost(HostOptions(settings, engine, config), engine);
             PlatformBridge.Use(new AndroidPlatformBridge(new DesktopHostApplication(host)));
         }
-        if (root != null) Log.Info("reward layer: server " + root);
-        return new RewardLayer(standIn, host, root);
+
+        var layer = new RewardLayer(config, settings, host, startWait);
+        if (options.ServerUrl != null) layer.UseServer(options.ServerUrl);
+        else if (starting != null)
+        {
+            layer._starting = starting;
+            LoginGate.Hold();
+            _ = starting.WaitAsync(startWait).ContinueWith(
+                waited => engine.MainThread.Post(_ => layer.TakeStandIn(starting, waited), null), TaskScheduler.Default);
+        }
+        return layer;
+    }
+
+    /// <summary>Main thread: the stand-in is up, failed, or did not start in time; the logins that waited go.</summary>
+    void TakeStandIn(Task<StandInServer?> starting, Task<StandInServer?> waited)
+    {
+        if (_disposed || _starting != starting) return;
+        _starting = null;
+        if (waited.IsCompletedSuccessfully)
+        {
+            _standIn = waited.Result;
+            if (_standIn != null) UseServer(_standIn.BaseUrl.GetLeftPart(UriPartial.Authority));
+        }
+        else
+        {
+            Log.Error("the stand-in server did not start within " + _startWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            Abandon(starting);
+        }
+        LoginGate.Open();
+    }
+
+    void UseServer(string root)
+    {
+        _config.loginConfig.isDebug = false;
+        _config.loginConfig.customHost = root;
+        ServerRoot = root;
+        AdServiceSettings.Current = OutsideServices(_settings, root);
+        Log.Info("reward layer: server " + root);
     }
 
     static HostOptions HostOptions(AppSettings settings, GameEngine engine, SDKConfig config)
@@ -127,6 +170,7 @@ public sealed class RewardLayer : IAsyncDisposable
             RequestTimeout = settings.Seconds("host", "requestTimeoutSeconds", TimeSpan.FromSeconds(20)),
             VersionCode = versionCode,
             Language = engine.SystemLanguage,
+            InstalledPackages = settings.Texts("host", "installedPackages"),
             AdvertDuration = settings.Seconds("host", "advertSeconds", TimeSpan.FromSeconds(5)),
             AdvertsFail = settings.Flag("host", "advertsFail", false),
         };
@@ -146,22 +190,40 @@ public sealed class RewardLayer : IAsyncDisposable
         return services;
     }
 
-    /// <summary>Stops the host and the stand-in side by side: the host's last requests need not wait for their time-out.</summary>
+    /// <summary>
+    /// Stops the host and the stand-in side by side: the host's last requests need not wait for their
+    /// time-out. A stand-in still starting is stopped once it is up; the logins that waited for it are dropped.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        if (_disposed) return;
+        _disposed = true;
+        var starting = _starting;
+        _starting = null;
+        if (starting != null) LoginGate.Drop();
         var host = _host?.DisposeAsync().AsTask() ?? Task.CompletedTask;
-        var standIn = StopStandIn();
+        var standIn = StopStandIn(starting);
         await Task.WhenAll(host, standIn).ConfigureAwait(false);
     }
 
-    async Task StopStandIn()
+    async Task StopStandIn(Task<StandInServer?>? starting)
     {
-        if (_standIn == null) return;
-        await _standIn.DisposeAsync().ConfigureAwait(false);
+        var standIn = _standIn;
+        if (standIn == null && starting != null)
+        {
+            try { standIn = await starting.WaitAsync(_startWait).ConfigureAwait(false); }
+            catch (TimeoutException)
+            {
+                Abandon(starting);
+                return;
+            }
+        }
+        if (standIn == null) return;
+        await standIn.DisposeAsync().ConfigureAwait(false);
         Log.Info("reward layer: the stand-in server has stopped and closed its database");
     }
 
-    /// <summary>Stops a stand-in that was started for a run that ended before the reward layer was composed.</summary>
+    /// <summary>Stops, once it is up, a stand-in that was started for a run that ended before the reward layer was composed.</summary>
     public static void Abandon(Task<StandInServer?>? starting)
     {
         if (starting == null) return;

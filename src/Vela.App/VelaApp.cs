@@ -4,12 +4,14 @@ using Vela.Engine.Raylib.Shapes;
 using Vela.Engine.Raylib.TextShaping;
 using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI.RichText;
-
+using Vela.Reward.Framework.Configuration;
+using Vela.Server;
 
 namespace Vela.App;
 
 /// <summary>
-/// Composes the game: data folder, logs, settings, the reward server and the host, engine, window;
+/// Composes the game: data folder, logs, settings, the reward server and the host, engine, window
+/// (all but the window made on a start lane while the window opens);
 /// runs until the window closes or SIGTERM / SIGINT asks it to, then stops the host and the server
 /// and writes the preferences. One game at a time holds a data folder; a second one exits.
 /// </summary>
@@ -40,9 +42,9 @@ public static class VelaApp
         using var file = new FileLogSink(Path.Combine(dataDir, "vela.log"));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
-        var settings = AppSettings.Load(Path.Combine(assets, "config", AppSettings.FileName), Path.Combine(dataDir, AppSettings.FileName));
-        // The stand-in comes up while the window opens; the reward layer waits for it below.
-        var starting = options.ServerUrl == null ? RewardLayer.StartStandIn(settings, dataDir) : null;
+        // Opening the window holds the main thread for a while in native code; the rest of the start
+        // (settings, the stand-in server, the fonts, the engine, the first scene) is made beside it.
+        var starting = Task.Run(() => Start(options, dataDir, assets, buildScene));
 
         RaylibWindow window;
         try
@@ -58,44 +60,94 @@ public static class VelaApp
         catch (Exception e)
         {
             Log.Error($"vela: {e.Message}");
-            RewardLayer.Abandon(starting);
+            var unused = starting.GetAwaiter().GetResult();
+            Discard(unused);
+            unused.Engine.Dispose();
             return 1;
         }
 
         using (window)
         {
-            using var engine = GameEngine.Create(new EngineOptions
-            {
-                AssetsRoot = assets,
-                DataDirectory = dataDir,
-                TextShaper = new SkiaTextShaper(Path.Combine(assets, "fonts")),
-                ShapePainter = new SkiaShapePainter(),
-                Audio = new RaylibAudioDevice(),
-                Host = new DesktopHostServices(),
-            });
-            RewardLayer? rewardLayer = null;
-            try
-            {
-                rewardLayer = RewardLayer.Compose(engine, settings, options, starting, signals.Requested);
-                if (buildScene != null) buildScene(engine);
-                else FirstScene.BuildGame();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, null, "first scene");
-            }
-
+            var game = starting.GetAwaiter().GetResult();
+            using var engine = game.Engine;
             try
             {
                 window.Run(engine, frameDrawn, signals.Requested);
             }
             finally
             {
-                if (rewardLayer != null) Stop(rewardLayer);
-                else RewardLayer.Abandon(starting);
+                Discard(game);
             }
         }
         return 0;
+    }
+
+    /// <summary>What the start lane made: the engine with its first scene, and the reward layer or the stand-in still starting.</summary>
+    sealed record StartedGame(GameEngine Engine, RewardLayer? RewardLayer, Task<StandInServer?>? StandIn);
+
+    /// <summary>
+    /// The start beside the opening window. Nothing here touches the window: the engine is handed to the
+    /// main thread when the window is open, and only the main thread steps it from then on.
+    /// </summary>
+    static StartedGame Start(AppOptions options, string dataDir, string assets, Action<GameEngine>? buildScene)
+    {
+        // The settings, and what waits on them (the stand-in, the reward layer's configuration), come
+        // in beside the engine.
+        var reading = Task.Run(() =>
+        {
+            var settings = AppSettings.Load(Path.Combine(assets, "config", AppSettings.FileName), Path.Combine(dataDir, AppSettings.FileName));
+            var standIn = options.ServerUrl == null ? RewardLayer.StartStandIn(settings, dataDir) : null;
+            return (Settings: settings, StandIn: standIn, Config: RewardLayer.ReadConfiguration(settings));
+        });
+        var shaper = new SkiaTextShaper(Path.Combine(assets, "fonts"));
+        _ = shaper.LoadInBackground();
+
+        var engine = GameEngine.Create(new EngineOptions
+        {
+            AssetsRoot = assets,
+            DataDirectory = dataDir,
+            TextShaper = shaper,
+            ShapePainter = new SkiaShapePainter(),
+            Audio = new RaylibAudioDevice(),
+            Host = new DesktopHostServices(),
+        });
+        AppSettings settings;
+        Task<StandInServer?>? standIn;
+        Task<SDKConfig> rewardConfig;
+        try { (settings, standIn, rewardConfig) = reading.GetAwaiter().GetResult(); }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
+        // Work the scene awaits comes back in the main thread's frames, as it does during a frame.
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(engine.MainThread);
+        RewardLayer? rewardLayer = null;
+        try
+        {
+            // The game's screens need nothing of the reward layer: they are made while its configuration is read.
+            if (buildScene == null) FirstScene.BuildScreens();
+            rewardLayer = RewardLayer.Compose(engine, settings, options, rewardConfig.GetAwaiter().GetResult(), standIn);
+            if (buildScene != null) buildScene(engine);
+            else FirstScene.BuildStart();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, "first scene");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+        return new StartedGame(engine, rewardLayer, rewardLayer == null ? standIn : null);
+    }
+
+    /// <summary>Stops the reward layer, or the stand-in started for a layer that was never composed.</summary>
+    static void Discard(StartedGame game)
+    {
+        if (game.RewardLayer != null) Stop(game.RewardLayer);
+        else RewardLayer.Abandon(game.StandIn);
     }
 
     static void Stop(RewardLayer layer)

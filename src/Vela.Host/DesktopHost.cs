@@ -150,7 +150,7 @@ public sealed class DesktopHost : IAsyncDisposable
                 return 0f;
             case "isInstalled":
                 Expect(method, args, 2);
-                return false;
+                return Text(args, 1) is { } package && _options.InstalledPackages.Contains(package, StringComparer.Ordinal);
             case "getLazadaMacro":
                 Expect(method, args, 3);
                 return "&rta_token=" + Uri.EscapeDataString(Text(args, 1) ?? "") + "&rta_event_id=" + Uri.EscapeDataString(Text(args, 2) ?? "");

@@ -31,6 +31,9 @@ public sealed record HostOptions
     /// <summary>The device's language and country, e.g. "en-US".</summary>
     public string Language { get; init; } = CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>The package ids the desktop answers "isInstalled" with yes for; none by default.</summary>
+    public IReadOnlyList<string> InstalledPackages { get; init; } = [];
+
     /// <summary>The host's own clock, for the analytics stamps and the answers' due times.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -49,6 +52,7 @@ public sealed record HostOptions
         builder.Append(", RequestTimeout = ").Append(RequestTimeout.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", VersionCode = ").Append(VersionCode.ToString(CultureInfo.InvariantCulture));
         builder.Append(", Language = ").Append(Language);
+        builder.Append(", InstalledPackages = [").Append(string.Join(", ", InstalledPackages)).Append(']');
         builder.Append(", AdvertDuration = ").Append(AdvertDuration.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", AdvertsFail = ").Append(AdvertsFail ? "true" : "false");
         return true;

@@ -8,7 +8,7 @@ namespace Vela.Server;
 /// <summary>What the endpoints share: the stores, the signature check, the rules and the clock.</summary>
 public sealed class ServerState
 {
-    private const long MillisecondsPerDay = 86_400_000;
+    public const long MillisecondsPerDay = 86_400_000;
 
     public ServerState(StandInServerOptions options, Database database)
     {
@@ -16,7 +16,10 @@ public sealed class ServerState
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
-        Payees = new PayeeStore(database);
+        CoinWall = new CoinWallStore(database);
+        CoinWallRewardType = options.CoinWallRewardType;
+        RefuseCoinWallClaims = options.RefuseCoinWallClaims;
+        Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
         SignIns = new SignInStore(database);
         Tracking = new TrackingStore(database);
@@ -26,6 +29,10 @@ public sealed class ServerState
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
+        RatePrompt = options.RatePrompt;
+        CreditCards = new CreditCardIssuer(options.CreditCardSecret);
+        Envelope = options.Envelope;
+        AdRebate = options.AdRebate;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -38,6 +45,9 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public WithdrawStore Withdrawals { get; }
     public PayeeStore Payees { get; }
+    public CoinWallStore CoinWall { get; }
+    public int CoinWallRewardType { get; }
+    public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
     public SignInStore SignIns { get; }
     public TrackingStore Tracking { get; }
@@ -47,6 +57,10 @@ public sealed class ServerState
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }
+    public RatePrompt RatePrompt { get; }
+    public CreditCardIssuer CreditCards { get; }
+    public EnvelopeOffer Envelope { get; }
+    public AdRebateGrant AdRebate { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

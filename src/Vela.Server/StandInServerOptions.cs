@@ -36,6 +36,30 @@ public sealed record StandInServerOptions
     /// <summary>How long a new withdraw record stays "under review" before it reads as paid out.</summary>
     public TimeSpan ReviewTime { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>What the offer wall pays: 1 cash (with its withdraw area), any other value coins.</summary>
+    public int CoinWallRewardType { get; init; } = 1;
+
+    /// <summary>Refuses every offer-wall claim, for trying the game's road of a failed claim.</summary>
+    public bool RefuseCoinWallClaims { get; init; }
+
+    /// <summary>The rating prompt's configuration, handed to every product that asks.</summary>
+    public RatePrompt RatePrompt { get; init; } = new();
+
+    /// <summary>How often a player may replace the bound account of a wallet type with another one.</summary>
+    public int PayeeChanges { get; init; } = 3;
+
+    /// <summary>
+    /// The key the virtual credit cards' numbers, security codes and provider ids are derived with from
+    /// the account id. Never logged; empty, no account has a card.
+    /// </summary>
+    public string CreditCardSecret { get; init; } = "";
+
+    /// <summary>What the new-user envelope offers a player who has not withdrawn it yet.</summary>
+    public EnvelopeOffer Envelope { get; init; } = new();
+
+    /// <summary>What one finished rewarded video grants.</summary>
+    public AdRebateGrant AdRebate { get; init; } = new();
+
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 
@@ -52,4 +76,22 @@ public sealed record StandInServerOptions
 
     /// <summary>Sets up logging; null logs Information and above to the console.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; init; }
+}
+
+/// <summary>The new-user envelope's flags: whether claiming it plays a video (1) and whether it pays cash (1) or coins.</summary>
+public sealed record EnvelopeOffer
+{
+    public int Video { get; init; } = 1;
+    public int RewardType { get; init; } = 1;
+}
+
+/// <summary>
+/// The advert rebate: coins (and, when above 0, bonus) one finished video grants, and how many videos
+/// of a server day (UTC) are paid; later ones grant nothing.
+/// </summary>
+public sealed record AdRebateGrant
+{
+    public double Coins { get; init; } = 120;
+    public double Bonus { get; init; }
+    public int DailyCount { get; init; } = 30;
 }

@@ -6,6 +6,7 @@ using Vela.Game.Board.Levels;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
 using Vela.Reward.Bridge;
@@ -47,9 +48,42 @@ public static class GameRunReset
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
+        RewardOverlays();
         PageBanner.ResetForTests();
+        GuideMaskSettings.ResetForTests();
+        EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
+        Extensions();
         DrawsReset.All();
+    }
+
+    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    public static void Extensions()
+    {
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Home.IntegralWallHomeSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
+        Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
+        Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
+    }
+
+    /// <summary>
+    /// The console's stored log, the audio object, the rating prompt's counts and store host, the guides' page data, the
+    /// reward dialog's and the credit-card pages' statics and the novice task's envelope.
+    /// </summary>
+    public static void RewardOverlays()
+    {
+        SdkContext.logList.Clear();
+        Vela.Reward.Framework.Logging.LumoLog.Instance = null;
+        Vela.Reward.Framework.Audio.AudioManager.Instance = null;
+        Vela.Reward.Framework.Rating.LumoRateView.ResetForTests();
+        Vela.Reward.Framework.Rating.RatePromptSettings.Current = new();
+        Vela.Reward.Framework.Guides.GuideData.ResetForTests();
+        Vela.Reward.Withdraw.RewardResult.LumoRewardView.ResetForTests();
+        Vela.Reward.Withdraw.CreditCard.LumoCreditCardView.ResetForTests();
+        Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
+        Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
+        Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
     }
 }
 

@@ -19,10 +19,9 @@ public class RemoteImageWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "vela-window-" + Guid.NewGuid().ToString("N"));
         var png = Path.Combine(dir, "shot.png");
         Image? coin = null;
-        string? address = null;
-        var finished = false;
+        FetchOnceServerKnown? fetch = null;
 
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", "180", "--screenshot", png, "--data-dir", dir]), engine =>
+        int code = VelaApp.Run(AppOptions.Parse(["--frames", "240", "--screenshot", png, "--data-dir", dir]), engine =>
         {
             engine.UI.ClearColor = Background;
             var canvas = FirstScene.BuildCanvas();
@@ -30,14 +29,12 @@ public class RemoteImageWindowTests
             go.Transform.SetParent(canvas.Transform, false);
             go.Transform.SizeDelta = new Vector2(300, 300);
             coin = go.AddComponent<Image>();
-            // The app points the reward layer at its in-process stand-in server.
-            address = SDKConfig.Instance!.loginConfig.customHost + "/static/" + StaticPictures.CoinName;
-            WebAssetLoader.SetImage(address, coin, "", () => finished = true);
+            fetch = go.AddComponent<FetchOnceServerKnown>();
         });
 
         Assert.Equal(0, code);
-        Assert.StartsWith("http://127.0.0.1:", address);
-        Assert.True(finished, "the download did not end");
+        Assert.StartsWith("http://127.0.0.1:", fetch!.Address);
+        Assert.True(fetch.Finished, "the download did not end");
         Assert.NotNull(coin!.Sprite);
         var shot = Screenshot.Load(Screenshot.Keep(png, "remote-image"));
 
@@ -49,5 +46,24 @@ public class RemoteImageWindowTests
         Assert.True(Screenshot.Near(shot.At(270 - 104, 480 - 104), Background), $"corner: {shot.At(166, 376)}");
         Assert.True(Screenshot.Near(shot.At(20, 20), Background), $"background: {shot.At(20, 20)}");
         Directory.Delete(dir, true);
+    }
+}
+
+/// <summary>
+/// Loads the coin picture onto its image in the first frame in which the app has pointed the reward
+/// layer at its in-process stand-in server, which comes up while the game starts.
+/// </summary>
+sealed class FetchOnceServerKnown : Behaviour
+{
+    public string? Address { get; private set; }
+    public bool Finished { get; private set; }
+
+    protected override void Update()
+    {
+        if (Address != null) return;
+        var host = SDKConfig.Instance?.loginConfig.customHost;
+        if (string.IsNullOrEmpty(host)) return;
+        Address = host + "/static/" + StaticPictures.CoinName;
+        WebAssetLoader.SetImage(Address, GetComponent<Image>(), "", () => Finished = true);
     }
 }

@@ -31,7 +31,7 @@ public class PayTests
     }
 
     [Fact]
-    public async Task Account_of_another_player_or_a_second_account_of_a_type_hits_the_bind_limit()
+    public async Task Account_of_another_player_hits_the_bind_limit_and_a_second_account_of_a_type_replaces_the_first()
     {
         await using var server = await TestServer.StartAsync();
         await server.LoginAsync();
@@ -43,9 +43,34 @@ public class PayTests
         var otherType = await server.PostAsync(Bind, Payee("OVO", "081234567890"), "device-2");
 
         Assert.Equal(101, taken.Code);
-        Assert.Equal(101, second.Code);
+        Assert.Equal(0, second.Code);
         Assert.Equal(0, otherType.Code);
-        Assert.Equal([("DANA", "081234567890", "")], await BoundAsync(server));
+        Assert.Equal([("DANA", "089999999999", "")], await BoundAsync(server));
+        // The replaced account is free again; the new one belongs to its player.
+        Assert.Equal(0, (await server.PostAsync(Bind, Payee("DANA", "081234567890"), "device-2")).Code);
+        Assert.Equal(101, (await server.PostAsync(Bind, Payee("DANA", "089999999999"), "device-2")).Code);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public async Task A_player_may_change_the_account_of_a_type_a_set_number_of_times(int changes)
+    {
+        await using var server = await TestServer.StartAsync(o => o with { PayeeChanges = changes });
+        await server.LoginAsync();
+        Assert.Equal(0, (await server.PostAsync(Bind, Payee("YooMoney", "79160000000"))).Code);
+
+        var codes = new List<int>();
+        for (var i = 1; i <= 4; i++)
+        {
+            codes.Add((await server.PostAsync(Bind, Payee("YooMoney", "7916000000" + i))).Code);
+        }
+        Assert.Equal(0, (await server.PostAsync(Bind, Payee("TrueMoney", "0812345678"))).Code);   // another type has changes of its own
+
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => i <= changes ? 0 : 101), codes);
+        Assert.Equal(("YooMoney", "7916000000" + changes), (await BoundAsync(server)).Select(a => (a.Type, a.Account)).First());
+        // Binding the held account again is no change.
+        Assert.Equal(0, (await server.PostAsync(Bind, Payee("YooMoney", changes == 0 ? "79160000000" : "7916000000" + changes, "Ivan"))).Code);
     }
 
     [Theory]

@@ -24,6 +24,8 @@ public class SettingsLoaderTests
         Assert.Equal(FeatureSwitches.Defaults, options.Switches);
         Assert.Equal(25000, options.StartingBalance);
         Assert.Equal(TimeSpan.FromSeconds(120), options.ReviewTime);
+        Assert.Equal(1, options.Switches["coin_wall"]);
+        Assert.Equal((1, false), (options.CoinWallRewardType, options.RefuseCoinWallClaims));
         Assert.True(options.Audience.IsSet);
         Assert.Equal(12, options.Audience.CampaignIds.Count);
         Assert.All(options.Audience.CampaignIds, id => Assert.Matches("^[0-9]{14}$", id));
@@ -76,6 +78,8 @@ public class SettingsLoaderTests
                 "country": "Indonesia",
                 "startingBalance": -5,
                 "dailyWithdrawCount": 2.5,
+                "coinWallRewardType": "cash",
+                "refuseCoinWallClaims": 1,
                 "switches": { "Slot": "on", "NoSuchFeature": 1, "Balance": 0 }
               }
             }
@@ -84,13 +88,42 @@ public class SettingsLoaderTests
 
         var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
 
-        Assert.Equal(5, warnings.Count);
+        Assert.Equal(7, warnings.Count);
+        Assert.Equal((1, false), (options.CoinWallRewardType, options.RefuseCoinWallClaims));
         Assert.Equal("ID", options.Country);
         Assert.Equal(25000, options.StartingBalance);
         Assert.Equal(3, options.DailyWithdrawCount);
         Assert.Equal(1, options.Switches["Slot"]);
         Assert.Equal(0, options.Switches["Balance"]);
         Assert.False(options.Switches.ContainsKey("NoSuchFeature"));
+    }
+
+    [Fact]
+    public void The_card_secret_envelope_and_rebate_come_from_the_settings_and_unfit_members_keep_their_defaults()
+    {
+        var shipped = SettingsLoader.Load(Shipped, null, null, _ => { });
+        var settings = (JsonObject)JsonNode.Parse("""
+            {
+              "signingKey": "k",
+              "standInServer": {
+                "creditCardSecret": 42,
+                "newUserEnvelope": { "video": 0, "rewardType": "coins" },
+                "adRebate": { "coins": 80, "bonus": -1, "dailyCount": 1.5 }
+              }
+            }
+            """)!;
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
+
+        Assert.NotEmpty(shipped.CreditCardSecret);
+        Assert.Equal((1, 1), (shipped.Envelope.Video, shipped.Envelope.RewardType));
+        Assert.Equal(new AdRebateGrant { Coins = 120, Bonus = 0, DailyCount = 30 }, shipped.AdRebate);
+        Assert.Equal(4, warnings.Count);
+        Assert.All(warnings, warning => Assert.DoesNotContain("42", warning));
+        Assert.Equal("", options.CreditCardSecret);
+        Assert.Equal((0, 1), (options.Envelope.Video, options.Envelope.RewardType));
+        Assert.Equal(new AdRebateGrant { Coins = 80, Bonus = 0, DailyCount = 30 }, options.AdRebate);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
             Log.Warning("audio: no sound card found; the game runs silent");
             return;
         }
+        // The device may open before the window does: the library's info lines stay out of the console either way.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitAudioDevice();
         _open = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!_open) Log.Warning("audio: the sound device did not open; the game runs silent");

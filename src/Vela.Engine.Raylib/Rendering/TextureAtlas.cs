@@ -103,9 +103,14 @@ sealed class TextureAtlas : IDisposable
 
     Page NewPage()
     {
-        var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        var page = new Page { Texture = Raylib_cs.Raylib.LoadTextureFromImage(image) };
-        Raylib_cs.Raylib.UnloadImage(image);
+        // No pixels go up with the page: every slot is written whole, border included, before it is
+        // drawn, and nothing samples outside a slot's border, so clearing 16 MB first (on the first
+        // frame that draws anything) would buy nothing.
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        uint id;
+        unsafe { id = Rlgl.LoadTexture(null, PageSize, PageSize, format, 1); }
+        if (id == 0) throw new InvalidOperationException("the GPU refused an atlas page");
+        var page = new Page { Texture = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = format } };
         Raylib_cs.Raylib.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(page.Texture, TextureWrap.Clamp);
         _pages.Add(page);

@@ -85,6 +85,7 @@ public sealed class RaylibWindow : IDisposable
             _renderer!.Draw(engine.UI.DrawList, viewport.X, viewport.Y, viewport.Height, Raylib_cs.Raylib.GetScreenHeight());
             double submit = _watch.Elapsed.TotalMilliseconds;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+            while (ShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             _watch.Restart();
             Raylib_cs.Raylib.EndDrawing();
             LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds);
@@ -98,6 +99,11 @@ public sealed class RaylibWindow : IDisposable
         Color32 b = c;
         return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
     }
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<string> ShotRequests = new();
+
+    /// <summary>Writes a PNG of the next frame drawn, so that one run can keep pictures of several moments (window tests).</summary>
+    public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
 
     static void SaveScreenshot(string path)
     {

@@ -1,7 +1,7 @@
 namespace Vela.Engine.UI;
 
 /// <summary>Small numeric helpers of the UI's motion.</summary>
-static class UIMath
+public static class UIMath
 {
     /// <summary>
     /// Moves <paramref name="current"/> toward <paramref name="target"/> as a critically damped spring
@@ -23,8 +23,10 @@ static class UIMath
         float output = target + (change + temp) * exp;
         if (originalTo - current > 0.0f == output > originalTo)
         {
+            // Landed on the target: at rest. (Dividing the zero offset by the step would make a
+            // paused frame's velocity 0/0.)
             output = originalTo;
-            velocity = (output - originalTo) / deltaTime;
+            velocity = 0f;
         }
         return output;
     }

@@ -18,14 +18,14 @@ public static class LuckyDrawContent
 
     private static readonly (string Icon, string Des, int Type, int Count, int Chance)[] Prizes =
     [
-        (StaticPictures.KeyName, "Key x1", Keys, 1, 30),
-        (StaticPictures.PhoneName, "Phone piece", Pieces, 1, 10),
+        (DrawPictures.KeyName, "Key x1", Keys, 1, 30),
+        (DrawPictures.PhoneName, "Phone piece", Pieces, 1, 10),
         ("", "Try again", Nothing, 0, 22),
-        (StaticPictures.VoucherName, "Voucher x1", Vouchers, 1, 14),
-        (StaticPictures.KeyName, "Key x2", Keys, 2, 8),
-        (StaticPictures.PhoneName, "Phone piece", Pieces, 1, 4),
+        (DrawPictures.VoucherName, "Voucher x1", Vouchers, 1, 14),
+        (DrawPictures.KeyName, "Key x2", Keys, 2, 8),
+        (DrawPictures.PhoneName, "Phone piece", Pieces, 1, 4),
         ("", "Try again", Nothing, 0, 20),
-        (StaticPictures.VoucherName, "Voucher x2", Vouchers, 2, 4),
+        (DrawPictures.VoucherName, "Voucher x2", Vouchers, 2, 4),
     ];
 
     /// <param name="pictureRoot">where the picture table is reached, ending in "/"</param>
@@ -50,9 +50,9 @@ public static class LuckyDrawContent
         {
             ["title"] = title,
             ["phoneTitle"] = PhoneTitle,
-            ["phoneIcon"] = pictureRoot + StaticPictures.PhoneName,
+            ["phoneIcon"] = pictureRoot + DrawPictures.PhoneName,
             ["lazadaTitle"] = VoucherTitle,
-            ["lazadaIcon"] = pictureRoot + StaticPictures.VoucherName,
+            ["lazadaIcon"] = pictureRoot + DrawPictures.VoucherName,
             ["showLazada"] = 1,
             ["lotteryProbabilities"] = prizes,
         };

@@ -14,10 +14,46 @@ namespace Vela.Server.Endpoints;
 public static class AccountEndpoints
 {
     public const string LoginPath = ServiceRoots.Account + "/api/account/login";
+    public const int MaxEmailLength = 254;
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state, ILogger logger)
     {
         routes.MapPost(LoginPath, (Delegate)((HttpContext context) => LoginAsync(context, state, logger)));
+    }
+
+    /// <summary>The account service's paths behind the signed-caller gate.</summary>
+    public static void MapSigned(RouteGroupBuilder account, ServerState state, ILogger logger)
+    {
+        account.MapPost("/api/account/bindEmail", (Delegate)((HttpContext context) => BindEmailAsync(context, state, logger)));
+    }
+
+    /// <summary>
+    /// Keeps the player's e-mail address; later logins carry it. Refused (code 1) without an "@",
+    /// above 254 characters, or when another player holds it. The address itself is never logged.
+    /// </summary>
+    private static async Task<IResult> BindEmailAsync(HttpContext context, ServerState state, ILogger logger)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        var email = RequestBody.Text(fields, "email");
+        if (email is null || !email.Contains('@') || email.Length > MaxEmailLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid email");
+        }
+
+        if (!state.Accounts.BindEmail(account.UserId, email))
+        {
+            logger.LogInformation("e-mail of user {UserId} refused: held by another account", account.UserId);
+            return Envelope.Fail(Envelope.Refused, "this email is bound to another account");
+        }
+
+        logger.LogInformation("e-mail of user {UserId} bound", account.UserId);
+        return Envelope.Ok(null);
     }
 
     private static async Task<IResult> LoginAsync(HttpContext context, ServerState state, ILogger logger)

@@ -1,18 +1,71 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Vela.Server.Http;
+using Vela.Server.Storage;
 
 namespace Vela.Server.Endpoints;
 
-/// <summary>The advert rebate's daily sign-in.</summary>
+/// <summary>The advert rebate: its daily sign-in and the grant of a finished rewarded video.</summary>
 public static class AdRebateEndpoints
 {
+    /// <summary>The game code of the ordinary grant; the Christmas tree's grant names its own.</summary>
+    public const string GrantCode = "ad_rebate";
+    public const string ChristmasCode = "christmas";
+
+    private static readonly string[] GrantCodes = [GrantCode, ChristmasCode];
+
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapGet("/api/ad_rebate/sign", (HttpContext context) => Sign(context, state));
+        game.MapGet("/api/ad_rebate/finished", (HttpContext context) => Grant(context, state, GrantCode));
+        game.MapPost("/api/ad_rebate/finished", (Delegate)((HttpContext context) => GrantForGameAsync(context, state)));
     }
+
+    private static async Task<IResult> GrantForGameAsync(HttpContext context, ServerState state)
+    {
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        return RequestBody.Text(fields, "gameCode") == ChristmasCode
+            ? Grant(context, state, ChristmasCode)
+            : Envelope.Fail(Envelope.Refused, "no advert rebate for this game code");
+    }
+
+    /// <summary>
+    /// Grants the settings' coins for a finished video while the day's count (both grants together, per
+    /// server day) is not used up, else 0. The figures travel as texts; the bonus keys come only when
+    /// the settings grant bonus, "bonus" being what today's grants brought.
+    /// </summary>
+    private static IResult Grant(HttpContext context, ServerState state, string gameCode)
+    {
+        var account = SignedCaller.AccountOf(context);
+        var rebate = state.AdRebate;
+        var now = state.NowMs;
+        var dayStart = ServerState.DayOf(now) * ServerState.MillisecondsPerDay;
+        var today = state.Grants.CountSince(account.UserId, GrantCodes, dayStart);
+        var paid = today < rebate.DailyCount && rebate.Coins > 0;
+        var balance = paid ? state.Grants.Grant(account.UserId, gameCode, rebate.Coins, now) : state.Grants.Balance(account.UserId);
+        var data = new JsonObject
+        {
+            ["addCoin"] = Text(paid ? rebate.Coins : 0),
+            ["coin"] = Text(balance.Coin),
+        };
+        if (rebate.Bonus > 0)
+        {
+            data["addBonus"] = Text(paid ? rebate.Bonus : 0);
+            data["bonus"] = Text(rebate.Bonus * (paid ? today + 1 : today));
+        }
+
+        return Envelope.Ok(data);
+    }
+
+    private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Signs in for the server day: the run of signed days ending today, and whether this call was the day's sign-in.</summary>
     private static IResult Sign(HttpContext context, ServerState state)

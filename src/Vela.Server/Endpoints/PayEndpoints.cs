@@ -6,10 +6,11 @@ using Microsoft.Extensions.Logging;
 using Vela.Server.Content;
 using Vela.Server.Http;
 using Vela.Server.Storage;
+using Vela.Server.Withdraw;
 
 namespace Vela.Server.Endpoints;
 
-/// <summary>The pay service: payee accounts and withdraw records.</summary>
+/// <summary>The pay service: payee accounts, the virtual credit card and withdraw records.</summary>
 public static class PayEndpoints
 {
     private const int MaxWithdrawTypeLength = 64;
@@ -21,6 +22,7 @@ public static class PayEndpoints
     {
         pay.MapPost("/api/withdraw_account/bind", (Delegate)((HttpContext context) => BindAsync(context, state, logger)));
         pay.MapPost("/api/withdraw_account", (HttpContext context) => Accounts(context, state));
+        pay.MapPost("/api/withdraw_account/creditCardInfo", (HttpContext context) => CreditCardInfo(context, state, logger));
         pay.MapPost("/api/pointsWithdraw/withdrawRecord", (Delegate)((HttpContext context) => RecordsAsync(context, state)));
     }
 
@@ -66,6 +68,36 @@ public static class PayEndpoints
         }
 
         return Envelope.Ok(list);
+    }
+
+    /// <summary>
+    /// A US-dollar account's virtual credit card: its balance (what was withdrawn to "CreditCard"),
+    /// number, security code, expiry and provider id, all as texts. Other currencies have no card.
+    /// The card's details are never logged.
+    /// </summary>
+    private static IResult CreditCardInfo(HttpContext context, ServerState state, ILogger logger)
+    {
+        var account = SignedCaller.AccountOf(context);
+        if (account.Currency != CreditCardIssuer.Currency)
+        {
+            return Envelope.Fail(Envelope.Refused, "no credit card for this account's currency");
+        }
+
+        if (!state.CreditCards.CanIssue)
+        {
+            logger.LogWarning("credit card of user {UserId} refused: the settings have no \"creditCardSecret\"", account.UserId);
+            return Envelope.Fail(Envelope.Refused, "credit cards are not issued");
+        }
+
+        var card = state.CreditCards.For(account);
+        return Envelope.Ok(new JsonObject
+        {
+            ["amount"] = CurrencyTable.MoneyText(state.Withdrawals.TotalToChannel(account.UserId, CreditCardIssuer.Channel)),
+            ["cardNumber"] = card.Number,
+            ["cvc"] = card.Cvc,
+            ["expiry"] = card.Expiry,
+            ["ppCardId"] = card.ProviderId,
+        });
     }
 
     /// <summary>

@@ -78,6 +78,11 @@ public static class WithdrawEndpoints
             return Envelope.Fail(Envelope.Refused, "unknown businessCode");
         }
 
+        if (business == NewUserEnvelope.Business)
+        {
+            return ApplyEnvelope(fields, account, state, logger);
+        }
+
         var amount = RequestBody.Number(fields, "amount");
         var amountCents = amount is { } value && double.IsFinite(value) && value > 0 && value <= MaxAmount
             ? CurrencyTable.ToCents(value)
@@ -107,5 +112,30 @@ public static class WithdrawEndpoints
         return row is null
             ? Envelope.Fail(code, WithdrawRules.Message(code))
             : Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+    }
+
+    /// <summary>
+    /// The new-user envelope pays its own money whatever "amount" says, not from the balance, once per
+    /// account; the request's "id" is not needed.
+    /// </summary>
+    private static IResult ApplyEnvelope(JsonObject fields, Storage.Account account, ServerState state, ILogger logger)
+    {
+        var withdrawType = RequestBody.Text(fields, "withdrawType") ?? "";
+        if (withdrawType.Length > MaxWithdrawTypeLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
+        }
+
+        var amountCents = CurrencyTable.ToCents(NewUserEnvelope.Money(ServerState.ProfileOf(account)));
+        var now = state.NowMs;
+        var (code, row) = state.Withdrawals.TryWithdrawEnvelope(account.UserId, state.Rules, amountCents, withdrawType, now, ServerState.DayOf(now));
+        logger.LogInformation("new-user envelope of {Amount} {Currency} by user {UserId}: code {Code}",
+            CurrencyTable.MoneyText(amountCents), account.Currency, account.UserId, code);
+        if (row is not null)
+        {
+            return Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+        }
+
+        return Envelope.Fail(code, code == WithdrawCodes.StepAlreadyTaken ? "the new-user envelope was already withdrawn" : WithdrawRules.Message(code));
     }
 }

@@ -54,11 +54,101 @@ public static class SettingsLoader
             StartingCoins = NonNegative(section, "startingCoins", warn) ?? options.StartingCoins,
             DailyWithdrawCount = (int?)WholeNumber(section, "dailyWithdrawCount", warn) ?? options.DailyWithdrawCount,
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
+            PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+            CoinWallRewardType = (int?)WholeNumber(section, "coinWallRewardType", warn) ?? options.CoinWallRewardType,
+            RefuseCoinWallClaims = Flag(section, "refuseCoinWallClaims", warn) ?? options.RefuseCoinWallClaims,
+            RatePrompt = RatePrompt(section, options.RatePrompt, warn),
+            CreditCardSecret = Text(section, "creditCardSecret", warn) ?? options.CreditCardSecret,
+            Envelope = Envelope(section, options.Envelope, warn),
+            AdRebate = AdRebate(section, options.AdRebate, warn),
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
             FailPaths = FailPaths(section, warn),
         };
+    }
+
+    /// <summary>The "newUserEnvelope" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static EnvelopeOffer Envelope(JsonObject section, EnvelopeOffer defaults, Action<string> warn)
+    {
+        if (Section(section, "newUserEnvelope", warn) is not { } envelope)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Video = Integer(envelope, "video", warn) ?? defaults.Video,
+            RewardType = Integer(envelope, "rewardType", warn) ?? defaults.RewardType,
+        };
+    }
+
+    /// <summary>The "adRebate" object; each member that is missing or unfit keeps its default.</summary>
+    private static AdRebateGrant AdRebate(JsonObject section, AdRebateGrant defaults, Action<string> warn)
+    {
+        if (Section(section, "adRebate", warn) is not { } rebate)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Coins = NonNegative(rebate, "coins", warn) ?? defaults.Coins,
+            Bonus = NonNegative(rebate, "bonus", warn) ?? defaults.Bonus,
+            DailyCount = (int?)WholeNumber(rebate, "dailyCount", warn) ?? defaults.DailyCount,
+        };
+    }
+
+    private static JsonObject? Section(JsonObject parent, string name, Action<string> warn)
+    {
+        if (parent[name] is null)
+        {
+            return null;
+        }
+
+        if (parent[name] is JsonObject section)
+        {
+            return section;
+        }
+
+        warn($"settings: \"{name}\" is not an object, using its defaults");
+        return null;
+    }
+
+    /// <summary>The "rateUs" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static RatePrompt RatePrompt(JsonObject section, RatePrompt defaults, Action<string> warn)
+    {
+        if (Section(section, "rateUs", warn) is not { } rate)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            AppleId = Text(rate, "appleId", warn) ?? defaults.AppleId,
+            Title = Text(rate, "title", warn) ?? defaults.Title,
+            Content = Text(rate, "content", warn) ?? defaults.Content,
+            VersionLimit = Text(rate, "versionLimit", warn) ?? defaults.VersionLimit,
+            DayLimit = Integer(rate, "dayLimit", warn) ?? defaults.DayLimit,
+            TotalLimit = Integer(rate, "totalLimit", warn) ?? defaults.TotalLimit,
+            Status = Integer(rate, "status", warn) ?? defaults.Status,
+        };
+    }
+
+    private static int? Integer(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<int>(out var number))
+        {
+            return number;
+        }
+
+        warn($"settings: \"{name}\" is not a whole number, using its default");
+        return null;
     }
 
     /// <summary>

@@ -41,6 +41,25 @@ public sealed class AccountStore
     public Account? Find(string prdId, string deviceId) =>
         _database.Run(connection => Find(connection, null, prdId, deviceId));
 
+    /// <summary>
+    /// Keeps an e-mail address on the account; false when another account holds the same address
+    /// (letters compared without case, as mail servers do).
+    /// </summary>
+    public bool BindEmail(long accountId, string email) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            var holders = Sql.ScalarLong(connection, transaction,
+                "SELECT COUNT(*) FROM accounts WHERE email = $email COLLATE NOCASE AND id <> $id;",
+                ("$email", email), ("$id", accountId));
+            if (holders != 0)
+            {
+                return false;
+            }
+
+            Sql.Execute(connection, transaction, "UPDATE accounts SET email = $email WHERE id = $id;", ("$email", email), ("$id", accountId));
+            return true;
+        });
+
     private static Account? Find(SqliteConnection connection, SqliteTransaction? transaction, string prdId, string deviceId)
     {
         using var command = Sql.Command(connection, transaction,

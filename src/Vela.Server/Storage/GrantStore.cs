@@ -70,6 +70,21 @@ public sealed class GrantStore
             return new DoubleOutcome(true, amount, ReadBalance(connection, transaction, accountId), "");
         });
 
+    /// <summary>The account's grants of the given game codes made at or after the moment.</summary>
+    public long CountSince(long accountId, IReadOnlyList<string> gameCodes, long sinceMs) =>
+        _database.Run(connection =>
+        {
+            long count = 0;
+            foreach (var code in gameCodes)
+            {
+                count += Sql.ScalarLong(connection, null,
+                    "SELECT COUNT(*) FROM coin_grants WHERE account_id = $id AND game_code = $code AND created_ms >= $since;",
+                    ("$id", accountId), ("$code", code), ("$since", sinceMs));
+            }
+
+            return count;
+        });
+
     private static void AddCoins(SqliteConnection connection, SqliteTransaction transaction, long accountId, double amount) =>
         Sql.Execute(connection, transaction,
             "UPDATE accounts SET coin = coin + $amount, total_coin = total_coin + $amount WHERE id = $id;",

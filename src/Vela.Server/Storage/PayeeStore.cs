@@ -6,17 +6,20 @@ namespace Vela.Server.Storage;
 public sealed record PayeeRow(string WithdrawType, string PayeeAccount, string PayeeName);
 
 /// <summary>
-/// Payee accounts bound for withdrawals. Bind limit (101): a wallet account belongs to one
-/// player only, and a player binds one account per wallet type. Binding the same account again
-/// succeeds and takes the new payee name.
+/// Payee accounts bound for withdrawals, one per player and wallet type. Binding the same account
+/// again succeeds and takes the new payee name; another account of a held type replaces it, up to
+/// a number of changes per type, then the bind limit (101) answers. An account bound by another
+/// player is always the bind limit.
 /// </summary>
 public sealed class PayeeStore
 {
     private readonly Database _database;
+    private readonly int _changes;
 
-    public PayeeStore(Database database)
+    public PayeeStore(Database database, int changes)
     {
         _database = database;
+        _changes = changes;
     }
 
     public (int Code, string Message) Bind(long accountId, PayeeRow payee, long nowMs) =>
@@ -30,12 +33,26 @@ public sealed class PayeeStore
                 return (WithdrawCodes.BindLimit, "this account is bound to another player");
             }
 
-            var bound = Sql.ScalarLong(connection, transaction,
+            var other = Sql.ScalarLong(connection, transaction,
                 "SELECT COUNT(*) FROM payee_accounts WHERE account_id = $id AND withdraw_type = $type AND payee_account <> $payee;",
                 ("$id", accountId), ("$type", payee.WithdrawType), ("$payee", payee.PayeeAccount));
-            if (bound != 0)
+            if (other != 0)
             {
-                return (WithdrawCodes.BindLimit, "another account of this type is already bound");
+                var used = Sql.ScalarLong(connection, transaction,
+                    "SELECT COALESCE(MAX(changes), 0) FROM payee_changes WHERE account_id = $id AND withdraw_type = $type;",
+                    ("$id", accountId), ("$type", payee.WithdrawType));
+                if (used >= _changes)
+                {
+                    return (WithdrawCodes.BindLimit, "the account of this type cannot be changed again");
+                }
+
+                Sql.Execute(connection, transaction,
+                    "DELETE FROM payee_accounts WHERE account_id = $id AND withdraw_type = $type;",
+                    ("$id", accountId), ("$type", payee.WithdrawType));
+                Sql.Execute(connection, transaction,
+                    "INSERT INTO payee_changes (account_id, withdraw_type, changes) VALUES ($id, $type, 1) " +
+                    "ON CONFLICT (account_id, withdraw_type) DO UPDATE SET changes = changes + 1;",
+                    ("$id", accountId), ("$type", payee.WithdrawType));
             }
 
             Sql.Execute(connection, transaction,

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vela.Server.Content;
 using Vela.Server.Withdraw;
 
 namespace Vela.Server.Storage;
@@ -18,12 +19,19 @@ public sealed class WithdrawStore
 
     /// <summary>
     /// Checks the rules and, when they pass, deducts the balance and stores the withdrawal in one
-    /// transaction. Answers the rule's code and, on success, the new row.
+    /// transaction. Answers the rule's code and, on success, the new row. A withdrawal from the offer
+    /// wall must also be covered by the wall's cash (else 106), which then moves to the wall's total.
     /// </summary>
     public (int Code, WithdrawalRow? Row) TryWithdraw(long accountId, WithdrawRules rules, string business, int optionId,
         long amountCents, string withdrawType, long nowMs, long day) =>
         _database.InTransaction((connection, transaction) =>
         {
+            var fromWall = business == BusinessTypes.CoinWall;
+            if (fromWall && !CoinWallStore.Covers(connection, transaction, accountId, amountCents))
+            {
+                return (WithdrawCodes.BalanceTooLow, (WithdrawalRow?)null);
+            }
+
             var state = ReadState(connection, transaction, accountId, day);
             var code = rules.Check(state, business, optionId, amountCents);
             if (code != WithdrawCodes.Success)
@@ -34,14 +42,57 @@ public sealed class WithdrawStore
             Sql.Execute(connection, transaction,
                 "UPDATE accounts SET balance_cents = balance_cents - $amount WHERE id = $id;",
                 ("$amount", amountCents), ("$id", accountId));
-            Sql.Execute(connection, transaction,
-                "INSERT INTO withdrawals (account_id, business, option_id, amount_cents, withdraw_type, created_ms, day) " +
-                "VALUES ($id, $business, $option, $amount, $type, $now, $day);",
-                ("$id", accountId), ("$business", business), ("$option", optionId), ("$amount", amountCents),
-                ("$type", withdrawType), ("$now", nowMs), ("$day", day));
-            var rowId = Sql.ScalarLong(connection, transaction, "SELECT last_insert_rowid();");
-            return (code, new WithdrawalRow(rowId, business, optionId, amountCents, withdrawType, nowMs));
+            if (fromWall)
+            {
+                CoinWallStore.MoveToTotal(connection, transaction, accountId, amountCents);
+            }
+
+            return (code, Insert(connection, transaction, accountId, business, optionId, amountCents, withdrawType, nowMs, day));
         });
+
+    private const string Envelope = "new_user_envelope";
+
+    private static WithdrawalRow Insert(SqliteConnection connection, SqliteTransaction transaction, long accountId, string business, int optionId,
+        long amountCents, string withdrawType, long nowMs, long day)
+    {
+        Sql.Execute(connection, transaction,
+            "INSERT INTO withdrawals (account_id, business, option_id, amount_cents, withdraw_type, created_ms, day) " +
+            "VALUES ($id, $business, $option, $amount, $type, $now, $day);",
+            ("$id", accountId), ("$business", business), ("$option", optionId), ("$amount", amountCents),
+            ("$type", withdrawType), ("$now", nowMs), ("$day", day));
+        var rowId = Sql.ScalarLong(connection, transaction, "SELECT last_insert_rowid();");
+        return new WithdrawalRow(rowId, business, optionId, amountCents, withdrawType, nowMs);
+    }
+
+    private static bool HasWithdrawn(SqliteConnection connection, SqliteTransaction? transaction, long accountId, string business) =>
+        Sql.ScalarLong(connection, transaction,
+            "SELECT COUNT(*) FROM withdrawals WHERE account_id = $id AND business = $business;",
+            ("$id", accountId), ("$business", business)) > 0;
+
+    /// <summary>
+    /// Pays the new-user envelope: at most once per account (then 105), within the day's count and the
+    /// total limit, and not from the balance. Answers the rule's code and, on success, the new row.
+    /// </summary>
+    public (int Code, WithdrawalRow? Row) TryWithdrawEnvelope(long accountId, WithdrawRules rules, long amountCents, string withdrawType,
+        long nowMs, long day) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            var state = ReadState(connection, transaction, accountId, day);
+            var code = rules.CheckEnvelope(state, HasWithdrawn(connection, transaction, accountId, Envelope), amountCents);
+            return code != WithdrawCodes.Success
+                ? (code, (WithdrawalRow?)null)
+                : (code, Insert(connection, transaction, accountId, Envelope, 1, amountCents, withdrawType, nowMs, day));
+        });
+
+    /// <summary>Whether the account has ever withdrawn the new-user envelope.</summary>
+    public bool HasWithdrawnEnvelope(long accountId) =>
+        _database.Run(connection => HasWithdrawn(connection, null, accountId, Envelope));
+
+    /// <summary>What the account's withdrawals to one payout channel come to, in hundredths.</summary>
+    public long TotalToChannel(long accountId, string withdrawType) =>
+        _database.Run(connection => Sql.ScalarLong(connection, null,
+            "SELECT COALESCE(SUM(amount_cents), 0) FROM withdrawals WHERE account_id = $id AND withdraw_type = $type;",
+            ("$id", accountId), ("$type", withdrawType)));
 
     /// <summary>The account's withdrawals of the given businesses, newest first.</summary>
     public IReadOnlyList<WithdrawalRow> Records(long accountId, IReadOnlyCollection<string> businesses) =>

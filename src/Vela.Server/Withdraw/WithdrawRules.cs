@@ -51,6 +51,25 @@ public sealed class WithdrawRules
         return WithdrawCodes.Success;
     }
 
+    /// <summary>
+    /// The new-user envelope's rules: paid once per account (105 once it was), then the day's count
+    /// (103) and the total limit (104); it is not paid from the balance, so the balance is not checked.
+    /// </summary>
+    public int CheckEnvelope(WithdrawState state, bool alreadyWithdrawn, long amountCents)
+    {
+        if (alreadyWithdrawn)
+        {
+            return WithdrawCodes.StepAlreadyTaken;
+        }
+
+        if (state.WithdrawalsToday >= _dailyCount)
+        {
+            return WithdrawCodes.DailyCountLimit;
+        }
+
+        return state.WithdrawnTotalCents + amountCents > _totalLimitCents ? WithdrawCodes.TotalLimit : WithdrawCodes.Success;
+    }
+
     public static string Message(int code) => code switch
     {
         WithdrawCodes.StepAlreadyTaken => "this withdraw step was already taken today",

@@ -60,6 +60,14 @@ public static class DesktopPointer
         }
     }
 
+    /// <summary>Types the text on the display's keyboard, into the window under the pointer, whole before this returns.</summary>
+    public static void Type(string text)
+    {
+        var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "type", "--delay", "40", "--", text }) start.ArgumentList.Add(a);
+        Finish(Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start"));
+    }
+
     /// <summary>One click at the point, whole before this returns.</summary>
     public static void Click(Vector2 screen) => Finish(StartClick(screen));
 }

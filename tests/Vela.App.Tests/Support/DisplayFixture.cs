@@ -22,7 +22,7 @@ public sealed class DisplayFixture : IDisposable
             ?? throw new InvalidOperationException("No display for the window tests: install Xvfb (Debian: apt-get install xvfb xauth libgl1-mesa-dri) or run them in a desktop session.");
         for (int n = 90; n < 190; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            if (!DisplayIsFree(n)) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             _xvfb = Process.Start(psi)!;
@@ -44,6 +44,32 @@ public sealed class DisplayFixture : IDisposable
         throw new InvalidOperationException("Xvfb is installed but would not start on any display :90–:189.");
     }
 
+    /// <summary>
+    /// A display is free when no lock names it, or when the lock's server has died without removing
+    /// it (a killed test run): such a stale lock and its socket are cleared so the number can be used again.
+    /// </summary>
+    static bool DisplayIsFree(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        var socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && pid > 0 && !Directory.Exists($"/proc/{pid}"))
+            {
+                File.Delete(lockFile);
+                File.Delete(socket);
+                return true;
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return false;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     static bool SocketExists(string display)
     {
         if (!display.StartsWith(':')) return true; // a remote display: trust it
@@ -64,7 +90,13 @@ public sealed class DisplayFixture : IDisposable
     public void Dispose()
     {
         if (_xvfb == null) return;
-        try { _xvfb.Kill(); _xvfb.WaitForExit(5000); } catch { }
+        // SIGTERM, so that the server removes its lock and socket; a killed one leaves them behind.
+        try
+        {
+            kill(_xvfb.Id, 15);
+            if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+        }
+        catch { }
     }
 }
 

@@ -176,6 +176,26 @@ public class SkiaTextShaperLayoutTests : IClassFixture<ShaperFixture>
     }
 
     [Fact]
+    public async Task Fonts_loaded_ahead_on_a_worker_lay_out_as_on_first_use_even_when_asked_for_during_the_load()
+    {
+        const string text = "Loading ผู้เล่นที่นี่ 中文 123";
+        var style = ShaperFixture.Wrapped(160);
+        using var ahead = new Vela.Engine.Raylib.TextShaping.SkiaTextShaper(ShaperFixture.FontsFolder);
+        var loading = ahead.LoadInBackground();
+        var during = ahead.Layout(text, style);
+        await loading.WaitAsync(TimeSpan.FromSeconds(30));
+
+        var cold = _f.Shaper.Layout(text, style);
+        Assert.Equal(cold.Lines.Select(l => l.Width), during.Lines.Select(l => l.Width));
+        Assert.Equal(_f.Shaper.Render(text, style).Rgba, ahead.Render(text, style).Rgba);
+
+        // A game that closes before its fonts are in ends the load quietly.
+        var closed = new Vela.Engine.Raylib.TextShaping.SkiaTextShaper(ShaperFixture.FontsFolder);
+        closed.Dispose();
+        await closed.LoadInBackground().WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    [Fact]
     public void A_default_style_or_a_missing_fonts_folder_draws_nothing_without_failing()
     {
         Assert.Equal(0, _f.Shaper.Render("text", default).Width);
@@ -185,10 +205,11 @@ public class SkiaTextShaperLayoutTests : IClassFixture<ShaperFixture>
         Log.Subscribe(Collect);
         var folder = Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid());
         using var bare = new Vela.Engine.Raylib.TextShaping.SkiaTextShaper(folder);
+        // The folder is read on first use.
+        Assert.False(bare.HasFont("Default"));
         Log.Unsubscribe(Collect);
 
         lock (errors) Assert.Contains(errors, m => m.Contains(folder));
-        Assert.False(bare.HasFont("Default"));
         Assert.Equal(new TextMeasure(0, 0, 0), bare.Measure("text", ShaperFixture.Style()));
         Assert.Equal(0, bare.Render("text", ShaperFixture.Style()).Width);
     }

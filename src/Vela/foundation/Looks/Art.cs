@@ -69,24 +69,6 @@ public static class Art
             new Vector4(radius + 2, radius + 2, radius + 2, radius + 2));
     }
 
-    /// <summary>Twelve soft white rays from the centre, for turning behind a prize, a title picture or a number; tint them.</summary>
-    public static Sprite Rays() => Painted("rays-256", 256, 256, c =>
-    {
-        const int rays = 12;
-        var centre = new Vector2(128, 128);
-        for (int i = 0; i < rays; i++)
-        {
-            float a0 = MathF.Tau * i / rays, a1 = a0 + MathF.Tau / rays * 0.45f;
-            var points = new[]
-            {
-                centre,
-                centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 126,
-                centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 126,
-            };
-            c.FillPolygon(points, ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), centre, 126), 0);
-        }
-    });
-
     /// <summary>The night sky behind every screen: a deep gradient, a haze and a scatter of small stars.</summary>
     public static Sprite NightSky(int width = 375, int height = 667) =>
         Painted($"sky-{width}x{height}", width, height, c =>
@@ -104,6 +86,51 @@ public static class Art
                 float a = 0.35f + (float)random.NextDouble() * 0.6f;
                 c.FillEllipse(x, y, r, r, ShapeFill.Solid(new Color(1, 1, 0.95f, a)));
             }
+        });
+
+    /// <summary>Twelve soft rays from the middle, white fading to clear at the rim; tint it and turn it behind a prize.</summary>
+    public static Sprite Rays() => Painted("rays-256", 256, 256, c =>
+    {
+        const int rays = 12;
+        var centre = new Vector2(128, 128);
+        for (int i = 0; i < rays; i++)
+        {
+            float a0 = MathF.Tau * i / rays, a1 = a0 + MathF.Tau / rays * 0.45f;
+            var points = new[]
+            {
+                centre,
+                centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 126,
+                centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 126,
+            };
+            c.FillPolygon(points, ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), centre, 126), 0);
+        }
+    });
+
+    /// <summary>A disc filled with a top-to-bottom gradient, with a light rim and a soft shine.</summary>
+    public static Sprite Roundel(Color top, Color bottom, int diameter = 160) =>
+        Painted($"roundel-{top}-{bottom}-{diameter}", diameter, diameter, c =>
+        {
+            float r = diameter / 2f;
+            c.FillEllipse(r, r, r - 1, r - 1, ShapeFill.Linear(top, bottom, new Vector2(0, 0), new Vector2(0, diameter)));
+            c.StrokeEllipse(r, r, r - 3, r - 3, 3f, ShapeFill.Solid(new Color(1, 1, 1, 0.4f)));
+            c.FillEllipse(r, r * 0.55f, r * 0.62f, r * 0.28f, ShapeFill.Solid(new Color(1, 1, 1, 0.14f)));
+        });
+
+    /// <summary>The mark of a choice: a green disc with a white tick when chosen, a pale ring when not.</summary>
+    public static Sprite SelectionMark(bool selected, int diameter = 64) =>
+        Painted($"mark-{selected}-{diameter}", diameter, diameter, c =>
+        {
+            float r = diameter / 2f;
+            if (!selected)
+            {
+                c.FillEllipse(r, r, r - 2, r - 2, ShapeFill.Solid(Palette.Hex(0x080A24, 0.55f)));
+                c.StrokeEllipse(r, r, r - 4, r - 4, 4f, ShapeFill.Solid(new Color(1, 1, 1, 0.7f)));
+                return;
+            }
+            c.FillEllipse(r, r, r - 1, r - 1, ShapeFill.Linear(Palette.Success, Palette.SuccessDeep, new Vector2(0, 0), new Vector2(0, diameter)));
+            c.StrokeEllipse(r, r, r - 3, r - 3, 3f, ShapeFill.Solid(Color.White));
+            Span<Vector2> tick = [new(r * 0.52f, r * 1.02f), new(r * 0.86f, r * 1.36f), new(r * 1.5f, r * 0.66f)];
+            c.StrokePolyline(tick, false, diameter * 0.11f, ShapeFill.Solid(Color.White), 2);
         });
 
     static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);

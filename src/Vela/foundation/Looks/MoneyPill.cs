@@ -5,11 +5,11 @@ using Vela.Engine.UI;
 
 namespace Vela.Foundation.Looks;
 
-public enum MoneyKind { Coin, Cash }
+public enum MoneyKind { Coin, Cash, Bonus }
 
 /// <summary>
-/// The coin and cash rows of the game's look: a dark pill with a round badge (a gold coin, or green
-/// cash) at its left end and the amount beside it, one line that shrinks to fit so long amounts
+/// The coin, cash and bonus rows of the game's look: a dark pill with a round badge (a gold coin,
+/// green cash or a violet bonus star) at its left end and the amount beside it, one line that shrinks to fit so long amounts
 /// ("Rp999.99milyar") stay inside.
 /// </summary>
 public static class MoneyPill
@@ -19,11 +19,14 @@ public static class MoneyPill
     {
         var pill = Ui.Picture(parent, name, Art.RoundedRect(34), Palette.Hex(0x080A24, 0.78f), position, size, sliced: true);
         float badge = size.Y * 0.89f;
-        var (rimColour, icon, iconColour) = kind == MoneyKind.Coin
-            ? (Palette.Hex(0xB8741A), "monetization_on", Palette.Gold)
-            : (Palette.SuccessDeep, "payments", Palette.Text);
+        var (rimColour, icon, iconColour, iconScale) = kind switch
+        {
+            MoneyKind.Coin => (Palette.Hex(0xB8741A), "monetization_on", Palette.Gold, 0.94f),
+            MoneyKind.Bonus => (Palette.Hex(0x6A3FC8), "stars", Palette.Text, 0.7f),
+            _ => (Palette.SuccessDeep, "payments", Palette.Text, 0.62f),
+        };
         var rim = Ui.Picture(pill.Transform, "Rim", Art.Circle(96), rimColour, new Vector2(-size.X / 2 + badge / 2 + 4, 0), new Vector2(badge, badge));
-        Ui.Icon(rim.Transform, kind == MoneyKind.Coin ? "Coin" : "Cash", icon, badge * (kind == MoneyKind.Coin ? 0.94f : 0.62f), iconColour, Vector2.Zero);
+        Ui.Icon(rim.Transform, kind.ToString(), icon, badge * iconScale, iconColour, Vector2.Zero);
 
         float left = -size.X / 2 + badge + 8, right = size.X / 2 - 10 - rightInset;
         int fontSize = (int)MathF.Round(size.Y * 0.47f);

@@ -11,7 +11,7 @@ public enum ButtonStyle { Primary, Secondary, Danger, Success, Plain }
 /// Small builders for screen templates: nodes, pictures, labels, icons, buttons, cards and the dimmed
 /// blocker, all in the game's look. Templates call these so every screen matches.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -146,22 +146,6 @@ public static class Ui
         return card;
     }
 
-    /// <summary>
-    /// The title ribbon of a dialog: an orange pill lying across the top edge of a card, with its title
-    /// in bold outlined white on one line, shrinking to fit. Returns the title text (empty; the caller fills it).
-    /// </summary>
-    public static Text Ribbon(RectTransform parent, string name, Vector2 position, float width, int fontSize = 46)
-    {
-        var ribbon = Picture(parent, name, Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, position, new Vector2(width, 104), sliced: true);
-        var title = Label(ribbon.Transform, "TitleText", "", fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true);
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 26;
-        title.ResizeTextMaxSize = fontSize;
-        Outlined(title, Palette.Outline, 3);
-        return title;
-    }
-
     /// <summary>A full-screen dim layer that catches every tap beneath a dialog.</summary>
     public static Image Blocker(RectTransform parent, string name = "Blocker")
     {
@@ -169,6 +153,27 @@ public static class Ui
         image.Color = Palette.Dim;
         image.RaycastTarget = true;
         return image;
+    }
+
+    /// <summary>Lets a text shrink, down to <paramref name="minSize"/>, until it fits its box; its own size is the largest.</summary>
+    public static Text Fit(this Text text, int minSize)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minSize;
+        text.ResizeTextMaxSize = text.FontSize;
+        return text;
+    }
+
+    /// <summary>The gold ribbon on a card's top edge with a one-line title that shrinks to fit.</summary>
+    public static (Image Ribbon, Text Title) Ribbon(RectTransform card, string title, float width = 470, int fontSize = 46)
+    {
+        float top = card.SizeDelta.Y / 2;
+        var ribbon = Picture(card, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
+            new Vector2(0, top - 6), new Vector2(width, 104), sliced: true);
+        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true).Fit(26);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Outlined(text, Palette.Outline, 3);
+        return (ribbon, text);
     }
 
     /// <summary>A dark rim around a text, so it reads on any background.</summary>

@@ -1,12 +1,13 @@
 using Vela.Engine;
+using Vela.Game.Guidance;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Play;
 
 namespace Vela.Game.Screens;
 
 /// <summary>
-/// Registers every game screen's template under its path: the loading and game screens here, the
-/// dialogs, home, transition and toast through <see cref="DialogTemplates"/>. Called once per engine
+/// Registers every game screen's template under its path: the loading and game screens and the
+/// entrance spotlight here, the dialogs, home, transition and toast through <see cref="DialogTemplates"/>. Called once per engine
 /// by the app (and by tests) before the first screen is asked for.
 /// </summary>
 public static class ScreenTemplates
@@ -15,6 +16,7 @@ public static class ScreenTemplates
     {
         Resources.RegisterTemplate(LoadPanel.UIPath, LoadPanelTemplate.Build);
         Resources.RegisterTemplate(GamePanel.UIPath, GamePanelTemplate.Build);
+        CircleGuidanceTemplate.Register();
         DialogTemplates.RegisterAll();
     }
 }

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Framework.Rating;
 
 namespace Vela.Reward.Bridge;
 
@@ -67,10 +68,7 @@ public abstract class PlatformBridge
     internal virtual IHostApplication? HostApplication => null;
 
     /// <summary>The rating prompt; both variants only open it.</summary>
-    protected static void OpenRatePrompt()
-    {
-        // Rating-prompt seam: LumoRateView.ShowView() goes here once the rating prompt exists.
-    }
+    protected static void OpenRatePrompt() => LumoRateView.ShowView();
 
     /// <summary>Tests start every run without a chosen bridge.</summary>
     internal static void ResetForTests() => instance = null;

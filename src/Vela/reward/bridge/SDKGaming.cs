@@ -3,6 +3,7 @@ using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Framework.Audio;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
@@ -59,8 +60,7 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         // the view manager; it finds this object as the pages' root when the first page opens.
         if (SDKConfig.Instance?.loginConfig.isOpenLog == true || Prefs.GetInt(LogOpenKey, 0) == 1) ShowLogView();
 
-        // Reward-layer audio seam: a new persistent object "AudioManager" carrying the layer's
-        // AudioManager component goes here once the reward-layer audio exists.
+        AudioManager.Create();
 
         PlatformBridge.GetInstance().InitApplovinMax();
         StartCoroutine(CountOnlineTime());
@@ -126,8 +126,6 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     /// <summary>Opens the debug log console unless it is showing.</summary>
     public void ShowLogView()
     {
-        // The log console's page and its Log row come with the debug console; until then the view
-        // manager logs the missing row.
         if (!SdkViewManager.Instance.IsViewShowing(SceneType.Log)) SdkViewManager.Instance.OpenView(SceneType.Log, null);
     }
 

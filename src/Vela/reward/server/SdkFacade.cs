@@ -57,16 +57,23 @@ public static class SdkFacade
     static Action? loginFail;
     static bool isAutoInitScoreInfo;
 
-    /// <summary>Asks the host to log in; the callbacks run when it answers. The loading panel calls it once per run.</summary>
+    /// <summary>
+    /// Asks the host to log in; the callbacks run when it answers. The loading panel calls it once per run.
+    /// While the app holds the <see cref="LoginGate"/> (its server is still starting) the request waits there.
+    /// </summary>
     public static void SDKInit(Action<LoginResult>? success, Action? fail, bool autoInitScoreInfo)
     {
         loginSuccess = success;
         loginFail = fail;
         isAutoInitScoreInfo = autoInitScoreInfo;
-        requestTime = LocalClock.Now();
-        if (!Prefs.HasKey(InstallDayKey)) Prefs.SetInt(InstallDayKey, requestTime.DayOfYear);
+        if (!Prefs.HasKey(InstallDayKey)) Prefs.SetInt(InstallDayKey, LocalClock.Now().DayOfYear);
         var once = new OneAnswer(nameof(SdkFacade), nameof(SDKInit));
-        PlatformBridge.GetInstance().SDKInit(payload => OnLoginAnswer(payload, once));
+        LoginGate.Send(() =>
+        {
+            // The login's time counts from the request to the host, not from the wait for the server.
+            requestTime = LocalClock.Now();
+            PlatformBridge.GetInstance().SDKInit(payload => OnLoginAnswer(payload, once));
+        });
     }
 
     /// <summary>Logs in again and hands the result over without keeping it; the first answer that decides counts.</summary>
@@ -224,5 +231,6 @@ public static class SdkFacade
         loginFail = null;
         isAutoInitScoreInfo = false;
         requestTime = default;
+        LoginGate.Drop();
     }
 }

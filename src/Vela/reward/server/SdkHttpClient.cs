@@ -21,9 +21,12 @@ public static class SdkHttpClient
 {
     const string ConfigFailure = "<color=#FF0000>请求通用配置失败</color> 返回结果=";
 
-    /// <summary>A POST of <paramref name="bodyStr"/> (none or empty: no body) to <paramref name="url"/>.</summary>
-    public static PostRequest Post(string url, string? bodyStr, Action<string>? success, Action<string>? fail) =>
-        new(url, bodyStr, success, fail);
+    /// <summary>
+    /// A POST of <paramref name="bodyStr"/> (none or empty: no body) to <paramref name="url"/>; with
+    /// <paramref name="withholdReply"/> the log line names the reply's length instead of the reply.
+    /// </summary>
+    public static PostRequest Post(string url, string? bodyStr, Action<string>? success, Action<string>? fail, bool withholdReply = false) =>
+        new(url, bodyStr, success, fail, withholdReply);
 
     /// <summary>
     /// A GET of <paramref name="url"/> with the parameters as its query, in their order (none: no query).

@@ -20,7 +20,7 @@ public class DesktopHostTests : BridgeTest
     readonly ManualTime _time = new();
     SDKGaming? _gaming;
 
-    DesktopHost StartHost(TimeSpan? timeout = null, TimeSpan? adverts = null, bool fail = false)
+    DesktopHost StartHost(TimeSpan? timeout = null, TimeSpan? adverts = null, bool fail = false, IReadOnlyList<string>? installed = null)
     {
         var host = new DesktopHost(new HostOptions
         {
@@ -32,6 +32,7 @@ public class DesktopHostTests : BridgeTest
             VersionCode = 42,
             Language = "ms-MY",
             Clock = _time,
+            InstalledPackages = installed ?? [],
             AdvertDuration = adverts ?? TimeSpan.FromSeconds(5),
             AdvertsFail = fail,
         }, Game.Engine, _shell);
@@ -382,6 +383,20 @@ public class DesktopHostTests : BridgeTest
     {
         var options = new HostOptions { DataDirectory = Game.DataDirectory, TestRoot = "https://test.example", ProductionRoot = "https://prod.example" };
         Assert.Equal(root, new LoginConfiguration("1", debug, customHost).ServerRoot(options));
+    }
+
+    [Fact]
+    public void TheInstallTestAnswersYesOnlyForThePackagesOfTheSettings()
+    {
+        StartHost();
+        var bridge = PlatformBridge.GetInstance();
+        Assert.False(bridge.IsInstalled("com.vela.wallet.brl"));
+
+        StartHost(installed: ["com.vela.wallet.brl"]);
+        bridge = PlatformBridge.GetInstance();
+        Assert.True(bridge.IsInstalled("com.vela.wallet.brl"));
+        Assert.False(bridge.IsInstalled("COM.VELA.WALLET.BRL"));
+        Assert.False(bridge.IsInstalled(null));
     }
 
     [Fact]

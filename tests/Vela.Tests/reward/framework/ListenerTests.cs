@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Game.Guidance;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Logging;
 using Vela.Tests.Reward.Server.Support;
@@ -76,6 +77,26 @@ public class ListenerTests : RewardTest
         var listener = new GuideSceneListener(isGuide);
         foreach (var callback in new[] { "OnShow", "OnOpen", "OnFail", "OnHide", "OnDestroy" }) Call(listener, callback);
         Assert.Empty(Game.Log.Messages);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void The_guide_listener_runs_the_credit_card_entrances_guide_hook_on_each_destroy_when_made_for_a_guide(bool isGuide, int runs)
+    {
+        int ran = 0;
+        EntranceGuideHooks.Instance.LumoCreaditCardEntranceGuide = () => ran++;
+        try
+        {
+            var listener = new GuideSceneListener(isGuide);
+            foreach (var callback in new[] { "OnShow", "OnOpen", "OnFail", "OnHide", "OnDestroy", "OnDestroy" }) Call(listener, callback);
+            Assert.Equal(runs, ran);
+            Assert.NotNull(EntranceGuideHooks.Instance.LumoCreaditCardEntranceGuide);
+        }
+        finally
+        {
+            EntranceGuideHooks.ResetForTests();
+        }
     }
 
     [Fact]

@@ -352,11 +352,10 @@ public class LogConsoleOpeningTests : BridgeTest
         RewardPageTemplates.RegisterAll();
         Config.loginConfig.isOpenLog = isOpenLog;
         Vela.Engine.Storage.Prefs.SetInt(Vela.Reward.Bridge.SDKGaming.LogOpenKey, preference);
-        var missingRow = "<color=#FF0000>Log 打开失败，请检查 LumoSDK->资源配置 </color>";
 
         MakeHostObject();
 
-        // The console page and its row come with the debug console; until then the missing row is named.
-        Assert.Equal(asked, Game.Log.Errors.Count(e => e.Message == missingRow));
+        Assert.Equal(asked == 1, SdkViewManager.Instance.IsViewShowing(SceneType.Log));
+        Assert.Equal(asked, GameObject.FindObjectsOfType<Vela.Reward.Framework.Logging.LumoLog>().Count);
     }
 }

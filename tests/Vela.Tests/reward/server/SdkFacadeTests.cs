@@ -51,6 +51,48 @@ public class SdkFacadeTests : BridgeTest
     }
 
     [Fact]
+    public void ALoginAskedForWhileTheGateIsHeldGoesToTheHostWhenItOpensAndIsTimedFromThere()
+    {
+        LoginGate.Hold();
+        Init();
+        Now = Now.AddSeconds(4);
+        Assert.DoesNotContain(Host.Calls, c => c.Method == "sdkInit");
+        Assert.Equal(1, LoginGate.Waiting);
+
+        LoginGate.Open();
+        Assert.Single(Host.Calls, c => c.Method == "sdkInit");
+        Now = Now.AddSeconds(1.5);
+        Answer("0");
+
+        Assert.Equal(1, _failures);
+        Assert.Contains("""{"interval":"1.50","is_successful":"0"}""", Host.Calls.Where(c => c.Method == "reportEvent").Select(c => (string)c.Args[1]!));
+        // Open for the rest of the run: a login asked for now goes at once.
+        Init();
+        Assert.Equal(2, Host.Calls.Count(c => c.Method == "sdkInit"));
+    }
+
+    [Fact]
+    public void LoginsThatWaitedGoInOrderAndOneThatThrowsDoesNotStopTheNext()
+    {
+        var sent = new List<string>();
+        LoginGate.Hold();
+        LoginGate.Send(() => sent.Add("first"));
+        LoginGate.Send(() => throw new InvalidOperationException("no host"));
+        LoginGate.Send(() => sent.Add("third"));
+        Assert.Empty(sent);
+
+        LoginGate.Open();
+        Assert.Equal(["first", "third"], sent);
+        Assert.Equal(0, LoginGate.Waiting);
+
+        LoginGate.Hold();
+        LoginGate.Send(() => sent.Add("dropped"));
+        LoginGate.Drop();
+        LoginGate.Open();
+        Assert.Equal(["first", "third"], sent);
+    }
+
+    [Fact]
     public void AnAnswerOneWithAHeaderStoresTheLoginAndTheHeader()
     {
         Init();

@@ -7,8 +7,8 @@ namespace Vela.Tests.Reward.Server;
 
 public class WithdrawAccountServiceTests : RewardTest
 {
-    static WithdrawOption Option(double amount = 5, int id = 1) =>
-        new() { amount = amount, type = BusinessType.new_user_envelope, id = id, withdrawType = "DANA", payIcon = "icon" };
+    static WithdrawOption Option(double amount = 5, int id = 1, BusinessType type = BusinessType.new_user_envelope) =>
+        new() { amount = amount, type = type, id = id, withdrawType = "DANA", payIcon = "icon" };
 
     bool? Withdraw(WithdrawOption option)
     {
@@ -102,19 +102,20 @@ public class WithdrawAccountServiceTests : RewardTest
     {
         await using var standIn = await StandIn.StartAsync();
         await standIn.LoginAsync();
+        // The new-user envelope pays its own amount on the stand-in; an ordinary business goes by the rules.
         using var culture = new CultureScope("en-US");
 
-        Assert.True(Withdraw(Option(amount: 5000, id: 1)));
+        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));
         var (name, properties) = Assert.Single(Feedback.Events);
         Assert.Equal("withdraw_success", name);
         Assert.Equal(["pageName", "withdrawAmount", "withdrawNum", "withdrawType"], properties.Keys);
-        Assert.Equal("new_user_envelope", properties["pageName"]);
+        Assert.Equal("daily_task", properties["pageName"]);
         Assert.Equal("5,000", properties["withdrawAmount"]);   // the rupiah money text
         Assert.Equal("1", properties["withdrawNum"]);
         Assert.Equal("DANA", properties["withdrawType"]);
 
-        Assert.False(Withdraw(Option(amount: 5000, id: 1)));   // the same step again today
-        Assert.False(Withdraw(Option(amount: 900000, id: 2)));  // above the balance and the total limit
+        Assert.False(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));   // the same step again today
+        Assert.False(Withdraw(Option(amount: 900000, id: 2, type: BusinessType.daily_task)));  // above the balance and the total limit
         Assert.Equal([RewardToast.WithdrawSuccess, RewardToast.WithdrawLimit, RewardToast.WithdrawTotalLimit], Feedback.Toasts);
         Assert.False(Feedback.LoadingShown);
     }
@@ -205,17 +206,17 @@ public class WithdrawAccountServiceTests : RewardTest
     {
         await using var standIn = await StandIn.StartAsync();
         await standIn.LoginAsync();
-        Assert.True(Withdraw(Option(amount: 5000, id: 1)));
+        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));
         Feedback.Steps.Clear();
 
         WithdrawBeanSummary? summary = null;
-        WithdrawAccountService.GetWithdrawRecords([BusinessType.new_user_envelope, BusinessType.daily_bonus], s => summary = s, null, showLoading: false);
+        WithdrawAccountService.GetWithdrawRecords([BusinessType.daily_task, BusinessType.daily_bonus], s => summary = s, null, showLoading: false);
         Settle(() => summary != null);
 
         Assert.Equal("5000", summary!.amountTotal);
         Assert.Equal("DANA", Assert.Single(summary.beanList!).withdrawType);
         Assert.Equal(["hide loading"], Feedback.Steps);
-        Assert.Contains(Game.Log.Messages, m => m.Contains("\"sysCode\":\"new_user_envelope,daily_bonus\""));
+        Assert.Contains(Game.Log.Messages, m => m.Contains("\"sysCode\":\"daily_task,daily_bonus\""));
     }
 
     [Fact]

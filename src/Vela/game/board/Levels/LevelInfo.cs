@@ -2,9 +2,11 @@ using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.Tweening;
 using Vela.Engine.UI;
+using Vela.Foundation.Events;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Timing;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 using Vela.Reward.Bridge;
 using Vela.Reward.Framework;
 
@@ -37,17 +39,24 @@ public sealed class LevelInfo : Behaviour
         ChooseGuide();
     }
 
+    // One callback per entrance, made once: a tap on the guided icon ends that entrance's guide.
+    static readonly Callback PointsMallGuided = () => GameData.PointsMallGuideShow = false;
+    static readonly Callback BonusPoolGuided = () => GameData.BonusPoolGuideShow = false;
+    static readonly Callback FriendRebateGuided = () => GameData.FriendRebateGuideShow = false;
+    static readonly Callback IntegralWallGuided = () => GameData.IntegralWallGuideShow = false;
+
     /// <summary>
     /// Points the player at one reward entrance, or offers the newcomer welfare once: the first row
     /// whose flag is set and whose scene the server has switched on wins (the switch is asked only
-    /// when the flag is set). Without the reward layer's login every switch reads off.
+    /// when the flag is set). Without the reward layer's login every switch reads off. A guided
+    /// entrance keeps its guide, level after level, until its icon is tapped under the spotlight.
     /// </summary>
     static void ChooseGuide()
     {
+        var game = GameManger.Instance;
         if (GameData.PointsMallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.PointsMall))
         {
-            // Tutorials seam: SdkGuideMgr.Instance.ShowGuide(GameManger.Instance.PointsMallEntrance's transform,
-            // () => GameData.PointsMallGuideShow = false, null) goes here once the guide manager exists ("Tutorials").
+            Spotlight(game?.PointsMallEntrance, PointsMallGuided);
             return;
         }
         if (GameData.NewUserTask && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewcomerWelfare))
@@ -57,19 +66,20 @@ public sealed class LevelInfo : Behaviour
         }
         if (GameData.BonusPoolGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.BonusPool))
         {
-            // Tutorials seam: ShowGuide(LumoBonusPoolEntrance, () => GameData.BonusPoolGuideShow = false, null).
+            Spotlight(game?.LumoBonusPoolEntrance, BonusPoolGuided);
             return;
         }
         if (GameData.FriendRebateGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.OldInvited))
         {
-            // Tutorials seam: ShowGuide(FriendRebateEntrance, () => GameData.FriendRebateGuideShow = false, null).
+            Spotlight(game?.FriendRebateEntrance, FriendRebateGuided);
             return;
         }
         if (GameData.IntegralWallGuideShow && ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.IntegralWall))
-        {
-            // Tutorials seam: ShowGuide(LumoIntegralWallEntrance, () => GameData.IntegralWallGuideShow = false, null).
-        }
+            Spotlight(game?.LumoIntegralWallEntrance, IntegralWallGuided);
     }
+
+    static void Spotlight(GameObject? entrance, Callback guided) =>
+        SdkGuideMgr.GetInstance().ShowGuide(entrance.IsAlive() ? entrance!.Transform : null, guided, null);
 
     public void BeginDisappear() => Disappear(2);
 

@@ -138,14 +138,8 @@ public static class BoardTemplate
 
     static GameObject BuildHand(RectTransform parent, Vector2 position)
     {
-        var hand = Ui.Node("SpineHand", parent, position, new Vector2(120, 120));
-        var ring = Ui.Picture(hand.Transform, "Ring", Art.Glow(), Palette.Hex(0xFFFFFF, 0.55f), new Vector2(-26, 34), new Vector2(90, 90));
-        ring.RaycastTarget = false;
-        var finger = Ui.Node("Finger", hand.Transform, Vector2.Zero, new Vector2(120, 120));
-        var icon = Ui.Icon(finger.Transform, "Icon", "touch_app", 96, Palette.Text, Vector2.Zero);
-        icon.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
-        hand.AddComponent<TutorialHand>().finger = finger.Transform;
-        hand.SetActive(false);
+        var (hand, finger) = TapHand.Build(parent, "SpineHand", position);
+        hand.AddComponent<TutorialHand>().finger = finger;
         return hand;
     }
 

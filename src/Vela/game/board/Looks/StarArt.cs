@@ -27,6 +27,10 @@ public static class StarArt
     public static Sprite Star(StarColor colour) =>
         Art.Painted("board-star-" + colour, StarPixels, StarPixels, canvas => PaintStar(canvas, Tone(colour), StarPixels));
 
+    /// <summary>A star of the board's shape in a tone of the caller's, painted once under its key (the rating prompt's unlit star).</summary>
+    public static Sprite Star(string key, StarTone tone) =>
+        Art.Painted("star-" + key, StarPixels, StarPixels, canvas => PaintStar(canvas, tone, StarPixels));
+
     static void PaintStar(IShapeCanvas c, StarTone tone, int size)
     {
         float cx = size / 2f, cy = size * 0.53f;

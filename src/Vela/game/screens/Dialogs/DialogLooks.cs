@@ -40,7 +40,7 @@ public static class DialogLooks
     /// <summary>The ribbon on the body's top edge with the title: localised by key, or (key null) filled in by the screen.</summary>
     public static Text Title(RectTransform body, string? key, float width = 470)
     {
-        var title = Ui.Ribbon(body, "TitleRibbon", new Vector2(0, body.SizeDelta.Y / 2 - 6), width, TitleSize);
+        var (_, title) = Ui.Ribbon(body, "", width, TitleSize);
         if (key != null) title.GameObject.AddComponent<CustomLanguageText>().Key = key;
         return title;
     }

@@ -24,7 +24,7 @@ public static class LumoLuckyDrawRuleViewTemplate
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, CardSize);
         float top = CardSize.Y / 2;
 
-        var title = Ui.Ribbon(card.Transform, "TitleRibbon", new Vector2(0, top - 6), 420);
+        var (_, title) = Ui.Ribbon(card.Transform, "", 420);
         title.GameObject.AddComponent<LanguageText>().LanguageKey = "PhoneRuleTitle";
         page.close = Ui.RoundButton(card.Transform, "CloseBtn", "close", ButtonStyle.Danger, new Vector2(CardSize.X / 2 - 26, top - 26), 78);
 

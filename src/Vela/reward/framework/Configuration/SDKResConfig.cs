@@ -58,12 +58,31 @@ public sealed class SDKUIConfig : PageTemplateRow
     public ShowType showType = ShowType.Free;
 }
 
-/// <summary>One sound of the reward layer.</summary>
+/// <summary>
+/// One sound of the reward layer. A row built in code names its clip by resource path, so the clip
+/// is read only when the sound is first played; a row may also hold the clip itself.
+/// </summary>
 public sealed class SDKAudioConfig
 {
+    AudioClip? _clip;
+
     public SdkSound name;
     public SdkAudioFormat format;
-    public AudioClip? clip;
+
+    /// <summary>The resource path of the clip ("Music/Effect/…"), read when <see cref="clip"/> is first asked for.</summary>
+    public string? clipPath;
+
+    /// <summary>The sound's clip; none when the row has none or its path names nothing.</summary>
+    public AudioClip? clip
+    {
+        get
+        {
+            if (_clip.IsAlive()) return _clip;
+            _clip = string.IsNullOrEmpty(clipPath) || !GameEngine.HasCurrent ? null : Resources.Load<AudioClip>(clipPath);
+            return _clip;
+        }
+        set => _clip = value;
+    }
 }
 
 public enum SdkSound

@@ -1,5 +1,7 @@
 using Vela.Engine;
+using Vela.Foundation.Events;
 using Vela.Game.Board;
+using Vela.Game.Guidance;
 using Vela.Reward.Bridge;
 
 namespace Vela.Reward.Framework.Listeners;
@@ -80,9 +82,9 @@ public sealed class GameSceneListener : SceneListener
         // Task seam: the registered LumoNewcomerWelfareEntrance refreshes itself with FlushUI() here once the tasks exist.
         var entrance = GameManger.Instance?.NewcomerWelfareEntrance;
         if (entrance.IsAlive() && entrance!.ActiveSelf)
-        {
-            // Tutorial seam: SdkGuideMgr.Instance.ShowGuide(entrance.Transform, a shared empty callback, null)
-            // goes here once the guide manager exists.
-        }
+            SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
     }
+
+    /// <summary>The newcomer-welfare spotlight asks nothing of its tap; made once and shared.</summary>
+    static readonly Callback NoFollowUp = () => { };
 }

@@ -1,3 +1,5 @@
+using Vela.Game.Guidance;
+
 namespace Vela.Reward.Framework.Listeners;
 
 /// <summary>Resumes the credit-card entrance's guide when the credit-card page it was made for closes.</summary>
@@ -16,8 +18,6 @@ public sealed class GuideSceneListener : SceneListener
 
     public override void OnDestroy()
     {
-        if (!_isGuide) return;
-        // Tutorial seam: EntranceGuideHooks.Instance.LumoCreaditCardEntranceGuide?.Invoke() goes here
-        // once the reward-entrance guides exist (the action stays in place after it runs).
+        if (_isGuide) EntranceGuideHooks.Instance.LumoCreaditCardEntranceGuide?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Vela.Engine;
 using Vela.Reward.Framework.Views;
 
 namespace Vela.Reward.Framework.Pages;
@@ -21,6 +22,12 @@ public class LumoCommonView : RewardPage<SceneCommonType>
         isLockView = false;
         SdkViewManager.Instance.DestroyView(sceneType);
     }
+
+    /// <summary>
+    /// The page is alive and is the one the view manager holds for its type: an answer that comes after
+    /// the page has gone, or after another page of its type has taken its place, leaves it alone.
+    /// </summary>
+    protected bool IsCurrent => GameObject.IsAlive() && SdkViewManager.Instance.GetCommonView(sceneType) == GameObject;
 
     protected override void OnEnable() => PageBanner.Hide(sceneType.ToString());
 

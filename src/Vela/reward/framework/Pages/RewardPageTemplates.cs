@@ -1,9 +1,25 @@
 using Vela.Engine;
+using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Extensions.OfferWall.Home;
+using Vela.Reward.Extensions.OfferWall.Rules;
 using Vela.Reward.Framework.Configuration;
+using Vela.Reward.Framework.Guides;
+using Vela.Reward.Framework.Logging;
+using Vela.Reward.Framework.Rating;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.Brl;
+using Vela.Reward.Withdraw.CardPrompt;
+using Vela.Reward.Withdraw.CreditCard;
+using Vela.Reward.Withdraw.Email;
+using Vela.Reward.Withdraw.Gift;
+using Vela.Reward.Withdraw.Idr;
+using Vela.Reward.Withdraw.NoviceReward;
+using Vela.Reward.Withdraw.RewardResult;
+using Vela.Reward.Withdraw.Wallet;
 
 namespace Vela.Reward.Framework.Pages;
 
@@ -23,17 +39,66 @@ public static class RewardPageTemplates
         Core(core, SceneType.Loading, LumoLoadingViewTemplate.Path, LumoLoadingViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.Toast, LumoToastViewTemplate.Path, LumoToastViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.AdLoad, LumoAdLoadViewTemplate.Path, LumoAdLoadViewTemplate.Build, ShowType.Top);
+        Core(core, SceneType.Log, LumoLogTemplate.Path, LumoLogTemplate.Build, ShowType.Top);
+        Sounds(core);
         Resources.Register(SDKResConfig.ResourceName, core);
 
         var common = new SDKCommonResConfig();
+        Common(common, SceneCommonType.GuideView, LumoGuideViewTemplate.Path, LumoGuideViewTemplate.Build);
+        Common(common, SceneCommonType.GuideView_ButtonClick, LumoGuideView_ButtonClickTemplate.Path, LumoGuideView_ButtonClickTemplate.Build);
+        Common(common, SceneCommonType.LumoGuideView_OldInvited, LumoGuideView_OldInvitedTemplate.Path, LumoGuideView_OldInvitedTemplate.Build);
+        Common(common, SceneCommonType.LumoGuideView_NewWheel, LumoGuideView_NewWheelTemplate.Path, LumoGuideView_NewWheelTemplate.Build);
+        Common(common, SceneCommonType.GuideView_PointsMall, LumoGuideView_PointsMallTemplate.Path, LumoGuideView_PointsMallTemplate.Build);
+        Common(common, SceneCommonType.GuideView_PointsMall_NewUser, LumoGuideView_PointsMall_NewUserTemplate.Path, LumoGuideView_PointsMall_NewUserTemplate.Build);
+        Common(common, SceneCommonType.GuideView_IntegralWall, LumoGuideView_IntegralWallTemplate.Path, LumoGuideView_IntegralWallTemplate.Build);
+        Common(common, SceneCommonType.GuideView_DailyBonus, LumoGuideView_DailyBonusTemplate.Path, LumoGuideView_DailyBonusTemplate.Build);
+        Common(common, SceneCommonType.GuideView_FriendRebate, LumoGuideView_FriendRebateTemplate.Path, LumoGuideView_FriendRebateTemplate.Build);
+        Common(common, SceneCommonType.RateView, LumoRateViewTemplate.Path, LumoRateViewTemplate.Build);
+        Common(common, SceneCommonType.Withdraw, LumoWithdrawViewTemplate.Path, LumoWithdrawViewTemplate.Build);
+        Common(common, SceneCommonType.Withdraw_BRL, LumoWithdrawView_BRLTemplate.Path, LumoWithdrawView_BRLTemplate.Build);
+        Common(common, SceneCommonType.Withdraw_THB, WalletWithdrawViewTemplate.ThbPath, WalletWithdrawViewTemplate.BuildThb);
+        Common(common, SceneCommonType.Withdraw_RUB, WalletWithdrawViewTemplate.RubPath, WalletWithdrawViewTemplate.BuildRub);
+        Common(common, SceneCommonType.Withdraw_NGN, WalletWithdrawViewTemplate.NgnPath, WalletWithdrawViewTemplate.BuildNgn);
+        Common(common, SceneCommonType.Withdraw_IDR, LumoWithdrawView_IDRTemplate.Path, LumoWithdrawView_IDRTemplate.Build);
+        Common(common, SceneCommonType.CreditCardGiftView, LumoCreditCardGiftViewTemplate.Path, LumoCreditCardGiftViewTemplate.Build);
+        Common(common, SceneCommonType.CreditCard, LumoCreditCardViewTemplate.Path, LumoCreditCardViewTemplate.Build);
+        Common(common, SceneCommonType.CreditCardMask, LumoCreditCardMaskViewTemplate.Path, LumoCreditCardMaskViewTemplate.Build);
+        Common(common, SceneCommonType.RewardView, LumoRewardViewTemplate.Path, LumoRewardViewTemplate.Build);
         Resources.Register(SDKCommonResConfig.ResourceName, common);
 
         var extensions = new SDKExtendsResConfig();
+        Extends(extensions, ExtendsSceneType.NoviceTaskReward, LumoNoviceTaskRewardViewTemplate.Path, LumoNoviceTaskRewardViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.LuckyDrawPhone, LumoLuckyDrawPhoneViewTemplate.Path, LumoLuckyDrawPhoneViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
+        Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
+    }
+
+    static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
+    {
+        Resources.RegisterTemplate(path, build);
+        asset.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
+    }
+
+    /// <summary>The reward layer's sounds, from the game's own effects; each clip is read when first played.</summary>
+    static void Sounds(SDKResConfig asset)
+    {
+        foreach (var (sound, clip) in new[]
+        {
+            (SdkSound.GameAward, "complete"),
+            (SdkSound.GameCancel, "clickSingle"),
+            (SdkSound.GameEnsure, "clickSingle"),
+            (SdkSound.GameScratchComplete, "complete"),
+            (SdkSound.GameScratching, "disappear-1"),
+            (SdkSound.GameSettle, "Settlement"),
+            (SdkSound.GameSlotStop, "Box"),
+            (SdkSound.GameWheel, "time"),
+        })
+            asset.audioConfig.Add(new SDKAudioConfig { name = sound, clipPath = MusicMgr.EffectFolder + clip });
     }
 
     static void Core(SDKResConfig asset, SceneType type, string path, Func<GameObject> build, ShowType band)

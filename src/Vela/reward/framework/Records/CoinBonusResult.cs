@@ -20,37 +20,48 @@ public sealed class CoinBonusResult
 
     public static CoinBonusResult FromReply(string? reply)
     {
-        var result = new CoinBonusResult();
         var envelope = ReplyEnvelope.Read(reply);
-        if (envelope is not { IsSuccess: true } || envelope.data is not JsonObject data) return result;
+        return envelope is { IsSuccess: true } && TryRead(envelope.data, out var result) ? result : new CoinBonusResult();
+    }
 
+    /// <summary>
+    /// The grant of a success reply's "data": "addCoin" and "coin" must be numbers or texts of numbers,
+    /// and so must "addBonus" and "bonus" when "addBonus" is there ("bonus" alone counts for nothing).
+    /// False, with all four at 0, for anything else: what cannot be read was not granted as far as the
+    /// client knows.
+    /// </summary>
+    public static bool TryRead(JsonNode? data, out CoinBonusResult result)
+    {
+        result = new CoinBonusResult();
+        if (data is not JsonObject grant) return false;
         try
         {
-            result.addCoin = Number(data, "addCoin");
-            result.coins = Number(data, "coin");
-            if (data.ContainsKey("addBonus"))
+            if (Number(grant, "addCoin") is not { } addCoin || Number(grant, "coin") is not { } coins) return false;
+            double addBonus = 0, bonus = 0;
+            if (grant.ContainsKey("addBonus"))
             {
-                result.addBonus = Number(data, "addBonus");
-                result.bonus = Number(data, "bonus");
+                if (Number(grant, "addBonus") is not { } added) return false;
+                if ((grant.ContainsKey("bonus") ? Number(grant, "bonus") : 0) is not { } total) return false;
+                (addBonus, bonus) = (added, total);
             }
-            return result;
+            result = new CoinBonusResult { addCoin = addCoin, coins = coins, addBonus = addBonus, bonus = bonus };
+            return true;
         }
         catch (InvalidOperationException)
         {
-            // A member named twice makes the reply unreadable: nothing was granted as far as the client knows.
-            return new CoinBonusResult();
+            // A member named twice makes the reply unreadable.
+            return false;
         }
     }
 
-    // A number, or a text of one; anything else reads as 0.
-    static double Number(JsonObject data, string name)
+    // A finite number, or a text of one; anything else is none.
+    static double? Number(JsonObject data, string name)
     {
-        if (data[name] is not JsonValue value) return 0;
-        return value.GetValueKind() switch
-        {
-            JsonValueKind.Number when value.TryGetValue<double>(out var number) => number,
-            JsonValueKind.String when double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
-            _ => 0,
-        };
+        if (data[name] is not JsonValue value) return null;
+        var kind = value.GetValueKind();
+        if (kind == JsonValueKind.Number && value.TryGetValue<double>(out var number) && double.IsFinite(number)) return number;
+        if (kind == JsonValueKind.String && double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)
+            && double.IsFinite(parsed)) return parsed;
+        return null;
     }
 }

@@ -6,7 +6,8 @@ namespace Vela.Reward.Server.Http;
 
 /// <summary>
 /// Masks what must not stand in the log: payee names and accounts, e-mail addresses, tokens,
-/// signatures and passwords inside a JSON body or reply. A text without such names is logged as
+/// signatures and passwords inside a JSON body or reply, and the virtual credit card's number,
+/// security code and provider id, which are masked whole. A text without such names is logged as
 /// it came. A text that names them but cannot be read through (not JSON, a member named twice, half
 /// of a surrogate pair) is logged as a placeholder with its length: what cannot be read cannot be
 /// masked. Masking never throws, so a log line can never keep a reply from its caller.
@@ -16,6 +17,12 @@ public static class LogMask
     static readonly HashSet<string> SensitiveNames = new(StringComparer.OrdinalIgnoreCase)
     {
         "payeeName", "payeeAccount", "email", "signature", "authorization", "password",
+    };
+
+    // Not a character of these may show: the card can be used with them.
+    static readonly HashSet<string> WholeNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "cardNumber", "cvc", "ppCardId",
     };
 
     public static string Json(string? text)
@@ -41,6 +48,10 @@ public static class LogMask
         return value.Length <= 6 ? "***" : value[..2] + "***" + value[^2..];
     }
 
+    /// <summary>What stands in the log for a reply that is kept out of it as a whole.</summary>
+    public static string Withheld(string? text) =>
+        "[withheld, " + (text?.Length ?? 0).ToString(CultureInfo.InvariantCulture) + " characters]";
+
     /// <summary>What stands in the log for a text that may hold secrets and cannot be read.</summary>
     public static string Unreadable(string text) =>
         "[unreadable JSON, " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters]";
@@ -54,7 +65,10 @@ public static class LogMask
         || text.Contains("token", StringComparison.OrdinalIgnoreCase)
         || text.Contains("signature", StringComparison.OrdinalIgnoreCase)
         || text.Contains("authorization", StringComparison.OrdinalIgnoreCase)
-        || text.Contains("password", StringComparison.OrdinalIgnoreCase);
+        || text.Contains("password", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("cardNumber", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("cvc", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("ppCardId", StringComparison.OrdinalIgnoreCase);
 
     static bool MaskNode(JsonNode node)
     {
@@ -65,7 +79,12 @@ public static class LogMask
                 foreach (var (name, child) in obj.ToList())
                 {
                     if (child == null) continue;
-                    if (IsSensitive(name) && child is JsonValue)
+                    if (WholeNames.Contains(name) && child is JsonValue)
+                    {
+                        obj[name] = "***";
+                        changed = true;
+                    }
+                    else if (IsSensitive(name) && child is JsonValue)
                     {
                         obj[name] = Value(ReadableText(child));
                         changed = true;

@@ -86,6 +86,24 @@ public abstract class PageTest : BridgeTest
         SdkContext.loginInfo!.configDto = new GameScenesStatus { gameScenesMap = switches };
     }
 
+    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> have passed.</summary>
+    protected void Wait(float seconds, float dt = 1f / 60)
+    {
+        for (var t = 0f; t < seconds; t += dt) Game.Step(dt);
+    }
+
+    /// <summary>A tap on the element's pivot through the engine's input, then one frame.</summary>
+    protected void Tap(Component target)
+    {
+        var p = target.Transform.Position;
+        Game.Engine.Input.Tap(new Vector2(p.X, p.Y));
+        Game.Step();
+    }
+
+    /// <summary>The order of the element's own canvas (a page's, or one a guide gave it); none without one.</summary>
+    protected static int? OrderOn(Component? element) =>
+        element.IsAlive() && element!.GetComponent<Canvas>() is { IsDestroyed: false } canvas ? canvas.SortingOrder : null;
+
     /// <summary>A tap's data at the centre of an element, with the element as the hit the pointer is over.</summary>
     protected static PointerEventData TapOn(GameObject element)
     {

@@ -77,6 +77,8 @@ public abstract class RewardTest : IDisposable
         LumoToastView.Instance = null;
         PageBanner.ResetForTests();
         AdvertsReset.All();
+        GameRunReset.RewardOverlays();
+        GameRunReset.Extensions();
     }
 
     public virtual void Dispose()

@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Vela.Server.Content;
+
+/// <summary>
+/// The new-user envelope: the currency's smallest withdraw step, once per account. The envelope
+/// request states it in coins (the money times the currency's coin rate), as the pages that show it
+/// divide by that rate; the withdrawal pays the money itself.
+/// </summary>
+public static class NewUserEnvelope
+{
+    public const string Business = "new_user_envelope";
+
+    public static double Money(CurrencyProfile profile) => profile.WithdrawAmounts[0];
+
+    /// <summary>The envelope's "cash" as the envelope request writes it: invariant text, no grouping.</summary>
+    public static string CashText(CurrencyProfile profile) =>
+        ((decimal)Money(profile) * profile.CoinRate).ToString("0.##", CultureInfo.InvariantCulture);
+}

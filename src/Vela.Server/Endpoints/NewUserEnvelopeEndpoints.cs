@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Vela.Server.Content;
+using Vela.Server.Http;
+
+namespace Vela.Server.Endpoints;
+
+/// <summary>The new-user envelope on offer: until the account has withdrawn it, then refused.</summary>
+public static class NewUserEnvelopeEndpoints
+{
+    public static void Map(RouteGroupBuilder game, ServerState state)
+    {
+        game.MapPost("/api/new_user_envelope", (HttpContext context) => Offer(context, state));
+    }
+
+    /// <summary>The envelope's cash as text, in coins; the flags from the settings; no payout channel and no eCPM bands.</summary>
+    private static IResult Offer(HttpContext context, ServerState state)
+    {
+        var account = SignedCaller.AccountOf(context);
+        if (state.Withdrawals.HasWithdrawnEnvelope(account.UserId))
+        {
+            return Envelope.Fail(Envelope.Refused, "the new-user envelope was already withdrawn");
+        }
+
+        return Envelope.Ok(new JsonObject
+        {
+            ["cash"] = NewUserEnvelope.CashText(ServerState.ProfileOf(account)),
+            ["currency"] = account.Currency,
+            ["video"] = state.Envelope.Video,
+            ["rewardType"] = state.Envelope.RewardType,
+            ["withdrawType"] = "",
+            ["withdrawTypeIcon"] = "",
+            ["ecpmItems"] = new JsonArray(),
+        });
+    }
+}

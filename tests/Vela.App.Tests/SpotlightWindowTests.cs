@@ -1,0 +1,161 @@
+using System.Numerics;
+using Vela.App.Tests.Support;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+using Vela.Game.Board;
+using Vela.Game.Board.Levels;
+using Vela.Game.Board.State;
+using Vela.Game.Guidance;
+using Vela.Game.Screens.Panels;
+using Vela.Game.Screens.Play;
+
+namespace Vela.App.Tests;
+
+/// <summary>The level banner's spotlight on a reward entrance, in the real window at real frame lengths.</summary>
+[Collection("window")]
+public class SpotlightWindowTests
+{
+    /// <summary>Long enough for the hole to have settled on the icon while the banner still shows.</summary>
+    const float Settle = 1.2f;
+
+    /// <summary>Waits for the first spotlight, lets it settle and notes what it covers; the last frame is the screenshot.</summary>
+    abstract class SpotlightWatcher : Behaviour
+    {
+        public string Outcome = "";
+        public GameObject? Target;
+        public string[] Entrances = [];
+        public Vector2 TargetMin, TargetMax, ScoreMin, ScoreMax;
+        public float Radius, FinalRadius, CanvasScale;
+        float _since = -1, _waited;
+
+        /// <summary>Runs each frame until the watch starts; true once a spotlight is due.</summary>
+        protected abstract bool Prepare();
+
+        protected override void Update()
+        {
+            if (_since < 0)
+            {
+                if (!Prepare()) return;
+                _since = 0;
+            }
+            var shown = GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault();
+            if (shown == null)
+            {
+                _waited += Time.deltaTime;
+                if (_waited < 5) return;
+                Finish("no spotlight within 5 s of the level start");
+                return;
+            }
+            _since += Time.deltaTime;
+            if (_since < Settle) return;
+            Target = shown.target?.GameObject;
+            Radius = shown.currentRadius;
+            FinalRadius = shown.radius;
+            CanvasScale = shown.GetComponentInParent<Canvas>()!.ScaleFactor;
+            (TargetMin, TargetMax) = Bounds(Target!);
+            (ScoreMin, ScoreMax) = Bounds(GameObject.Find("ScoreNode")!);
+            Finish("spotlight");
+        }
+
+        void Finish(string outcome)
+        {
+            Outcome = outcome;
+            var game = GameManger.Instance;
+            Entrances = new[]
+                {
+                    ("PointsMallEntrance", game?.PointsMallEntrance), ("NewcomerWelfareEntrance", game?.NewcomerWelfareEntrance),
+                    ("LumoBonusPoolEntrance", game?.LumoBonusPoolEntrance), ("FriendRebateEntrance", game?.FriendRebateEntrance),
+                    ("LumoIntegralWallEntrance", game?.LumoIntegralWallEntrance),
+                }
+                .Where(e => e.Item2.IsAlive() && e.Item2!.ActiveInHierarchy && (Target == null || e.Item2 == Target))
+                .Select(e => e.Item1).ToArray();
+            GameEngine.Current.RequestQuit();
+        }
+
+        static (Vector2, Vector2) Bounds(GameObject go)
+        {
+            var corners = new Vector3[4];
+            go.Transform.GetWorldCorners(corners);
+            return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        }
+    }
+
+    /// <summary>A new player: the first level's banner is due to point at an entrance that the game screen carries.</summary>
+    sealed class NewPlayer : SpotlightWatcher
+    {
+        protected override bool Prepare() => BoardReading.Ready();
+    }
+
+    /// <summary>
+    /// Taps level 1's spotlit points-mall icon through the hole, which ends that guide; then puts an
+    /// entrance icon of its own beside the row once level 1's banner has gone, as the game manager's
+    /// points-mall entrance with its guide due again, and passes the level: level 2's banner points at it.
+    /// </summary>
+    sealed class FixtureEntrancePlayer : SpotlightWatcher
+    {
+        bool _tapped;
+
+        protected override bool Prepare()
+        {
+            var first = GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault();
+            if (!_tapped)
+            {
+                if (first == null || GameManger.Instance?.PointsMallEntrance is not { } real) return false;
+                GameEngine.Current.Input.Tap(DesktopPointer.Centre(real.Transform.Find("Face")!.GameObject));
+                _tapped = true;
+                return false;
+            }
+            if (first != null || GameData.PointsMallGuideShow || !BoardReading.Clear()) return false;
+            var panel = PanelManager.GetInstance().GetPanel<GamePanel>(GamePanel.UIPath)!;
+            var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(150, 343), 90);
+            GameManger.Instance!.PointsMallEntrance = icon.GameObject;
+            GameData.PointsMallGuideShow = true;
+            GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
+            GameManger.Instance.NoEliminate();
+            return true;
+        }
+    }
+
+    static void AssertSpotlit(SpotlightWatcher player, Screenshot shot, string entrance)
+    {
+        Assert.Equal("spotlight", player.Outcome);
+        Assert.Equal([entrance], player.Entrances);
+        Assert.Equal(player.FinalRadius, player.Radius, 1f);
+        float halfDiagonal = (player.TargetMax - player.TargetMin).Length() / 2;
+        Assert.InRange(player.FinalRadius * player.CanvasScale, halfDiagonal * 0.98f, halfDiagonal * 1.02f);
+
+        // The shot's rows count from the top. The icon shines through the hole; the score bar's right half,
+        // well away from the hole, lies under the dark.
+        int Bright(Vector2 min, Vector2 max)
+        {
+            int count = 0;
+            for (int y = shot.Height - (int)max.Y + 4; y < shot.Height - (int)min.Y - 4; y += 2)
+                for (int x = (int)min.X + 4; x < (int)max.X - 4; x += 2)
+                {
+                    var c = shot.At(x, y);
+                    if (c.R > 150) count++;
+                }
+            return count;
+        }
+        int inHole = Bright(player.TargetMin, player.TargetMax);
+        int underDark = Bright(new Vector2((player.ScoreMin.X + player.ScoreMax.X) / 2, player.ScoreMin.Y), player.ScoreMax);
+        Assert.True(inHole > 20, $"the icon does not shine through the hole ({inHole} bright pixels)");
+        Assert.True(underDark < 5, $"the score bar is not darkened ({underDark} bright pixels)");
+    }
+
+    [Fact]
+    public void Level_2s_banner_spotlights_an_entrance_icon_on_the_game_screen()
+    {
+        var (player, shot) = RealTimeGame.Play<FixtureEntrancePlayer>("spotlight-fixture-entrance");
+        AssertSpotlit(player, shot, "PointsMallEntrance");
+    }
+
+    [Fact]
+    public void A_new_players_level_banner_spotlights_a_reward_entrance_icon()
+    {
+        var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance");
+        Assert.True(player.Entrances.Length == 1, $"{player.Outcome}; the entrances shown: {string.Join(", ", player.Entrances)}");
+        AssertSpotlit(player, shot, player.Entrances[0]);
+    }
+}

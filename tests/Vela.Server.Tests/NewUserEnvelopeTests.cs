@@ -1,0 +1,74 @@
+using Vela.Server.Tests.Support;
+
+namespace Vela.Server.Tests;
+
+public class NewUserEnvelopeTests
+{
+    private const string Offer = "/overseas_game_service/api/new_user_envelope";
+    private const string Apply = "/overseas_game_service/api/game/withdraw/apply";
+    private const string Records = "/overseas_pay_service/api/pointsWithdraw/withdrawRecord";
+    private const string Coin = "/overseas_coin_service/api/user/coin/getUserCoinInfo";
+
+    private static object Envelope(double amount) => new { amount, businessCode = "new_user_envelope", id = 1, withdrawType = "CreditCard" };
+
+    [Theory]
+    [InlineData("US", "5000", "USD")]       // 0.1 dollars at 50000 coins a dollar
+    [InlineData("ID", "10000", "IDR")]      // 1000 rupiah at 10 coins a rupiah
+    [InlineData("BR", "5000", "BRL")]       // 0.5 real at 10000 coins a real
+    public async Task The_offer_states_the_smallest_step_in_coins_as_text(string country, string cash, string currency)
+    {
+        await using var server = await TestServer.StartAsync(options => options with { Country = country });
+        await server.LoginAsync();
+
+        var reply = await server.PostAsync(Offer);
+
+        Assert.Equal(0, reply.Code);
+        var data = reply.DataObject;
+        Assert.Equal(cash, data["cash"]!.GetValue<string>());
+        Assert.Equal(currency, data["currency"]!.GetValue<string>());
+        Assert.Equal((1, 1), (data["video"]!.GetValue<int>(), data["rewardType"]!.GetValue<int>()));
+        Assert.Equal("", data["withdrawType"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task The_flags_come_from_the_settings()
+    {
+        await using var server = await TestServer.StartAsync(options => options with { Envelope = new EnvelopeOffer { Video = 0, RewardType = 2 } });
+        await server.LoginAsync();
+
+        var data = (await server.PostAsync(Offer)).DataObject;
+
+        Assert.Equal((0, 2), (data["video"]!.GetValue<int>(), data["rewardType"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task The_envelope_pays_its_own_money_once_and_not_from_the_balance()
+    {
+        await using var server = await TestServer.StartAsync(options => options with { Country = "US" });
+        await server.LoginAsync();
+        var balanceBefore = (await server.PostAsync(Coin, new { data = new { sysCode = "coin" } })).DataObject["userCoin"]!["balance"]!.GetValue<string>();
+
+        var first = await server.PostAsync(Apply, Envelope(0));
+        var second = await server.PostAsync(Apply, Envelope(5000));
+        var offer = await server.PostAsync(Offer);
+
+        Assert.Equal(0, first.Code);
+        Assert.Equal("0.1", first.DataObject["amount"]!.GetValue<string>());
+        Assert.Equal(105, second.Code);
+        Assert.Equal(1, offer.Code);
+        var record = Assert.Single((System.Text.Json.Nodes.JsonArray)(await server.PostAsync(Records, new { data = new { sysCode = "new_user_envelope" } })).DataObject["beanList"]!)!;
+        Assert.Equal(("0.1", "CreditCard"), (record["amount"]!.GetValue<string>(), record["withdrawType"]!.GetValue<string>()));
+        Assert.Equal(balanceBefore, (await server.PostAsync(Coin, new { data = new { sysCode = "coin" } })).DataObject["userCoin"]!["balance"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task The_envelope_keeps_to_the_day_count()
+    {
+        await using var server = await TestServer.StartAsync(options => options with { DailyWithdrawCount = 1 });
+        await server.LoginAsync();
+        Assert.Equal(0, (await server.PostAsync(Apply, new { amount = 1000.0, businessCode = "invitation", id = 1, withdrawType = "DANA" })).Code);
+
+        Assert.Equal(103, (await server.PostAsync(Apply, Envelope(0))).Code);
+        Assert.Equal(0, (await server.PostAsync(Offer)).Code);
+    }
+}
