@@ -69,8 +69,8 @@ public sealed record StandInServerOptions
     /// <summary>The title of the lucky draw's period; a new title starts a new period on the player's device.</summary>
     public string LuckyDrawTitle { get; init; } = "Lucky Draw";
 
-    /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's failure roads.</summary>
-    public IReadOnlySet<string> FailPaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+    /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's refusal roads.</summary>
+    public IReadOnlySet<string> RefusePaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

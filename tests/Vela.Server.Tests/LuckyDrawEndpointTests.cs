@@ -5,7 +5,7 @@ using Vela.Server.Tests.Support;
 
 namespace Vela.Server.Tests;
 
-/// <summary>The phone lucky draw's configuration and shop check, the campaign's links and the failing-paths setting.</summary>
+/// <summary>The phone lucky draw's configuration and shop check, the campaign's links and the refused-paths setting.</summary>
 public class LuckyDrawEndpointTests
 {
     private const string Game = "/overseas_game_service";
@@ -81,29 +81,29 @@ public class LuckyDrawEndpointTests
     }
 
     [Fact]
-    public async Task A_path_named_in_the_failing_paths_answers_code_one_and_the_others_go_on()
+    public async Task A_path_named_in_the_refused_paths_answers_code_one_and_the_others_go_on()
     {
-        await using var server = await StartAsync(options => options with { FailPaths = new HashSet<string> { ShopQuery, "/t/x" } });
+        await using var server = await StartAsync(options => options with { RefusePaths = new HashSet<string> { ShopQuery, "/t/x" } });
 
-        var failing = await server.GetAsync(ShopQuery);
+        var refused = await server.GetAsync(ShopQuery);
         var config = await server.PostAsync(Game + "/api/game/config", new { data = new { gameCode = "lucky_draw" } });
         using var landing = await server.Http.GetAsync("/t/x");
         using var other = await server.Http.GetAsync("/t/y");
 
-        Assert.Equal(1, failing.Code);
+        Assert.Equal(1, refused.Code);
         Assert.Equal(0, config.Code);
         Assert.Contains("\"code\":1", await landing.Content.ReadAsStringAsync());
         Assert.Equal("text/html", other.Content.Headers.ContentType!.MediaType);
     }
 
     [Fact]
-    public void The_settings_name_the_title_the_audience_switch_and_the_failing_paths()
+    public void The_settings_name_the_title_the_audience_switch_and_the_refused_paths()
     {
         var warnings = new List<string>();
         var settings = (JsonObject)JsonNode.Parse("""
             {
               "signingKey": "k",
-              "standInServer": { "luckyDrawTitle": "Week 9", "audienceTarget": false, "failPaths": ["/overseas_game_service/api/game/config", "no slash", 3] }
+              "standInServer": { "luckyDrawTitle": "Week 9", "audienceTarget": false, "refusePaths": ["/overseas_game_service/api/game/config", "no slash", 3] }
             }
             """)!;
 
@@ -111,8 +111,8 @@ public class LuckyDrawEndpointTests
 
         Assert.Equal("Week 9", options.LuckyDrawTitle);
         Assert.False(options.AudienceTargets);
-        Assert.Equal(["/overseas_game_service/api/game/config"], options.FailPaths);
-        Assert.Equal(2, warnings.Count(w => w.Contains("failPaths", StringComparison.Ordinal)));
+        Assert.Equal(["/overseas_game_service/api/game/config"], options.RefusePaths);
+        Assert.Equal(2, warnings.Count(w => w.Contains("refusePaths", StringComparison.Ordinal)));
 
         var shipped = SettingsLoader.FromSettings((JsonObject)JsonNode.Parse("""{"signingKey":"k","standInServer":{"audienceTarget":"yes"}}""")!, null, warnings.Add);
         Assert.True(shipped.AudienceTargets);

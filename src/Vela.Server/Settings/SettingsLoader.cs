@@ -64,7 +64,7 @@ public static class SettingsLoader
             AdRebate = AdRebate(section, options.AdRebate, warn),
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
-            FailPaths = FailPaths(section, warn),
+            RefusePaths = RefusePaths(section, warn),
         };
     }
 
@@ -310,17 +310,17 @@ public static class SettingsLoader
     }
 
     /// <summary>The paths that answer code 1: a list of texts, each an absolute path; anything else is left out with a warning.</summary>
-    private static IReadOnlySet<string> FailPaths(JsonObject section, Action<string> warn)
+    private static IReadOnlySet<string> RefusePaths(JsonObject section, Action<string> warn)
     {
         var paths = new HashSet<string>(StringComparer.Ordinal);
-        if (section["failPaths"] is null)
+        if (section["refusePaths"] is null)
         {
             return paths;
         }
 
-        if (section["failPaths"] is not JsonArray list)
+        if (section["refusePaths"] is not JsonArray list)
         {
-            warn("settings: \"failPaths\" is not a list of paths, no path fails");
+            warn("settings: \"refusePaths\" is not a list of paths, no path is refused");
             return paths;
         }
 
@@ -332,7 +332,7 @@ public static class SettingsLoader
             }
             else
             {
-                warn("settings: an entry of \"failPaths\" is not a path starting with \"/\", ignored");
+                warn("settings: an entry of \"refusePaths\" is not a path starting with \"/\", ignored");
             }
         }
 

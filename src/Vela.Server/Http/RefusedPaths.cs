@@ -5,16 +5,16 @@ namespace Vela.Server.Http;
 
 /// <summary>
 /// Answers code 1 on the paths the settings name, whatever is asked and before anything else looks
-/// at the request, so that the game's failure roads can be tried against the stand-in. The path is
+/// at the request, so that the game's refusal roads can be tried against the stand-in. The path is
 /// compared whole and exactly; the query does not count.
 /// </summary>
-public sealed class FailingPaths
+public sealed class RefusedPaths
 {
     private readonly RequestDelegate _next;
     private readonly IReadOnlySet<string> _paths;
     private readonly ILogger _logger;
 
-    public FailingPaths(RequestDelegate next, IReadOnlySet<string> paths, ILoggerFactory loggers)
+    public RefusedPaths(RequestDelegate next, IReadOnlySet<string> paths, ILoggerFactory loggers)
     {
         _next = next;
         _paths = paths;
@@ -29,7 +29,7 @@ public sealed class FailingPaths
             return _next(context);
         }
 
-        _logger.LogInformation("{Path} answers code 1: the settings name it among the failing paths", path);
-        return Envelope.Fail(Envelope.Refused, "this path fails by the stand-in's settings").ExecuteAsync(context);
+        _logger.LogInformation("{Path} answers code 1: the settings name it among the refused paths", path);
+        return Envelope.Fail(Envelope.Refused, "this path is refused by the stand-in's settings").ExecuteAsync(context);
     }
 }
