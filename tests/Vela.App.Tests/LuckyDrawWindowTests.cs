@@ -2,6 +2,9 @@ using System.Globalization;
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Game.Board;
+using Vela.Game.Board.State;
+using Vela.Game.Screens.Play;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Views;
@@ -14,13 +17,13 @@ namespace Vela.App.Tests;
 /// fresh data folder: the page opens behind the loading page, a first visitor is guided through one
 /// draw, the prize pop-up and the rules; a key buys a paid draw; the shop row sends the player to
 /// the campaign's landing page and coming back confirms the visit for one more key. The page is
-/// opened from the driver (the game screen's lucky-draw icon comes with the entrance icons), the
-/// clicks land on the controls' middles, the draw button's through the window system itself.
+/// opened by a tap on the game screen's lucky-draw icon; the clicks land on the controls' middles,
+/// the icon's and the draw button's through the window system itself.
 /// </summary>
 [Collection("window")]
 public class LuckyDrawWindowTests
 {
-    public enum Stop { Guide, Spin, Popup, Rules, Paid, Shop }
+    public enum Stop { Icon, Guide, Spin, Popup, Rules, Paid, Shop }
 
     sealed class Seen
     {
@@ -34,6 +37,8 @@ public class LuckyDrawWindowTests
     sealed class Driver : RoadDriver<Stop>
     {
         public Seen seen = new();
+        static GameObject? Icon() => GameManger.Instance?.LumoIntegralWallEntrance?.Transform.Parent?.Find(GamePanelTemplate.LuckyDrawEntranceName)?.GameObject;
+
         static LumoLuckyDrawPhoneView? Page => SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.LuckyDrawPhone)?.GetComponent<LumoLuckyDrawPhoneView>();
 
         protected override List<string> Reached => seen.Reached;
@@ -55,31 +60,34 @@ public class LuckyDrawWindowTests
         protected override void Advance()
         {
             var page = Page;
+            if (_step == 2 && SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) seen.LoadingWhileFetching = true;
             switch (_step)
             {
-                case 0: // the game screen, logged in
-                    if (SdkContext.loginInfo == null || !BoardReading.Ready()) return;
-                    LuckyDrawSceneModel.Instance.Show(null); // the lucky-draw icon's click
-                    seen.LoadingWhileFetching = SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading);
+                case 0: // the game screen, logged in, with the lucky-draw icon among the reward icons
+                    if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true }) return;
+                    At("icon", Stop.Icon, 0.6f);
+                    break;
+                case 1: // the player taps the icon through the window system
+                    DesktopPointer.Click(DesktopPointer.Centre(Icon()!.transformFace()));
                     _step++;
                     break;
-                case 1: // the guide's first words over the page
+                case 2: // the guide's first words over the page
                     if (page == null || !page.isGuideing || page.TextBg?.ActiveSelf != true) return;
                     seen.GuideText = page.guideText!.Value;
                     At("guide", Stop.Guide, 0.6f);
                     break;
-                case 2:
+                case 3:
                     Click(page!.guideButton!.GameObject);
                     _step++;
                     break;
-                case 3: // the hand on the draw button: click it through the window system
+                case 4: // the hand on the draw button: click it through the window system
                     if (page!.guideIndex != 1) return;
                     seen.HandOnDraw = page.hand!.GameObject.ActiveSelf;
                     DesktopPointer.Click(DesktopPointer.Centre(page.drawBtn!.GameObject));
                     _step++;
                     _wait = stop == Stop.Spin ? 1.6f : 0.3f;
                     break;
-                case 4: // the light runs round the board; the guided spin ends on the sixth prize with its pop-up
+                case 5: // the light runs round the board; the guided spin ends on the sixth prize with its pop-up
                     if (stop == Stop.Spin)
                     {
                         if (!page!.lockView) return;
@@ -92,24 +100,24 @@ public class LuckyDrawWindowTests
                     seen.KeysAfterGuide = LuckyDrawSceneModel.Instance.GetKeys();
                     At("pop-up", Stop.Popup, 1.0f);
                     break;
-                case 5:
+                case 6:
                     Click(page!.TipsOk!.GameObject);
                     _step++;
                     break;
-                case 6: // the phone, then the voucher explained
-                case 7:
-                    if (page!.guideIndex != _step - 3 || page.TextBg?.ActiveSelf != true) return;
+                case 7: // the phone, then the voucher explained
+                case 8:
+                    if (page!.guideIndex != _step - 4 || page.TextBg?.ActiveSelf != true) return;
                     Click(page.guideButton!.GameObject);
                     _step++;
                     _wait = 0.4f;
                     break;
-                case 8: // the hand on the rules button, which ends the guide and opens the rules
+                case 9: // the hand on the rules button, which ends the guide and opens the rules
                     if (page!.guideIndex != 5) return;
                     Click(page.peraturanBtn!.GameObject);
                     _step++;
                     _wait = 0.5f;
                     break;
-                case 9:
+                case 10:
                     var rules = SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.LuckyDrawPhoneRule);
                     if (rules == null || !rules.ActiveSelf) return;
                     seen.GuideEnded = !page!.isGuideing && page.guidemask?.ActiveSelf != true;
@@ -117,12 +125,12 @@ public class LuckyDrawWindowTests
                     seen.DateLine = rules.GetComponent<LumoLuckyDrawRuleView>()!.data!.Value;
                     At("rules", Stop.Rules, 0.6f);
                     break;
-                case 10:
+                case 11:
                     Click(SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.LuckyDrawPhoneRule)!.Transform.Find("Card/CloseBtn")!.GameObject);
                     _step++;
                     _wait = 0.5f;
                     break;
-                case 11: // the sign-in row pays a key, which buys a paid draw
+                case 12: // the sign-in row pays a key, which buys a paid draw
                     var sign = page!.luckyDrawTaskItems.FindIndex(row => row.GameObject.ActiveSelf && row.nameTxt!.Value == page.luckyDrawTasks.Last().TaskName);
                     seen.ShopRow = page.luckyDrawTasks.Count == 2 && page.luckyDrawTasks[0].TaskType == LuckyDrawTask.ShopTask;
                     page.viewScrollRect!.VerticalNormalizedPosition = 0;
@@ -130,37 +138,37 @@ public class LuckyDrawWindowTests
                     _step++;
                     _wait = 0.5f;
                     break;
-                case 12:
+                case 13:
                     seen.KeysBeforePaid = LuckyDrawSceneModel.Instance.GetKeys();
                     Click(page!.drawBtn!.GameObject);
                     _step++;
                     _wait = 0.5f;
                     break;
-                case 13:
+                case 14:
                     if (page!.lockView) return;
                     seen.KeysAfterPaid = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.DrawsAfterPaid = LuckyDrawSceneModel.Instance.GetDrawsLeftToday();
                     seen.PopupAfterPaid = page.TipsView?.ActiveSelf == true;
                     At("paid draw", Stop.Paid, 1.0f);
                     break;
-                case 14:
+                case 15:
                     if (page!.TipsView?.ActiveSelf == true) Click(page.TipsOk!.GameObject);
                     _step++;
                     break;
-                case 15: // the shop row: the click is tracked and the host is asked to open the shop
+                case 16: // the shop row: the click is tracked and the host is asked to open the shop
                     seen.KeysBeforeShop = LuckyDrawSceneModel.Instance.GetKeys();
                     Click(page!.luckyDrawTaskItems[0].redeemButton!.GameObject);
                     _step++;
                     _wait = 0.8f;
                     break;
-                case 16: // the player reads the landing page, as a browser would show it, then comes back
+                case 17: // the player reads the landing page, as a browser would show it, then comes back
                     seen.Landing = Fetch(page!.lazadaBean.clickUrl);
                     GameEngine.Current.SetFocus(false);
                     GameEngine.Current.SetFocus(true);
                     _step++;
                     _wait = 0.5f;
                     break;
-                case 17:
+                case 18:
                     if (SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) return;
                     seen.KeysAfterShop = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.ShopProgress = LuckyDrawSceneModel.Instance.GetShopTaskProgress();
@@ -187,6 +195,8 @@ public class LuckyDrawWindowTests
         int code = VelaApp.Run(AppOptions.Parse(["--frames", "6000", "--screenshot", png, "--data-dir", dir]), engine =>
         {
             engine.Random = new SystemRandomSource(20260719);
+            // The reward icons' spotlights, each of which takes every tap but its icon's, were tapped on earlier runs.
+            GameData.PointsMallGuideShow = GameData.BonusPoolGuideShow = GameData.FriendRebateGuideShow = GameData.IntegralWallGuideShow = false;
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;
@@ -199,10 +209,19 @@ public class LuckyDrawWindowTests
     }
 
     [Fact]
+    public void The_game_screen_carries_the_lucky_draw_icon_beside_the_other_reward_icons()
+    {
+        var (shot, seen) = Play(Stop.Icon);
+        Assert.Equal(["icon"], seen.Reached);
+        // The icon's violet face in the entrance row above the board.
+        Assert.True(shot.NearPixels(new Color32(0xB7, 0x7B, 0xFF, 255), 0, 0, shot.Width, shot.Height / 2, 40) > 200, "no lucky-draw icon on the game screen");
+    }
+
+    [Fact]
     public void A_first_visitor_meets_the_guide_over_the_page()
     {
         var (shot, seen) = Play(Stop.Guide);
-        Assert.Equal(["guide"], seen.Reached);
+        Assert.Equal(["icon", "guide"], seen.Reached);
         Assert.True(seen.LoadingWhileFetching, "the loading page did not cover the fetch");
         Assert.Contains("15", seen.GuideText);
     }
@@ -211,7 +230,7 @@ public class LuckyDrawWindowTests
     public void A_click_on_the_draw_button_sets_the_light_running_round_the_board()
     {
         var (shot, seen) = Play(Stop.Spin);
-        Assert.Equal(["guide", "spinning"], seen.Reached);
+        Assert.Equal(["icon", "guide", "spinning"], seen.Reached);
         Assert.True(seen.HandOnDraw, "the hand did not point at the draw button");
         Assert.Equal(1, seen.LitCells);
         // The lit cell's bright frame: near-white pixels around one of the eight cells.
@@ -222,7 +241,7 @@ public class LuckyDrawWindowTests
     public void The_guided_draw_spends_the_key_and_lands_on_the_sixth_prize_with_its_pop_up()
     {
         var (shot, seen) = Play(Stop.Popup);
-        Assert.Equal(["guide", "pop-up"], seen.Reached);
+        Assert.Equal(["icon", "guide", "pop-up"], seen.Reached);
         Assert.True(seen.HandOnDraw, "the hand did not point at the draw button");
         Assert.Equal(LumoLuckyDrawPhoneView.GuidedPrize, seen.GuidedPrize);
         Assert.Equal(0, seen.KeysAfterGuide); // the sixth prize of the stand-in is a phone piece
@@ -234,7 +253,7 @@ public class LuckyDrawWindowTests
     public void The_guide_ends_on_the_rules_button_and_the_rule_page_shows_the_period()
     {
         var (_, seen) = Play(Stop.Rules);
-        Assert.Equal(["guide", "pop-up", "rules"], seen.Reached);
+        Assert.Equal(["icon", "guide", "pop-up", "rules"], seen.Reached);
         Assert.True(seen.GuideEnded, "the guide was still running on the rule page");
         var today = DateTime.Now.Date;
         var last = today.AddDays(6);
@@ -245,7 +264,7 @@ public class LuckyDrawWindowTests
     public void A_key_from_the_sign_in_row_buys_a_paid_draw()
     {
         var (_, seen) = Play(Stop.Paid);
-        Assert.Equal(["guide", "pop-up", "rules", "paid draw"], seen.Reached);
+        Assert.Equal(["icon", "guide", "pop-up", "rules", "paid draw"], seen.Reached);
         Assert.Equal(1, seen.KeysBeforePaid);
         Assert.Equal(LuckyDrawSceneModel.DailyDraws - 2, seen.DrawsAfterPaid);
         Assert.InRange(seen.KeysAfterPaid, 0, 2);
@@ -255,7 +274,7 @@ public class LuckyDrawWindowTests
     public void A_confirmed_shop_visit_pays_one_more_key()
     {
         var (_, seen) = Play(Stop.Shop);
-        Assert.Equal(["guide", "pop-up", "rules", "paid draw", "shop"], seen.Reached);
+        Assert.Equal(["icon", "guide", "pop-up", "rules", "paid draw", "shop"], seen.Reached);
         Assert.True(seen.ShopRow, "the stand-in's audience offered no shop task");
         Assert.Contains("Vela Shop", seen.Landing);
         Assert.Equal(1, seen.ShopProgress);

@@ -1,5 +1,6 @@
 using Vela.Reward.Bridge.Audience;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
 using Vela.Reward.Server;
 using Vela.Tests.Reward.Draws.Support;
@@ -179,13 +180,19 @@ public class LuckyDrawModelTests : LuckyDrawTest
     }
 
     [Fact]
-    public void The_entrance_icons_click_opens_the_draw_and_reports_its_click()
+    public void A_tap_on_the_entrance_icon_opens_the_draw_without_a_listener_and_then_reports_its_click()
     {
-        LuckyDrawSceneModel.OnEntranceClick();
-        Assert.True(Views.IsViewShowing(SceneType.Loading));
-        Settle(() => Views.IsViewShowing(ExtendsSceneType.LuckyDrawPhone));
+        var icon = LumoExtendsEntranceTemplate.Build(Game.Canvas().Transform, "LuckyDrawEntrance", ExtendsSceneType.LuckyDrawPhone, "casino",
+            Vela.Foundation.Looks.Palette.Primary, Vela.Foundation.Looks.Palette.PrimaryDeep).GetComponent<LumoExtendsEntrance>()!;
+        Game.Step();
+        Assert.True(icon.GameObject.ActiveSelf);
+        Assert.Single(Sent("lucky_draw_entrance_show"));
 
+        icon.OnClick();
+
+        Assert.True(Views.IsViewShowing(SceneType.Loading));
         Assert.Equal("{}", Assert.Single(Sent("lucky_draw_entrance_click")).ToJsonString());
+        Settle(() => Views.IsViewShowing(ExtendsSceneType.LuckyDrawPhone));
         Assert.Null(Model.listener);
     }
 

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Reward.Bridge;
-using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Bridge.Audience;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
@@ -37,20 +36,8 @@ public sealed partial class LuckyDrawSceneModel : SceneModel<LuckyDrawSceneModel
     /// <summary>The voucher's title, written and read as <see cref="title1"/>.</summary>
     public string title2 = "";
 
-    /// <summary>The entrance icon opens the draw with no listener.</summary>
+    /// <summary>The entrance icon opens the draw with no listener (its row in the entrance icons' show table).</summary>
     public override void Show(SceneListener? opener = null) => ShowWhenAllowed(ExtendsSceneType.LuckyDrawPhone, opener);
-
-    /// <summary>
-    /// The click of the lucky-draw icon among the game screen's reward icons: the draw opens without a
-    /// listener, then "lucky_draw_entrance_click" is reported.
-    /// </summary>
-    // Entrance seam: the LuckyDrawPhone row of the entrance icons' Show table (LumoExtendsEntrance, which
-    // comes with the "Extensions" feature) calls this on the icon's click.
-    public static void OnEntranceClick()
-    {
-        Instance.Show(null);
-        AnalyticsEvents.Report(TrackEventNames.lucky_draw_entrance_click);
-    }
 
     public override void ReqStar(Action? success = null, Action? failure = null)
     {
