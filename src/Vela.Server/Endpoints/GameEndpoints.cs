@@ -33,7 +33,7 @@ public static class GameEndpoints
         if (gameCode == LuckyDrawContent.GameCode)
         {
             var account = SignedCaller.AccountOf(context);
-            return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, OwnRoot(context) + StaticEndpoints.Root + "/"));
+            return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, StaticEndpoints.PicturesAt(context)));
         }
 
         if (gameCode != ClientConfigContent.GameCode)
@@ -42,22 +42,6 @@ public static class GameEndpoints
         }
 
         return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = ClientConfigText });
-    }
-
-    /// <summary>
-    /// The address this request reached the stand-in at, from the connection rather than the request's
-    /// Host header, so that the pictures it names are the stand-in's whatever the caller writes there.
-    /// </summary>
-    private static string OwnRoot(HttpContext context)
-    {
-        var ip = context.Connection.LocalIpAddress ?? System.Net.IPAddress.Loopback;
-        if (ip.IsIPv4MappedToIPv6)
-        {
-            ip = ip.MapToIPv4();
-        }
-
-        var host = ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ip + "]" : ip.ToString();
-        return "http://" + host + ":" + context.Connection.LocalPort.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The bonus pool: coins, today's and yesterday's bonus and the money rules of the currency.</summary>
