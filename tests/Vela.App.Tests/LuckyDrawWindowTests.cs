@@ -3,7 +3,6 @@ using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Game.Board;
-using Vela.Game.Board.State;
 using Vela.Game.Screens.Play;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Framework;
@@ -196,7 +195,7 @@ public class LuckyDrawWindowTests
         {
             engine.Random = new SystemRandomSource(20260719);
             // The reward icons' spotlights, each of which takes every tap but its icon's, were tapped on earlier runs.
-            GameData.PointsMallGuideShow = GameData.BonusPoolGuideShow = GameData.FriendRebateGuideShow = GameData.IntegralWallGuideShow = false;
+            RealTimeGame.EntranceGuidesSeen();
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;
