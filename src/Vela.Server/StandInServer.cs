@@ -71,6 +71,7 @@ public sealed class StandInServer : IAsyncDisposable
             app.Urls.Add(url);
             app.UseMiddleware<RequestLog>();
             app.UseMiddleware<FailPaths>(options.FailPaths);
+            app.UseMiddleware<RefusedPaths>(options.RefusePaths);
             app.UseRouting();
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
             Routes.Map(app, new ServerState(options, database), loggers);
