@@ -104,6 +104,22 @@ internal sealed class Raster
         }
     }
 
+    /// <summary>Makes the picture's corners clear outside a rounding of the radius, smoothed over one pixel.</summary>
+    public void RoundCorners(double radius)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var dx = Math.Max(Math.Abs(x + 0.5 - Width / 2.0) - (Width / 2.0 - radius), 0);
+                var dy = Math.Max(Math.Abs(y + 0.5 - Height / 2.0) - (Height / 2.0 - radius), 0);
+                var keep = Math.Clamp(0.5 - (Math.Sqrt(dx * dx + dy * dy) - radius), 0, 1);
+                var i = (y * Width + x) * 4 + 3;
+                Rgba[i] = (byte)Math.Round(Rgba[i] * keep);
+            }
+        }
+    }
+
     /// <summary>A five-pointed star's corners.</summary>
     public static (double X, double Y)[] Star(double cx, double cy, double outer, double inner, double turn = 0)
     {

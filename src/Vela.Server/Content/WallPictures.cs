@@ -83,7 +83,7 @@ internal static class WallPictures
         return Png.Encode(r.Width, r.Height, r.Rgba);
     }
 
-    private static void DrawEmblem(Raster r, Theme theme, double x, double y, double size)
+    public static void DrawEmblem(Raster r, Theme theme, double x, double y, double size)
     {
         var shade = Raster.Rgb.Hex(0x000000);
         switch (theme.Emblem)
@@ -205,7 +205,7 @@ internal static class WallPictures
     }
 
     /// <summary>The 256 commonest colours of the frames as the palette; every other colour takes the nearest of them.</summary>
-    private static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Palette(List<byte[]> pictures)
+    public static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Palette(List<byte[]> pictures)
     {
         var counts = new Dictionary<int, int>();
         foreach (var rgba in pictures)

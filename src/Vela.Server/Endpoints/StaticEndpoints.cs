@@ -14,6 +14,9 @@ public static class StaticEndpoints
 {
     public const string Root = "/static";
 
+    /// <summary>The absolute address the pictures' names follow, as the caller reached the server ("http://host:port/static/").</summary>
+    public static string AddressOf(HttpContext context) => context.Request.Scheme + "://" + context.Request.Host + Root + "/";
+
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapGet(Root + "/{name}", (string name) => StaticPictures.TryGet(name, out var bytes, out var mediaType)

@@ -62,6 +62,24 @@ public static class SettingsLoader
             CreditCardSecret = Text(section, "creditCardSecret", warn) ?? options.CreditCardSecret,
             Envelope = Envelope(section, options.Envelope, warn),
             AdRebate = AdRebate(section, options.AdRebate, warn),
+            Notices = Notices(section, options.Notices, warn),
+        };
+    }
+
+    /// <summary>The "notices" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static NoticeContent Notices(JsonObject section, NoticeContent defaults, Action<string> warn)
+    {
+        if (Section(section, "notices", warn) is not { } notices)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Marquee = Text(notices, "marquee", warn) ?? defaults.Marquee,
+            MarqueeInterval = AnyWholeNumber(notices, "marqueeInterval", warn) ?? defaults.MarqueeInterval,
+            PopUpAnnounce = Text(notices, "popUpAnnounce", warn) ?? defaults.PopUpAnnounce,
+            WeMedia = Flag(notices, "weMedia", warn) ?? defaults.WeMedia,
         };
     }
 
@@ -335,6 +353,23 @@ public static class SettingsLoader
         }
 
         warn($"settings: \"{name}\" is not a number of 0 or more, using its default");
+        return null;
+    }
+
+    /// <summary>A whole number of any sign that fits 64 bits.</summary>
+    private static long? AnyWholeNumber(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<long>(out var number))
+        {
+            return number;
+        }
+
+        warn($"settings: \"{name}\" is not a whole number, using its default");
         return null;
     }
 
