@@ -73,7 +73,8 @@ public sealed class LumoNoticeTips : Behaviour
 
         text.Value = content;
         var t = text.Transform;
-        var width = LayoutUtility.GetPreferredWidth(t);
+        // The text's own measure: a ticker that starts as it becomes active measures before its children are enabled.
+        var width = text.PreferredWidth;
         t.SizeDelta = new Vector2(width, t.SizeDelta.Y);
         formPos = new Vector3(HalfWidth + width * 0.5f, 0, 0);
         toPos = new Vector3(-(HalfWidth + width * 0.5f), 0, 0);
