@@ -5,8 +5,8 @@ using Vela.Tests.Reward.Framework.Support;
 namespace Vela.Tests.Reward.Extensions.Support;
 
 /// <summary>
-/// A page test over a scripted server that answers each path from <see cref="Replies"/> (an unknown
-/// path gets a refusal); the login configuration points at it.
+/// A page test over a scripted server that answers each path from <see cref="Replies"/> (an API path
+/// from its "/api/" on, any other whole; an unknown path gets a refusal); the login configuration points at it.
 /// </summary>
 public abstract class ServedPageTest : PageTest
 {
@@ -14,7 +14,8 @@ public abstract class ServedPageTest : PageTest
     {
         Server = new ScriptedServer(request =>
         {
-            var path = request.Target[(request.Target.IndexOf("/api/", StringComparison.Ordinal))..];
+            var api = request.Target.IndexOf("/api/", StringComparison.Ordinal);
+            var path = api < 0 ? request.Target : request.Target[api..];
             lock (Replies) return Replies.TryGetValue(path, out var reply) ? reply(request) : ScriptedReply.Json("""{"code":1,"msg":"no such path"}""");
         });
         Config.loginConfig.customHost = Server.Root;
