@@ -40,11 +40,7 @@ internal static class NoticePictures
         var r = new Raster(560, 746);
         r.VerticalGradient(theme.Top, theme.Bottom);
         r.Glow(280, 300, 330, theme.Main, 0.5);
-        var random = new Random((int)theme.Emblem + 47);
-        for (var i = 0; i < 30; i++)
-        {
-            r.Disc(random.Next(0, 560), random.Next(0, 746), random.Next(3, 11), theme.Accent, 0.35);
-        }
+        r.Scatter((int)theme.Emblem + 47, 30, 3, 11, theme.Accent, 0.35);
 
         for (var i = 0; i < 5; i++)
         {
@@ -75,11 +71,7 @@ internal static class NoticePictures
         var r = new Raster(SlideWidth, SlideHeight);
         r.VerticalGradient(top, bottom);
         r.Glow(glowX, 94, 220, glow, 0.45);
-        var random = new Random(seed);
-        for (var i = 0; i < 18; i++)
-        {
-            r.Disc(random.Next(0, SlideWidth), random.Next(0, SlideHeight), random.Next(3, 8), Raster.Rgb.Hex(0xFFFFFF), 0.3);
-        }
+        r.Scatter(seed, 18, 3, 8, Raster.Rgb.Hex(0xFFFFFF), 0.3);
 
         return r;
     }
@@ -166,11 +158,7 @@ internal static class NoticePictures
         var r = new Raster(560, 700);
         r.VerticalGradient(Raster.Rgb.Hex(0x2A1550), Raster.Rgb.Hex(0x0E5A7A));
         r.Glow(280, 300, 300, Raster.Rgb.Hex(0x39C6D9), 0.45);
-        var random = new Random(61);
-        for (var i = 0; i < 26; i++)
-        {
-            r.Disc(random.Next(0, 560), random.Next(0, 700), random.Next(3, 10), Raster.Rgb.Hex(0xFFFFFF), 0.3);
-        }
+        r.Scatter(61, 26, 3, 10, Raster.Rgb.Hex(0xFFFFFF), 0.3);
 
         // A video frame with its play sign, and the channel's row of posts under it.
         r.RoundBox(90, 140, 380, 260, 36, Raster.Rgb.Hex(0x000000), 0.3);

@@ -52,6 +52,16 @@ internal sealed class Raster
         }
     }
 
+    /// <summary>Sparks: <paramref name="count"/> discs of random places and radii (from the smaller to below the larger), the same for a seed.</summary>
+    public void Scatter(int seed, int count, int smallest, int largest, Rgb colour, double opacity)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            Disc(random.Next(0, Width), random.Next(0, Height), random.Next(smallest, largest), colour, opacity);
+        }
+    }
+
     /// <summary>A soft glow: full at the centre, gone at the radius.</summary>
     public void Glow(double cx, double cy, double radius, Rgb colour, double opacity)
     {

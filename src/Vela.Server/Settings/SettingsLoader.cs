@@ -77,7 +77,7 @@ public static class SettingsLoader
         return defaults with
         {
             Marquee = Text(notices, "marquee", warn) ?? defaults.Marquee,
-            MarqueeInterval = AnyWholeNumber(notices, "marqueeInterval", warn) ?? defaults.MarqueeInterval,
+            MarqueeInterval = Whole<long>(notices, "marqueeInterval", warn) ?? defaults.MarqueeInterval,
             PopUpAnnounce = Text(notices, "popUpAnnounce", warn) ?? defaults.PopUpAnnounce,
             WeMedia = Flag(notices, "weMedia", warn) ?? defaults.WeMedia,
         };
@@ -150,14 +150,17 @@ public static class SettingsLoader
         };
     }
 
-    private static int? Integer(JsonObject section, string name, Action<string> warn)
+    private static int? Integer(JsonObject section, string name, Action<string> warn) => Whole<int>(section, name, warn);
+
+    /// <summary>A whole number of any sign that fits the type; a value of another kind is reported.</summary>
+    private static T? Whole<T>(JsonObject section, string name, Action<string> warn) where T : struct
     {
         if (section[name] is null)
         {
             return null;
         }
 
-        if (section[name] is JsonValue value && value.TryGetValue<int>(out var number))
+        if (section[name] is JsonValue value && value.TryGetValue<T>(out var number))
         {
             return number;
         }
@@ -353,23 +356,6 @@ public static class SettingsLoader
         }
 
         warn($"settings: \"{name}\" is not a number of 0 or more, using its default");
-        return null;
-    }
-
-    /// <summary>A whole number of any sign that fits 64 bits.</summary>
-    private static long? AnyWholeNumber(JsonObject section, string name, Action<string> warn)
-    {
-        if (section[name] is null)
-        {
-            return null;
-        }
-
-        if (section[name] is JsonValue value && value.TryGetValue<long>(out var number))
-        {
-            return number;
-        }
-
-        warn($"settings: \"{name}\" is not a whole number, using its default");
         return null;
     }
 

@@ -37,6 +37,15 @@ public class NoticeTickerTests : PageTest
         return ticker;
     }
 
+    /// <summary>A ticker that has started idle and then hears a notice.</summary>
+    LumoNoticeTips Started(string? content, long interval)
+    {
+        var ticker = Ticker();
+        Game.Step();
+        Notice(content, interval);
+        return ticker;
+    }
+
     static void Notice(string? content, long interval) => NoticeManager.Instance.SetNotice(new NoticeConfig { content = content, interval = interval });
 
     static float X(LumoNoticeTips ticker) => ticker.text!.Transform.LocalPosition.X;
@@ -63,9 +72,7 @@ public class NoticeTickerTests : PageTest
     [MemberData(nameof(Frames))]
     public void A_line_200_wide_crosses_from_420_to_minus_420_in_8_4_seconds_and_then_the_strip_goes_dark(float[] frames)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Withdrawals are open", 30);
+        var ticker = Started("Withdrawals are open", 30);
 
         Assert.Equal(420, X(ticker), 0.01);
         Assert.True(Shown(ticker));
@@ -84,9 +91,7 @@ public class NoticeTickerTests : PageTest
     [MemberData(nameof(Frames))]
     public void A_shorter_interval_takes_the_line_back_before_its_end_and_keeps_the_background(float[] frames)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Withdrawals are open", 5);
+        var ticker = Started("Withdrawals are open", 5);
         var dark = false;
 
         Run(4.95f, frames, () => dark |= !Shown(ticker));
@@ -101,9 +106,7 @@ public class NoticeTickerTests : PageTest
     [MemberData(nameof(Frames))]
     public void A_longer_interval_leaves_the_strip_empty_between_passes(float[] frames)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Withdrawals are open", 10);
+        var ticker = Started("Withdrawals are open", 10);
         float empty = 0, passStart = 0;
         float t = 0;
         for (int i = 0; t < 10.5f; i++)
@@ -124,9 +127,7 @@ public class NoticeTickerTests : PageTest
     [InlineData(5, 5)]
     public void Only_the_low_32_bits_of_the_interval_count(long sent, int kept)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Hi", sent);
+        var ticker = Started("Hi", sent);
 
         Assert.Equal(kept, NoticeManager.Instance.interval);
         Run(5.02f, [Frame]);
@@ -140,9 +141,7 @@ public class NoticeTickerTests : PageTest
     [InlineData(4294967296L, 0)]
     public void An_interval_of_0_or_less_keeps_the_ticker_idle_though_the_notice_is_held(long sent, int kept)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Hi", sent);
+        var ticker = Started("Hi", sent);
         Run(1, [Frame]);
 
         Assert.Equal(("Hi", kept), (NoticeManager.Instance.content, NoticeManager.Instance.interval));
@@ -155,9 +154,7 @@ public class NoticeTickerTests : PageTest
     [InlineData(null)]
     public void A_notice_without_text_is_held_and_leaves_the_ticker_idle(string? content)
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice(content, 30);
+        var ticker = Started(content, 30);
 
         Assert.Equal(content, NoticeManager.Instance.content);
         Assert.False(ticker.IsScrolling);
@@ -198,9 +195,7 @@ public class NoticeTickerTests : PageTest
     [Fact]
     public void Deactivating_stops_the_line_and_activating_starts_a_fresh_pass()
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Hello", 30);
+        var ticker = Started("Hello", 30);
         Run(3, [Frame]);
         var stoppedAt = X(ticker);
 
@@ -218,9 +213,7 @@ public class NoticeTickerTests : PageTest
     [Fact]
     public void A_second_notice_replaces_the_running_chain_with_one_line()
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("First", 30);
+        var ticker = Started("First", 30);
         Run(2, [Frame]);
         Notice("Second", 30);
         Assert.Equal(("Second", 420f), (ticker.text!.Value, X(ticker)));
@@ -238,9 +231,7 @@ public class NoticeTickerTests : PageTest
     [Fact]
     public void A_notice_while_announcements_are_off_is_dropped_and_the_one_held_stays()
     {
-        var ticker = Ticker();
-        Game.Step();
-        Notice("Kept", 30);
+        var ticker = Started("Kept", 30);
         LoginWith(new FeatureSwitches { announce = 0 });
         Notice("Dropped", 7);
 

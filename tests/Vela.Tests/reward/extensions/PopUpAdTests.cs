@@ -219,10 +219,10 @@ public class PopUpAdTests : NoticeTest
 
     // ---- the page ----------------------------------------------------------------------------------
 
-    LumoPopUpAdView OpenPage(string currency = "IDR", string link = "https://go.example/app", string? media = "m")
+    LumoPopUpAdView OpenPage(string currency = "IDR", string link = "https://go.example/app", string? media = "m", string image = "http://127.0.0.1:9/big.png")
     {
         SdkContext.loginInfo!.accountDto = new AccountInfo { currency = currency };
-        Model.popUpAdConfig = new PromoAppInfo { prdId = "VP7", sort = 2, image = "http://127.0.0.1:9/big.png", oneLinkUrl = link, mediaSource = media };
+        Model.popUpAdConfig = new PromoAppInfo { prdId = "VP7", sort = 2, image = image, oneLinkUrl = link, mediaSource = media };
         Model.sceneType = ExtendsSceneType.PopUpAd;
         Model.Open();
         Game.Step();
@@ -258,12 +258,23 @@ public class PopUpAdTests : NoticeTest
     }
 
     [Fact]
-    public void The_big_image_area_turns_opaque_when_its_load_ends_without_a_picture()
+    public void The_big_image_area_is_clear_until_its_picture_came()
     {
-        var page = OpenPage();
+        Delay("/img/VP1.png", 400);
+        var page = OpenPage(image: Image("VP1"));
         Assert.Equal(0, page.img!.Color.A);
 
         Assert.True(Game.RunRealTimeUntil(() => page.img.Color.A >= 1, 10));
+        Assert.Equal(8, page.img.Sprite!.Texture.Width);
+    }
+
+    [Fact]
+    public void The_big_image_area_turns_opaque_when_its_load_ends_without_a_picture()
+    {
+        var page = OpenPage();
+
+        Assert.True(Game.RunRealTimeUntil(() => page.img!.Color.A >= 1, 10));
+        Assert.StartsWith("card-", page.img!.Sprite!.Name);
     }
 
     [Theory]

@@ -3,9 +3,9 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Extensions.OfferWall;
-using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.Announce;
 
@@ -20,19 +20,13 @@ public static class LumoAnnounceViewTemplate
 
     public static GameObject Build()
     {
-        var page = RewardPageRoot.Build<LumoAnnounceView>("LumoAnnounceView");
-        var t = page.Transform;
-        Ui.Blocker(t);
+        var (page, card, close) = ExtensionLooks.TitledDialog<LumoAnnounceView>("LumoAnnounceView", new Vector2(640, 760), "AnnounceTitle");
+        Ui.Emblem(card, "Emblem", "campaign", new Vector2(0, 222), 120, Palette.Secondary, Palette.SecondaryDeep);
 
-        var size = new Vector2(640, 760);
-        var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, "AnnounceTitle", 420);
-        Ui.Emblem(card.Transform, "Emblem", "campaign", new Vector2(0, 222), 120, Palette.Secondary, Palette.SecondaryDeep);
-
-        var well = Ui.Picture(card.Transform, "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, -16), new Vector2(560, 320), sliced: true);
+        var well = Ui.Picture(card, "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, -16), new Vector2(560, 320), sliced: true);
         page.des = TextColumn(well.Transform);
 
-        var tick = Ui.Node("btnHide", card.Transform, new Vector2(0, -262), new Vector2(460, 76));
+        var tick = Ui.Node("btnHide", card, new Vector2(0, -262), new Vector2(460, 76));
         var hit = tick.AddComponent<Image>();
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
@@ -47,7 +41,7 @@ public static class LumoAnnounceViewTemplate
 
         page.btnHide = button;
         page.tips = ticked.GameObject;
-        page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
+        page.close = close;
         return page.GameObject;
     }
 

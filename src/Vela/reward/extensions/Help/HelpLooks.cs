@@ -7,7 +7,7 @@ using Vela.Reward.Extensions.Localization;
 
 namespace Vela.Reward.Extensions.Help;
 
-/// <summary>The pieces the help pages share: a tappable row with an icon and a caption of the text table, and a button's caption.</summary>
+/// <summary>The row the help pages share: a tappable row with an icon and a caption of the text table.</summary>
 public static class HelpLooks
 {
     /// <summary>A rounded row that is one button: a round icon at its left, the caption of <paramref name="key"/>, a chevron at its right.</summary>
@@ -26,14 +26,5 @@ public static class HelpLooks
         caption.GameObject.AddComponent<LocationController>().id = key;
         Ui.Icon(row.Transform, "Chevron", "chevron_right", 44, Palette.TextSoft, new Vector2(size.X / 2 - 40, 0));
         return button;
-    }
-
-    /// <summary>A localised caption on a button made without one, left room for its icon.</summary>
-    public static void Caption(Button button, string key, float width, float x = 30)
-    {
-        var label = Ui.Label(button.Transform, "Text", "", 36, Palette.Text, new Vector2(x, 3), new Vector2(width, 70), bold: true);
-        label.Fit(18);
-        Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
-        label.GameObject.AddComponent<LocationController>().id = key;
     }
 }

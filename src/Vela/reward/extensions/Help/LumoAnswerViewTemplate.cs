@@ -3,8 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.OfferWall;
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.Help;
 
@@ -20,32 +19,26 @@ public static class LumoAnswerViewTemplate
 
     public static GameObject Build()
     {
-        var page = RewardPageRoot.Build<LumoAnswerView>("LumoAnswerView");
-        var t = page.Transform;
-        Ui.Blocker(t);
+        var (page, card, close) = ExtensionLooks.TitledDialog<LumoAnswerView>("LumoAnswerView", LumoQuestionViewTemplate.CardSize, "QuestionTitle");
 
-        var size = LumoQuestionViewTemplate.CardSize;
-        var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, "QuestionTitle", 420);
-
-        var question = Ui.Label(card.Transform, "questionText", "", 36, Palette.Gold, new Vector2(0, 350), new Vector2(570, 130), bold: true).Fit(22);
+        var question = Ui.Label(card, "questionText", "", 36, Palette.Gold, new Vector2(0, 350), new Vector2(570, 130), bold: true).Fit(22);
         Ui.Outlined(question, Palette.Outline, 2);
 
-        var well = Ui.Picture(card.Transform, "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, 40), new Vector2(580, 430), sliced: true);
+        var well = Ui.Picture(card, "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, 40), new Vector2(580, 430), sliced: true);
         var answer = Ui.Label(well.Transform, "desText", "", 30, Palette.Text, Vector2.Zero, new Vector2(530, 390), TextAnchor.UpperLeft).Fit(18);
 
-        var mailRow = Ui.Picture(card.Transform, "MailRow", Art.RoundedRect(26), Palette.Hex(0x080A24, 0.7f), new Vector2(0, -250), new Vector2(580, 86), sliced: true);
+        var mailRow = Ui.Picture(card, "MailRow", Art.RoundedRect(26), Palette.Hex(0x080A24, 0.7f), new Vector2(0, -250), new Vector2(580, 86), sliced: true);
         Ui.Icon(mailRow.Transform, "MailIcon", "alternate_email", 40, Palette.Secondary, new Vector2(-244, 0));
         var address = Ui.Label(mailRow.Transform, "mailText", "", 32, Palette.Gold, new Vector2(30, 0), new Vector2(470, 70), TextAnchor.MiddleLeft, bold: true).Fit(18);
 
-        var send = Ui.Button(card.Transform, "sendMall", "", ButtonStyle.Primary, new Vector2(0, -392), new Vector2(440, 108), icon: "mail");
-        HelpLooks.Caption(send, "AnswerSendMail", 300, 40);
+        var send = Ui.Button(card, "sendMall", "", ButtonStyle.Primary, new Vector2(0, -392), new Vector2(440, 108), icon: "mail");
+        ExtensionLooks.Caption(send, "AnswerSendMail", 300, 40);
 
         page.questionText = question;
         page.desText = answer;
         page.mailText = address;
         page.sendMall = send;
-        page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
+        page.close = close;
         return page.GameObject;
     }
 }

@@ -3,8 +3,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.OfferWall;
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.Help;
 
@@ -21,28 +20,22 @@ public static class LumoQuestionViewTemplate
 
     public static GameObject Build()
     {
-        var page = RewardPageRoot.Build<LumoQuestionView>("LumoQuestionView");
-        var t = page.Transform;
-        Ui.Blocker(t);
-
-        var size = CardSize;
-        var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, "QuestionTitle", 420);
+        var (page, card, close) = ExtensionLooks.TitledDialog<LumoQuestionView>("LumoQuestionView", CardSize, "QuestionTitle");
 
         var rows = new Button[5];
         for (int i = 0; i < rows.Length; i++)
         {
             var number = i.ToString(CultureInfo.InvariantCulture);
-            rows[i] = HelpLooks.Row(card.Transform, "q" + number, "question_mark", "Question" + number + "Q", new Vector2(0, 370 - i * 134), RowSize,
+            rows[i] = HelpLooks.Row(card, "q" + number, "question_mark", "Question" + number + "Q", new Vector2(0, 370 - i * 134), RowSize,
                 Palette.Hex(0x2C3170, 0.9f), Palette.Secondary, Palette.SecondaryDeep);
         }
-        Ui.Picture(card.Transform, "Rule", Art.RoundedRect(4), Palette.Hex(0x8C9BFF, 0.3f), new Vector2(0, -302), new Vector2(520, 3), sliced: true);
-        var contact = HelpLooks.Row(card.Transform, "q5", "mail", "QuestionContact", new Vector2(0, -398), RowSize,
+        Ui.Picture(card, "Rule", Art.RoundedRect(4), Palette.Hex(0x8C9BFF, 0.3f), new Vector2(0, -302), new Vector2(520, 3), sliced: true);
+        var contact = HelpLooks.Row(card, "q5", "mail", "QuestionContact", new Vector2(0, -398), RowSize,
             Palette.Hex(0x3A2A6E, 0.95f), Palette.Primary, Palette.PrimaryDeep);
 
         (page.q0, page.q1, page.q2, page.q3, page.q4) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
         page.q5 = contact;
-        page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
+        page.close = close;
         return page.GameObject;
     }
 }

@@ -1,7 +1,5 @@
 using Vela.Engine.Storage;
 using Vela.Reward.Framework;
-using Vela.Reward.Framework.Listeners;
-using Vela.Reward.Framework.Models;
 using Vela.Reward.Server.Clock;
 
 namespace Vela.Reward.Extensions.Help;
@@ -9,11 +7,9 @@ namespace Vela.Reward.Extensions.Help;
 /// <summary>
 /// The help page of five common questions and a contact item, and the day's count of support
 /// e-mails that the question and answer pages compose together: five per calendar day of the
-/// device. The page needs no server data; it opens while the points mall is switched on (the help
-/// pages have no switch of their own). Any other stored date than today's (another year only, or a
-/// clock set back) starts a new day.
+/// device. Any other stored date than today's (another year only, or a clock set back) starts a new day.
 /// </summary>
-public sealed class QuestionSceneModel : SceneModel<QuestionSceneModel>
+public sealed class QuestionSceneModel : HelpSceneModel<QuestionSceneModel>
 {
     public const string YearKey = "QuestionYear";
     public const string MonthKey = "QuestionMonth";
@@ -21,20 +17,7 @@ public sealed class QuestionSceneModel : SceneModel<QuestionSceneModel>
     public const string CountKey = "QuestionCount";
     public const int DailyLimit = 5;
 
-    public override void Show(SceneListener? opener = null)
-    {
-        if (!ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.PointsMall) || IsOpen(ExtendsSceneType.Question))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.Question;
-        listener = opener;
-        Open();
-    }
-
-    /// <summary>Fetches nothing and runs neither step.</summary>
-    public override void ReqStar(Action? success = null, Action? failure = null) { }
+    protected override ExtendsSceneType Page => ExtendsSceneType.Question;
 
     /// <summary>True while fewer than five support e-mails were composed today; the first look on a new day starts its count at 0.</summary>
     public bool CanAnswerToday()
