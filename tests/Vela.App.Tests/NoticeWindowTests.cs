@@ -1,7 +1,6 @@
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.UI;
-using Vela.Game.Board.State;
 using Vela.Game.Screens.Dialogs.Pause;
 using Vela.Game.Screens.Home;
 using Vela.Game.Screens.Panels;
@@ -32,16 +31,6 @@ public class NoticeWindowTests
 {
     const string UsSettings = """{"standInServer": {"country": "US"}}""";
 
-    /// <summary>The first level's spotlight on an entrance icon would take the taps this test makes: the player has had it.</summary>
-    static void EntranceGuidesSeen()
-    {
-        GameData.PointsMallGuideShow = false;
-        GameData.NewUserTask = false;
-        GameData.BonusPoolGuideShow = false;
-        GameData.FriendRebateGuideShow = false;
-        GameData.IntegralWallGuideShow = false;
-    }
-
     static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static void Click(GameObject? target) => DesktopPointer.Click(DesktopPointer.Centre(target ?? throw new InvalidOperationException("nothing to click")));
@@ -58,9 +47,10 @@ public class NoticeWindowTests
         return On(still) && still!.GetComponent<Image>() is { } image && image.Color.A >= 1 && image.Sprite?.Name?.StartsWith("card-", StringComparison.Ordinal) != true;
     }
 
+    /// <summary>The first level's spotlight on an entrance icon would take the taps these tests make: the player has had it.</summary>
     static ScriptedPlayer Seen(ScriptedPlayer p)
     {
-        EntranceGuidesSeen();
+        RealTimeGame.EntranceGuidesSeen();
         return p;
     }
 
@@ -91,6 +81,8 @@ public class NoticeWindowTests
         Assert.InRange(startX - laterX, 200, 330);
         Assert.True(log.Contains("Integral_Wall_Other_click"), "the banner's click was not reported");
         Assert.True(log.Contains("\"a_id\":\"17\""), "the click carries no advert id");
+        Assert.True(ScriptedPlayer.Kept("notices-ticker").NearPixels(new Color32(255, 255, 255, 255), 60, 172, 520, 194, 40) > 60, "no line in the ticker's strip under the score");
+        Assert.True(ScriptedPlayer.Kept("notices-banner").NearPixels(new Color32(0xFF, 0x5C, 0x7A, 255), 260, 30, 500, 165, 40) > 300, "no gift slide across the home screen's top");
     }
 
     [Fact]
@@ -122,6 +114,8 @@ public class NoticeWindowTests
         Assert.Equal("Why hasn't my withdrawal arrived yet?", question);
         Assert.Equal("help@vela-game.example", mailbox);
         Assert.Equal((1, 2), (afterAnswer, afterContact));
+        Assert.True(ScriptedPlayer.Kept("notices-questions").NearPixels(new Color32(0x39, 0xC6, 0xD9, 255), 70, 150, 130, 650, 60) > 200, "no question rows with their signs");
+        Assert.True(ScriptedPlayer.Kept("notices-answer").NearPixels(new Color32(0xFF, 0xD3, 0x5C, 255), 80, 180, 460, 270, 50) > 60, "no question over the answer");
     }
 
     [Fact]
@@ -164,6 +158,11 @@ public class NoticeWindowTests
         Assert.Equal("VP2001", picked);
         Assert.True(log.Contains("PopupAd_install_click"), "the install was not reported");
         Assert.True(log.Contains("WeMedia_click"), "the we-media click was not reported");
+        Assert.True(ScriptedPlayer.Kept("notices-announce").NearPixels(new Color32(0x4C, 0xD9, 0x8A, 255), 100, 630, 180, 710, 60) > 40, "no tick set on the announcement");
+        var popUpShot = ScriptedPlayer.Kept("notices-popup");
+        Assert.True(popUpShot.NearPixels(new Color32(0x4C, 0xD9, 0x8A, 255), 120, 720, 420, 810, 50) > 800, "no install button under the advert");
+        Assert.True(popUpShot.NearPixels(new Color32(0xFF, 0xD3, 0x5C, 255), 80, 180, 460, 560, 50) > 300, "no app picture on the advert");
+        Assert.True(ScriptedPlayer.Kept("notices-wemedia").NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 80, 250, 460, 520, 40) > 1500, "no we-media picture");
     }
 
     static T? Common<T>(SceneCommonType type) where T : Component =>
