@@ -13,10 +13,11 @@ public static class GameEndpoints
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context, state)));
-        game.MapPost("/api/game/enter_sdk", (HttpContext context) => Envelope.Ok(EnterSdkContent.Build(state.Notices, StaticEndpoints.AddressOf(context))));
+        game.MapPost("/api/game/enter_sdk", (HttpContext context) => Envelope.Ok(EnterSdkContent.Build(state.Notices, StaticEndpoints.PicturesAt(context))));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 
+    /// <summary>The configuration of a game code: the client configuration, or the phone lucky draw's page.</summary>
     private static async Task<IResult> ConfigAsync(HttpContext context, ServerState state)
     {
         var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
@@ -26,13 +27,19 @@ public static class GameEndpoints
         }
 
         var gameCode = RequestBody.Text(fields, "gameCode");
+        if (gameCode == LuckyDrawContent.GameCode)
+        {
+            var account = SignedCaller.AccountOf(context);
+            return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, StaticEndpoints.PicturesAt(context)));
+        }
+
         if (gameCode != ClientConfigContent.GameCode)
         {
             return Envelope.Fail(Envelope.Refused, "no configuration for this game code");
         }
 
         // The client configuration travels as compact JSON text inside a string.
-        var config = ClientConfigContent.Build(StaticEndpoints.AddressOf(context), state.Notices.WeMedia).ToJsonString();
+        var config = ClientConfigContent.Build(StaticEndpoints.PicturesAt(context), state.Notices.WeMedia).ToJsonString();
         return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = config });
     }
 
