@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Extensions.Help;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
@@ -85,6 +86,7 @@ public sealed class RewardLayer : IAsyncDisposable
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
         PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
+        SupportMailSettings.Current = SupportMailSettings.FromSettings(settings.Root);
         RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
         WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
         LuckyDrawSettings.Current = LuckyDrawSettings.FromSettings(settings.Section(LuckyDrawSettings.SectionName));

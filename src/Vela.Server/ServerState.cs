@@ -34,6 +34,7 @@ public sealed class ServerState
         CreditCards = new CreditCardIssuer(options.CreditCardSecret);
         Envelope = options.Envelope;
         AdRebate = options.AdRebate;
+        Notices = options.Notices;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -63,6 +64,7 @@ public sealed class ServerState
     public CreditCardIssuer CreditCards { get; }
     public EnvelopeOffer Envelope { get; }
     public AdRebateGrant AdRebate { get; }
+    public NoticeContent Notices { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -70,6 +70,9 @@ public sealed record StandInServerOptions
     /// <summary>What one finished rewarded video grants.</summary>
     public AdRebateGrant AdRebate { get; init; } = new();
 
+    /// <summary>The announcements of the enter-SDK configuration and whether the client configuration offers the we-media advert.</summary>
+    public NoticeContent Notices { get; init; } = new();
+
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 
@@ -104,4 +107,17 @@ public sealed record AdRebateGrant
     public double Coins { get; init; } = 120;
     public double Bonus { get; init; }
     public int DailyCount { get; init; } = 30;
+}
+
+/// <summary>
+/// The ticker's notice (its text and the seconds between passes, sent as they stand, so the game's
+/// handling of 0, negative and oversized intervals can be tried), the pop-up announcement's text,
+/// and whether the client configuration carries the we-media advert.
+/// </summary>
+public sealed record NoticeContent
+{
+    public string Marquee { get; init; } = "Welcome to Vela! Withdrawals are reviewed within minutes.";
+    public long MarqueeInterval { get; init; } = 30;
+    public string PopUpAnnounce { get; init; } = "Thanks for playing Vela. New rewards arrive every day.";
+    public bool WeMedia { get; init; } = true;
 }

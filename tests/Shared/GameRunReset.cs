@@ -45,6 +45,7 @@ public static class GameRunReset
         LoadPanel.ResetForTests();
         SdkContext.loginInfo = null;
         SdkFacade.ResetForTests();
+        Vela.Reward.Server.EnterSdk.EnterSdkConfigService.ResetForTests();
         SdkUserState.ResetForTests();
         SdkViewManager.ResetForTests();
         LumoToastView.Instance = null;
@@ -58,12 +59,22 @@ public static class GameRunReset
         DrawsReset.All();
     }
 
-    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    /// <summary>The extension pages' scene models, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
     public static void Extensions()
     {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Home.IntegralWallHomeSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.PopUpAd.PopUpAdSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.Announce.AnnounceSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.Help.QuestionSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.Help.AnswerSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.WeMedia.WeMediaSceneModel>.ResetForTests();
+        Vela.Reward.Extensions.Notice.NoticeManager.ResetForTests();
+        Vela.Reward.Extensions.Notice.LumoNoticeTips.Instance = null;
+        Vela.Reward.Extensions.Banner.LumoBannerItem.ResetForTests();
+        Vela.Reward.Extensions.Help.LumoAnswerView.Instance = null;
+        Vela.Reward.Extensions.Help.SupportMailSettings.Current = new();
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }

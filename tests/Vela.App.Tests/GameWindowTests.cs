@@ -214,7 +214,7 @@ public class GameWindowTests
         Assert.Equal(1, seen.Taps);
         var colours = Enum.GetValues<StarColor>().Select(c => game.NearPixels((Color32)StarArt.Tone(c).Main, 20, 250, 520, 760)).ToList();
         Assert.True(colours.Count(n => n > 40) >= 4, "star colours on the board: " + string.Join(", ", colours));
-        int fill = game.NearPixels((Color32)Palette.Primary, 142, 168, 164, 182, 60);
+        int fill = game.NearPixels((Color32)Palette.Primary, 142, 144, 164, 158, 60);
         Assert.True(fill > 20, $"the score bar has no fill ({fill})");
     }
 

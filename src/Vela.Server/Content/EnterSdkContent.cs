@@ -3,10 +3,12 @@ using System.Text.Json.Nodes;
 namespace Vela.Server.Content;
 
 /// <summary>
-/// The enter-SDK configuration: frequency and play limits per game code, the announcements,
-/// no promoted apps (the stand-in has none to promote) and a request for the custom-coin total.
-/// The rows of the game codes are the shipped ones below, each field of a row replaceable by the
-/// settings, and a row the settings set to null left out, so the game falls back on its own rules.
+/// The enter-SDK configuration: frequency and play limits per game code, the announcements of the
+/// settings, three promoted apps for the pop-up advert (listed out of their rotation order, with a
+/// UTM-style link, a plain one and a plain one that has a query already) and a request for the
+/// custom-coin total. The rows of the game codes are the shipped ones below, each field of a row
+/// replaceable by the settings, and a row the settings set to null left out, so the game falls back
+/// on its own rules.
 /// </summary>
 public static class EnterSdkContent
 {
@@ -34,8 +36,18 @@ public static class EnterSdkContent
         "firstInterstitial", "screenInterstitial", "doubles",
     ];
 
+    /// <summary>The pop-up advert's apps: record id, product id, package, rotation place, link and media source.</summary>
+    private static readonly (int Id, string PrdId, string Package, int Sort, string Link, string Media)[] PromotedApps =
+    [
+        (31, "VP2003", "com.vela.promo.petalpop", 3, "https://" + CoinWallContent.PlainHost + "/petalpop?lang=en", "vela_popup"),
+        (29, "VP2001", "com.vela.promo.orbitrun", 1, "https://" + CoinWallContent.UtmHost + "/orbitrun", "vela_popup"),
+        (30, "VP2002", "com.vela.promo.gemtide", 2, "https://" + CoinWallContent.PlainHost + "/gemtide", "vela_popup"),
+    ];
+
+    /// <param name="pictures">the absolute address the picture names are appended to ("…/static/")</param>
     /// <param name="overrides">by game code: the fields that replace the shipped ones, or null to leave the row out</param>
-    public static JsonObject Build(IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?>? overrides = null)
+    public static JsonObject Build(NoticeContent notices, string pictures,
+        IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?>? overrides = null)
     {
         var scenes = new JsonArray();
         foreach (var (gameCode, values) in GameScenes)
@@ -55,19 +67,35 @@ public static class EnterSdkContent
             scenes.Add(entry);
         }
 
+        var apps = new JsonArray();
+        foreach (var app in PromotedApps)
+        {
+            apps.Add(new JsonObject
+            {
+                ["id"] = app.Id,
+                ["country"] = 0,
+                ["image"] = pictures + NoticePictures.PromoName(app.Sort),
+                ["mediaSource"] = app.Media,
+                ["oneLinkUrl"] = app.Link,
+                ["prdId"] = app.PrdId,
+                ["pkgName"] = app.Package,
+                ["sort"] = app.Sort,
+            });
+        }
+
         return new JsonObject
         {
-            ["popUpAdVOList"] = new JsonArray(),
+            ["popUpAdVOList"] = apps,
             ["announceConfig"] = new JsonObject
             {
                 ["marquee"] = new JsonObject
                 {
-                    ["content"] = "Welcome to Vela! Withdrawals are reviewed within minutes.",
-                    ["interval"] = 30L,
+                    ["content"] = notices.Marquee,
+                    ["interval"] = notices.MarqueeInterval,
                 },
                 ["popUpAnnounce"] = new JsonObject
                 {
-                    ["content"] = "Thanks for playing Vela. New rewards arrive every day.",
+                    ["content"] = notices.PopUpAnnounce,
                 },
             },
             ["gameSceneConfigList"] = scenes,

@@ -52,6 +52,16 @@ internal sealed class Raster
         }
     }
 
+    /// <summary>Sparks: <paramref name="count"/> discs of random places and radii (from the smaller to below the larger), the same for a seed.</summary>
+    public void Scatter(int seed, int count, int smallest, int largest, Rgb colour, double opacity)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            Disc(random.Next(0, Width), random.Next(0, Height), random.Next(smallest, largest), colour, opacity);
+        }
+    }
+
     /// <summary>A soft glow: full at the centre, gone at the radius.</summary>
     public void Glow(double cx, double cy, double radius, Rgb colour, double opacity)
     {
@@ -100,6 +110,22 @@ internal sealed class Raster
                 }
 
                 Blend(x, y, colour, opacity * inside / 4.0);
+            }
+        }
+    }
+
+    /// <summary>Makes the picture's corners clear outside a rounding of the radius, smoothed over one pixel.</summary>
+    public void RoundCorners(double radius)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var dx = Math.Max(Math.Abs(x + 0.5 - Width / 2.0) - (Width / 2.0 - radius), 0);
+                var dy = Math.Max(Math.Abs(y + 0.5 - Height / 2.0) - (Height / 2.0 - radius), 0);
+                var keep = Math.Clamp(0.5 - (Math.Sqrt(dx * dx + dy * dy) - radius), 0, 1);
+                var i = (y * Width + x) * 4 + 3;
+                Rgba[i] = (byte)Math.Round(Rgba[i] * keep);
             }
         }
     }

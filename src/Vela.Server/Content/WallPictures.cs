@@ -44,11 +44,7 @@ internal static class WallPictures
     {
         var r = new Raster(640, 200);
         r.VerticalGradient(theme.Top, theme.Bottom);
-        var random = new Random((int)theme.Emblem + 11);
-        for (var i = 0; i < 14; i++)
-        {
-            r.Disc(random.Next(0, 640), random.Next(0, 200), random.Next(3, 9), theme.Accent, 0.35);
-        }
+        r.Scatter((int)theme.Emblem + 11, 14, 3, 9, theme.Accent, 0.35);
 
         r.Glow(150, 100, 150, theme.Main, 0.45);
         r.RoundBox(70, 20, 160, 160, 36, Raster.Rgb.Hex(0x000000), 0.25);
@@ -67,11 +63,7 @@ internal static class WallPictures
         var r = new Raster(560, 560);
         r.VerticalGradient(theme.Top, theme.Bottom);
         r.Glow(280, 290, 300, theme.Main, 0.55);
-        var random = new Random((int)theme.Emblem + 31);
-        for (var i = 0; i < 24; i++)
-        {
-            r.Disc(random.Next(0, 560), random.Next(0, 560), random.Next(3, 10), theme.Accent, 0.4);
-        }
+        r.Scatter((int)theme.Emblem + 31, 24, 3, 10, theme.Accent, 0.4);
 
         for (var i = 0; i < 6; i++)
         {
@@ -83,7 +75,7 @@ internal static class WallPictures
         return Png.Encode(r.Width, r.Height, r.Rgba);
     }
 
-    private static void DrawEmblem(Raster r, Theme theme, double x, double y, double size)
+    public static void DrawEmblem(Raster r, Theme theme, double x, double y, double size)
     {
         var shade = Raster.Rgb.Hex(0x000000);
         switch (theme.Emblem)
@@ -132,11 +124,7 @@ internal static class WallPictures
         var r = new Raster(680, 210);
         r.VerticalGradient(Raster.Rgb.Hex(0xC2185B), Raster.Rgb.Hex(0x5E1C8C));
         r.Glow(500, 105, 220, Raster.Rgb.Hex(0xFFD35C), 0.4);
-        var random = new Random(5);
-        for (var i = 0; i < 18; i++)
-        {
-            r.Disc(random.Next(0, 680), random.Next(0, 210), random.Next(3, 8), Raster.Rgb.Hex(0xFFFFFF), 0.35);
-        }
+        r.Scatter(5, 18, 3, 8, Raster.Rgb.Hex(0xFFFFFF), 0.35);
 
         // A gift box with its ribbon and bow.
         r.RoundBox(420, 78, 170, 112, 12, Raster.Rgb.Hex(0xFF5C7A));
@@ -205,7 +193,7 @@ internal static class WallPictures
     }
 
     /// <summary>The 256 commonest colours of the frames as the palette; every other colour takes the nearest of them.</summary>
-    private static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Palette(List<byte[]> pictures)
+    public static (List<(byte, byte, byte)> Palette, List<byte[]> Frames) Palette(List<byte[]> pictures)
     {
         var counts = new Dictionary<int, int>();
         foreach (var rgba in pictures)

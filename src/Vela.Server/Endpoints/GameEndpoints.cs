@@ -10,13 +10,11 @@ namespace Vela.Server.Endpoints;
 /// <summary>The game service's configuration and balance paths.</summary>
 public static class GameEndpoints
 {
-    // The client configuration travels as JSON text inside a string; made once, compact.
-    private static readonly string ClientConfigText = JsonNode.Parse(ClientConfigContent.Json)!.ToJsonString();
-
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context, state)));
-        game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build(state.GameScenes)));
+        game.MapPost("/api/game/enter_sdk", (HttpContext context) =>
+            Envelope.Ok(EnterSdkContent.Build(state.Notices, StaticEndpoints.PicturesAt(context), state.GameScenes)));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 
@@ -41,7 +39,9 @@ public static class GameEndpoints
             return Envelope.Fail(Envelope.Refused, "no configuration for this game code");
         }
 
-        return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = ClientConfigText });
+        // The client configuration travels as compact JSON text inside a string.
+        var config = ClientConfigContent.Build(StaticEndpoints.PicturesAt(context), state.Notices.WeMedia).ToJsonString();
+        return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = config });
     }
 
     /// <summary>The bonus pool: coins, today's and yesterday's bonus and the money rules of the currency.</summary>

@@ -67,6 +67,24 @@ public static class SettingsLoader
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
             RefusePaths = RefusePaths(section, warn),
+            Notices = Notices(section, options.Notices, warn),
+        };
+    }
+
+    /// <summary>The "notices" object; each member that is missing or of the wrong kind keeps its default.</summary>
+    private static NoticeContent Notices(JsonObject section, NoticeContent defaults, Action<string> warn)
+    {
+        if (Section(section, "notices", warn) is not { } notices)
+        {
+            return defaults;
+        }
+
+        return defaults with
+        {
+            Marquee = Text(notices, "marquee", warn) ?? defaults.Marquee,
+            MarqueeInterval = Whole<long>(notices, "marqueeInterval", warn) ?? defaults.MarqueeInterval,
+            PopUpAnnounce = Text(notices, "popUpAnnounce", warn) ?? defaults.PopUpAnnounce,
+            WeMedia = Flag(notices, "weMedia", warn) ?? defaults.WeMedia,
         };
     }
 
@@ -229,14 +247,17 @@ public static class SettingsLoader
         };
     }
 
-    private static int? Integer(JsonObject section, string name, Action<string> warn)
+    private static int? Integer(JsonObject section, string name, Action<string> warn) => Whole<int>(section, name, warn);
+
+    /// <summary>A whole number of any sign that fits the type; a value of another kind is reported.</summary>
+    private static T? Whole<T>(JsonObject section, string name, Action<string> warn) where T : struct
     {
         if (section[name] is null)
         {
             return null;
         }
 
-        if (section[name] is JsonValue value && value.TryGetValue<int>(out var number))
+        if (section[name] is JsonValue value && value.TryGetValue<T>(out var number))
         {
             return number;
         }

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Vela.Engine;
 using Vela.Foundation;
 using Vela.Reward.Server;
@@ -10,14 +9,7 @@ namespace Vela.Tests.Foundation;
 
 public class WebUtilsTests : RewardTest
 {
-    static byte[] Png(int width, int height)
-    {
-        using var bitmap = new SKBitmap(width, height);
-        bitmap.Erase(new SKColor(200, 40, 40));
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
-    }
+    static byte[] Png(int width, int height) => TestPictures.Png(width, height);
 
     T? Load<T>(string url) where T : EngineObject
     {

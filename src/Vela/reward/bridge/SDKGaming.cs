@@ -3,6 +3,8 @@ using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Bridge.SceneAds;
+using Vela.Reward.Extensions.Banner;
 using Vela.Reward.Framework.Audio;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Views;
@@ -118,9 +120,10 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     /// <summary>The host reports that an interactive-advert placement has become ready.</summary>
     public void OnOkSpinReady(string? placementId)
     {
-        // Banner-carousel seam: when a live LumoBannerItem.Instance exists and this placement is
-        // SceneAdManager.Instance.homeItem's, the banner item's object is made active here, once the
-        // banner carousel exists ("Extensions").
+        var banner = LumoBannerItem.Instance;
+        var home = SceneAdManager.Instance.homeItem;
+        if (banner.IsAlive() && home != null && string.Equals(placementId, home.Placement, StringComparison.Ordinal))
+            banner!.GameObject.SetActive(true);
     }
 
     /// <summary>Opens the debug log console unless it is showing.</summary>

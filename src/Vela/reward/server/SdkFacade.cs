@@ -3,6 +3,7 @@ using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Bridge.SceneAds;
+using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server.Clock;
@@ -144,11 +145,7 @@ public static class SdkFacade
         if (login.configDto?.gameScenesMap?.client_json == 1) SceneAdManager.Instance.GetConfig(null, null);
         EnterSdkConfigService.Instance.GetConfig(config =>
         {
-            if (config?.announceConfig?.marquee != null)
-            {
-                // Notice-ticker seam: NoticeManager.Instance.SetNotice(config.announceConfig.marquee)
-                // goes here once the notice ticker exists.
-            }
+            if (config?.announceConfig?.marquee is { } marquee) NoticeManager.Instance.SetNotice(marquee);
         });
         Callbacks.Run(loginSuccess, login, "SDKInit success callback");
     }

@@ -319,4 +319,24 @@ public class SdkFacadeTests : BridgeTest
         Assert.Equal(fetched, server.Seen.Any(r => r.Target == "/overseas_game_service/api/game/config"));
         Assert.Equal(fetched ? "p" : null, Vela.Reward.Bridge.SceneAds.SceneAdManager.Instance.Config?.SceneAd?.OKSpinPlacement);
     }
+
+    [Theory]
+    [InlineData("""{"announceConfig":{"marquee":{"content":"Hello","interval":30}}}""", "Hello", 30)]
+    [InlineData("""{"announceConfig":{"popUpAnnounce":{"content":"Only the pop-up"}}}""", "Held", 9)]
+    [InlineData("""{"gameSceneConfigList":[]}""", "Held", 9)]
+    [InlineData("""{"announceConfig":{"marquee":null}}""", "Held", 9)]
+    public void The_enter_sdk_answer_after_login_hands_its_marquee_to_the_ticker_and_one_without_leaves_the_notice(string data, string content, int interval)
+    {
+        using var server = new Vela.Testing.ScriptedServer(request => Vela.Testing.ScriptedReply.Json(request.Target.EndsWith("/api/game/enter_sdk")
+            ? """{"code":0,"msg":"","data":""" + data + "}"
+            : """{"code":1,"msg":"no"}"""));
+        Config.loginConfig.customHost = server.Root;
+        var notice = Vela.Reward.Extensions.Notice.NoticeManager.Instance;
+        (notice.content, notice.interval) = ("Held", 9);
+        Init();
+        Answer("1|" + LoginJson(switches: "{\"announce\":1}") + "|" + Header);
+        Settle(() => Vela.Reward.Server.EnterSdk.EnterSdkConfigService.Instance.Config != null);
+
+        Assert.Equal((content, interval), (notice.content, notice.interval));
+    }
 }

@@ -165,6 +165,21 @@ public class CreditCardPageTests : WithdrawTest
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_help_button_opens_the_help_questions_while_the_points_mall_is_switched_on(int pointsMall, bool opened)
+    {
+        ServeBills(("CreditCard", 2, "0.5", "t"));
+        var page = Opened(Card());
+        SdkContext.loginInfo!.configDto = new GameScenesStatus { gameScenesMap = new FeatureSwitches { ad_rebate = pointsMall } };
+
+        Click(page.btn_kf);
+        Game.Step();
+
+        Assert.Equal(opened, Views.IsViewShowing(ExtendsSceneType.Question));
+    }
+
+    [Theory]
     [InlineData(500)]
     [InlineData(200)]
     public void A_card_request_without_a_readable_reply_opens_nothing(int status)

@@ -7,12 +7,14 @@ using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Game.Screens.Dialogs;
 using Vela.Game.Screens.Settings;
+using Vela.Game.Screens.Widgets;
+using Vela.Reward.Extensions.Banner;
 
 namespace Vela.Game.Screens.Home;
 
 /// <summary>
-/// The title screen: the night sky, the floating logo on turning rays, the play and help pills, the
-/// language drop-down and the setting switches.
+/// The title screen: the night sky, the partner banner carousel across the top, the floating logo on
+/// turning rays, the play and help pills, the language drop-down and the setting switches.
 /// </summary>
 public static class HomePanelTemplate
 {
@@ -29,6 +31,7 @@ public static class HomePanelTemplate
 
         SettingSwitchLooks.Rays(t, new Vector2(0, 300), 820, Palette.Hex(0x8C6BFF, 0.22f), 12);
         panel.LogoSpine = GameLogo.Build(t, new Vector2(0, 300));
+        BuildBanner(t);
 
         var play = DialogLooks.Pill(t, "PlayBtn", "PLAY", ButtonStyle.Primary, new Vector2(0, -60), "play_arrow", new Vector2(480, 136));
         play.OnClick.AddListener(panel.OnPlayBtnClick);
@@ -40,6 +43,15 @@ public static class HomePanelTemplate
         return root;
     }
 
+    /// <summary>The partner banner carousel across the top, kept clear of the unsafe band; it shows only while there is a material.</summary>
+    static void BuildBanner(RectTransform root)
+    {
+        var top = Ui.Fill("TopNode", root);
+        top.AddComponent<TopNode>();
+        var banner = LumoBannerItemTemplate.Build(top.Transform, Vector2.Zero);
+        var anchor = new Vector2(0.5f, 1);
+        banner.Transform.Set(anchor, anchor, Ui.Centre, new Vector2(0, -36 - LumoBannerItemTemplate.Height / 2), new Vector2(LumoBannerItem.SlideWidth, LumoBannerItemTemplate.Height));
+    }
 
     /// <summary>"Language" with a globe, and the drop-down pill whose list opens over the screen.</summary>
     static Dropdown LanguagePicker(RectTransform parent, Vector2 position)

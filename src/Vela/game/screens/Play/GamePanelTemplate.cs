@@ -7,6 +7,7 @@ using Vela.Game.Board;
 using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
 using Vela.Reward.Extensions.Entrance;
+using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
 
 namespace Vela.Game.Screens.Play;
@@ -14,7 +15,7 @@ namespace Vela.Game.Screens.Play;
 /// <summary>
 /// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
 /// the stage caption and the coin widget, and under it the score with its bar toward the target;
-/// the row of the reward features' entrance icons between the score and the board (only the features
+/// the server's notice ticker under the score; the row of the reward features' entrance icons between the score and the board (only the features
 /// the server has switched on show; the row closes up around the hidden ones); the board with its
 /// level banner, the win banner's flight to just under the score, and the footer with the four
 /// props. The pause button is the object "ButtonSetting" that the board switches off while stars
@@ -42,6 +43,7 @@ public static class GamePanelTemplate
         var topNode = Ui.Fill("TopNode", t);
         topNode.AddComponent<TopNode>();
         BuildTopBar(panel, topNode.Transform);
+        BuildNoticeTicker(topNode.Transform);
         BuildEntrances(board, topNode.Transform);
 
         // Built last so the flying banner passes over the board and the score bar.
@@ -51,19 +53,19 @@ public static class GamePanelTemplate
 
     static void BuildTopBar(GamePanel panel, RectTransform bar)
     {
-        var pause = Ui.RoundButton(bar, "ButtonSetting", "pause", ButtonStyle.Secondary, Vector2.Zero, 92).Anchor(Top, new Vector2(-306, -70), new Vector2(92, 92));
+        var pause = Ui.RoundButton(bar, "ButtonSetting", "pause", ButtonStyle.Secondary, Vector2.Zero, 92).Anchor(Top, new Vector2(-306, -40), new Vector2(92, 92));
         pause.OnClick.AddListener(panel.onPaushBtnClick);
         panel.PaushBtn = pause.GameObject;
 
-        var caption = Ui.Label(bar, "LevelCaption", "", 40, Palette.Gold, Vector2.Zero, new Vector2(300, 64), bold: true).Anchor(Top, new Vector2(-34, -84), new Vector2(300, 64));
+        var caption = Ui.Label(bar, "LevelCaption", "", 40, Palette.Gold, Vector2.Zero, new Vector2(300, 64), bold: true).Anchor(Top, new Vector2(-34, -54), new Vector2(300, 64));
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         caption.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
         caption.GameObject.AddComponent<LevelCaption>().label = caption;
 
-        CoinNodeTemplate.Build(bar, Top, new Vector2(240, -80));
+        CoinNodeTemplate.Build(bar, Top, new Vector2(240, -50));
 
         var scoreSize = new Vector2(560, 100);
-        var score = Ui.Picture(bar, "ScoreNode", Art.PanelCard(), Color.White, Vector2.Zero, scoreSize, sliced: true).Anchor(Top, new Vector2(0, -168), scoreSize);
+        var score = Ui.Picture(bar, "ScoreNode", Art.PanelCard(), Color.White, Vector2.Zero, scoreSize, sliced: true).Anchor(Top, new Vector2(0, -134), scoreSize);
         var badge = Ui.Picture(score.Transform, "StarBadge", Art.Circle(96), Palette.Hex(0x2A1550), new Vector2(-226, 0), new Vector2(84, 84));
         Ui.Icon(badge.Transform, "Star", "star", 64, Palette.Gold, new Vector2(0, 2)).GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
 
@@ -73,6 +75,13 @@ public static class GamePanelTemplate
         panel.textScore = text;
 
         panel.progressBar = Meter.Bar(score.Transform, "ProgressBar", new Vector2(34, -24), new Vector2(440, 30), Palette.Gold, Palette.PrimaryDeep);
+    }
+
+    /// <summary>The server's notice ticker, in the band between the score bar (down to 234 units) and the entrance icons (from 274).</summary>
+    static void BuildNoticeTicker(RectTransform bar)
+    {
+        var ticker = LumoNoticeTipsTemplate.Build(bar, Vector2.Zero);
+        ticker.Transform.Set(Top, Top, Ui.Centre, new Vector2(0, -254), new Vector2(LumoNoticeTipsTemplate.Width, LumoNoticeTipsTemplate.Height));
     }
 
     /// <summary>The lucky draw's icon in the entrance row, which no guide points at.</summary>
@@ -85,7 +94,7 @@ public static class GamePanelTemplate
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
-        // The score bar reaches 268 units down the screen and the board starts at 365.
+        // The ticker reaches 274 units down the screen and the board starts at 365.
         var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(560, 96));
         row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(560, 96));
         var layout = row.AddComponent<HorizontalLayoutGroup>();

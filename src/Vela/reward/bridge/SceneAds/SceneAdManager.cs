@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Extensions.Banner;
 using Vela.Reward.Server;
 using Vela.Reward.Server.ClientConfig;
 using Vela.Reward.Server.Http;
@@ -112,10 +113,11 @@ public sealed class SceneAdManager
         ActivateBannerCarousel();
     }
 
+    // The carousel reads bannerItem when it becomes active; an active one keeps what it shows.
     static void ActivateBannerCarousel()
     {
-        // Banner-carousel seam: when LumoBannerItem.Instance exists, its object is made active here
-        // (it reads bannerItem when it becomes active) once the banner carousel exists ("Extensions").
+        var banner = LumoBannerItem.Instance;
+        if (banner.IsAlive()) banner!.GameObject.SetActive(true);
     }
 
     /// <summary>

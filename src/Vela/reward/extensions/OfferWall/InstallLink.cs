@@ -14,6 +14,7 @@ namespace Vela.Reward.Extensions.OfferWall;
 /// any other link gets "bindCode", "pid" and "af_c_id". The other values are percent-encoded, so
 /// plain values read as they are, and the query is joined with "&amp;" when the link has one already.
 /// Only absolute http and https links are completed; anything else gives none.
+/// The pop-up advert's link (<see cref="ForPromotedApp"/>) is the same without the invitation.
 /// </summary>
 public static class InstallLink
 {
@@ -22,8 +23,8 @@ public static class InstallLink
         var link = game.oneLinkUrl;
         if (!LinkRules.IsWebLink(link)) return null;
 
-        var join = link!.Contains('?', StringComparison.Ordinal) ? "&" : "?";
-        if (!string.IsNullOrEmpty(utmHost) && link.Contains(utmHost, StringComparison.Ordinal))
+        var join = Join(link!);
+        if (IsUtm(link!, utmHost))
         {
             var label = JsonMapper.ToJson(new JsonObject { ["bindCode"] = inviteCode ?? "", ["inviteType"] = 1 });
             return link + join + "label=" + RequestSigner.UrlEncodeUpper(label)
@@ -31,6 +32,23 @@ public static class InstallLink
         }
         return link + join + "bindCode=" + Escape(inviteCode) + "&pid=" + Escape(game.mediaSource) + "&af_c_id=" + Escape(campaign);
     }
+
+    /// <summary>
+    /// The install link of a promoted app of the pop-up advert: "utm_source" and "campaign" for a
+    /// link of the UTM-style service, else "pid" and "af_c_id"; none unless it is an absolute http or https link.
+    /// </summary>
+    public static string? ForPromotedApp(string? oneLinkUrl, string? mediaSource, string? campaign, string? utmHost)
+    {
+        if (!LinkRules.IsWebLink(oneLinkUrl)) return null;
+        var link = oneLinkUrl!;
+        return IsUtm(link, utmHost)
+            ? link + Join(link) + "utm_source=" + Escape(mediaSource) + "&campaign=" + Escape(campaign)
+            : link + Join(link) + "pid=" + Escape(mediaSource) + "&af_c_id=" + Escape(campaign);
+    }
+
+    static string Join(string link) => link.Contains('?', StringComparison.Ordinal) ? "&" : "?";
+
+    static bool IsUtm(string link, string? utmHost) => !string.IsNullOrEmpty(utmHost) && link.Contains(utmHost, StringComparison.Ordinal);
 
     static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 }

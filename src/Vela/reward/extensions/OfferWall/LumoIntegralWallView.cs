@@ -178,7 +178,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
         {
             var gif = item.Transform.Find("banner_gif")?.GameObject;
             gif?.SetActive(true);
-            if (gif?.GetComponent<GifPlayer>() is { } player) StartCoroutine(PlayGif(player, url));
+            if (gif?.GetComponent<GifPlayer>() is { } player) StartCoroutine(RemotePicture.PlayGif(player, url, nameof(LumoIntegralWallView)));
         }
         else
         {
@@ -195,46 +195,10 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
         if (tile.IsOkSpin) PlatformBridge.GetInstance().OpenOKSpin(IntegralWallSceneModel.OfferWallPlacement()?.Placement);
         else
         {
-            if (AdvertId(tile.url) is { } id) map["a_id"] = id;
-            OpenLink(tile.url);
+            if (PartnerLink.AdvertId(tile.url) is { } id) map["a_id"] = id;
+            PartnerLink.Open(tile.url, nameof(LumoIntegralWallView));
         }
         AnalyticsEvents.Report(OtherClick, map);
-    }
-
-    /// <summary>The value of the link's query parameter named exactly "a", when it has one.</summary>
-    internal static string? AdvertId(string? url)
-    {
-        if (string.IsNullOrEmpty(url)) return null;
-        var question = url.IndexOf('?');
-        var query = question < 0 ? url : url[(question + 1)..];
-        foreach (var part in query.Split('&'))
-        {
-            var equals = part.IndexOf('=');
-            if (equals >= 0 && part.AsSpan(0, equals).SequenceEqual("a")) return part[(equals + 1)..];
-        }
-        return null;
-    }
-
-    static void OpenLink(string? url)
-    {
-        if (!LinkRules.IsWebLink(url))
-        {
-            Log.Warning("LumoIntegralWallView: a tile link that is not an absolute http or https address is not opened");
-            return;
-        }
-        if (GameEngine.HasCurrent) GameEngine.Current.Host.OpenUrl(url!);
-    }
-
-    IEnumerator PlayGif(GifPlayer player, string url)
-    {
-        if (!LinkRules.IsWebLink(url))
-        {
-            Log.Warning("LumoIntegralWallView: an animated tile whose address is not an absolute http or https address shows nothing");
-            yield break;
-        }
-        var timeout = ServerAccessSettings.Current.DownloadTimeout;
-        var bytes = HttpTransport.GetBytesAsync(url, timeout, 8 * 1024 * 1024).ContinueWith(t => t.IsCompletedSuccessfully ? t.Result.Bytes : null, TaskScheduler.Default);
-        yield return player.LoadAsync(bytes, autoPlay: true);
     }
 
     IEnumerator BuiltAfter(float seconds)

@@ -2,10 +2,14 @@ using Vela.Engine;
 using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Extensions.Help;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Extensions.OfferWall.Home;
 using Vela.Reward.Extensions.OfferWall.Rules;
+using Vela.Reward.Extensions.PopUpAd;
+using Vela.Reward.Extensions.WeMedia;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
@@ -81,6 +85,11 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.Question, LumoQuestionViewTemplate.Path, LumoQuestionViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.Answer, LumoAnswerViewTemplate.Path, LumoAnswerViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.PopUpAd, LumoPopUpAdViewTemplate.Path, LumoPopUpAdViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.Announce, LumoAnnounceViewTemplate.Path, LumoAnnounceViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.WeMedia, LumoWeMediaAdViewTemplate.Path, LumoWeMediaAdViewTemplate.Build);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }

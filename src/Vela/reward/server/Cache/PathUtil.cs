@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vela.Engine;
+using Vela.Foundation.Utilities;
 
 namespace Vela.Reward.Server.Cache;
 
@@ -58,25 +59,6 @@ public static class PathUtil
     /// <summary>The cache name of an address: its hash in decimal, with a minus sign when negative.</summary>
     public static string CacheName(string? url) => CacheNameHash(url).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// A fixed two-lane hash over the UTF-16 units (never string.GetHashCode, which changes per run):
-    /// even positions feed one lane, odd positions the other, each h := h × 33 XOR unit from 5381; it
-    /// stops at a unit 0. The result is lane1 + lane2 × 1566083941, wrapping in 32 bits.
-    /// </summary>
-    public static int CacheNameHash(string? text)
-    {
-        unchecked
-        {
-            int h1 = 5381, h2 = 5381;
-            var s = text ?? "";
-            for (var i = 0; i < s.Length; i++)
-            {
-                var c = s[i];
-                if (c == 0) break;
-                if ((i & 1) == 0) h1 = (h1 * 33) ^ c;
-                else h2 = (h2 * 33) ^ c;
-            }
-            return h1 + h2 * 1566083941;
-        }
-    }
+    /// <summary>The hash the cache names are made of (<see cref="TextHash"/>).</summary>
+    public static int CacheNameHash(string? text) => TextHash.Of(text);
 }

@@ -6,6 +6,7 @@ using Vela.Engine.UI;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Extensions.Help;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Guides;
@@ -337,11 +338,8 @@ public sealed class LumoCreditCardView : LumoCommonView
         LumoToastView.Show(Copied, false, 2);
     }
 
-    public void OpenQuestions()
-    {
-        // Extensions seam: QuestionSceneModel.Instance.Show(null) goes here once the question and
-        // answer pages exist; it opens them when the points mall's switch is on.
-    }
+    /// <summary>The help button opens the questions (while the points mall is switched on).</summary>
+    public void OpenQuestions() => QuestionSceneModel.Instance.Show(null);
 
     public void CloseView()
     {

@@ -13,10 +13,9 @@ namespace Vela.Tests.Reward.Extensions.Support;
 
 /// <summary>
 /// A reward test with the offer wall switched on: a login with the "coin_wall" switch, an advertising
-/// id from the host, and a scripted server that answers each path from <see cref="Replies"/> (an
-/// unknown path gets a refusal). The offer wall's models start fresh.
+/// id from the host, and the scripted server. The offer wall's models start fresh.
 /// </summary>
-public abstract class OfferWallTest : PageTest
+public abstract class OfferWallTest : ServedPageTest
 {
     protected OfferWallTest()
     {
@@ -25,43 +24,10 @@ public abstract class OfferWallTest : PageTest
         SceneModel<IntegralWallRuleSceneModel>.ResetForTests();
         PromoLinkSettings.Current = new PromoLinkSettings { UtmLinkHost = "utm.vela-promo.example" };
         Host.Results["getAdId"] = "ad-1";
-        Server = new ScriptedServer(request =>
-        {
-            var path = request.Target[(request.Target.IndexOf("/api/", StringComparison.Ordinal))..];
-            lock (Replies) return Replies.TryGetValue(path, out var reply) ? reply(request) : ScriptedReply.Json("""{"code":1,"msg":"no such path"}""");
-        });
-        Config.loginConfig.customHost = Server.Root;
         SwitchOn();
     }
 
-    protected ScriptedServer Server { get; }
-
-    /// <summary>Replies by path ("/api/coin_wall", …).</summary>
-    protected Dictionary<string, Func<SeenRequest, ScriptedReply>> Replies { get; } = new();
-
     protected static IntegralWallSceneModel Wall => IntegralWallSceneModel.Instance;
-
-    protected void Answer(string path, string json)
-    {
-        lock (Replies) Replies[path] = _ => ScriptedReply.Json(json);
-    }
-
-    /// <summary>Makes the path's reply (as it stands) come only after the given time.</summary>
-    protected void Delay(string path, int milliseconds)
-    {
-        lock (Replies)
-        {
-            var reply = Replies[path];
-            Replies[path] = request =>
-            {
-                Thread.Sleep(milliseconds);
-                return reply(request);
-            };
-        }
-    }
-
-    /// <summary>The requests seen on a path.</summary>
-    protected List<SeenRequest> Seen(string path) => Server.Seen.Where(r => r.Target.EndsWith(path, StringComparison.Ordinal)).ToList();
 
     protected static void SwitchOn(int coinWall = 1)
     {
@@ -89,14 +55,4 @@ public abstract class OfferWallTest : PageTest
         return entries;
     }
 
-    /// <summary>Steps frames of real time until the condition holds or the seconds are up.</summary>
-    protected void Until(Func<bool> condition, double seconds = 10) => Settle(condition, seconds);
-
-    protected static JsonObject Body(SeenRequest request) => JsonNode.Parse(request.BodyText)!.AsObject();
-
-    public override void Dispose()
-    {
-        Server.Dispose();
-        base.Dispose();
-    }
 }

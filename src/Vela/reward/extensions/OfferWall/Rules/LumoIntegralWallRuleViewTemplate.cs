@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.OfferWall.Rules;
 
@@ -14,17 +14,10 @@ public static class LumoIntegralWallRuleViewTemplate
 
     public static GameObject Build()
     {
-        var page = RewardPageRoot.Build<LumoIntegralWallRuleView>("LumoIntegralWallRuleView");
-        var t = page.Transform;
-        Ui.Blocker(t);
-
-        var size = new Vector2(640, 700);
-        var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, "IntegralWallRuleTitle", 420);
-
-        page.des0 = Rule(card.Transform, "des0", 120);
-        page.des1 = Rule(card.Transform, "des1", -150);
-        page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
+        var (page, card, close) = ExtensionLooks.TitledDialog<LumoIntegralWallRuleView>("LumoIntegralWallRuleView", new Vector2(640, 700), "IntegralWallRuleTitle");
+        page.des0 = Rule(card, "des0", 120);
+        page.des1 = Rule(card, "des1", -150);
+        page.close = close;
         return page.GameObject;
     }
 

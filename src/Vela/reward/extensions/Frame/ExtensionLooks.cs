@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Framework.Pages;
+
+namespace Vela.Reward.Extensions.Frame;
+
+/// <summary>The pieces the extension pages' templates share, on top of the game's look kit.</summary>
+public static class ExtensionLooks
+{
+    /// <summary>
+    /// A dialog page: its root with the page component, the screen dimmed, a card in the middle under
+    /// the title ribbon (its title a key of the reward layer's text table) and the close cross on the
+    /// card's corner.
+    /// </summary>
+    public static (T Page, RectTransform Card, Button Close) TitledDialog<T>(string name, Vector2 size, string titleKey, float ribbonWidth = 420)
+        where T : Component, new()
+    {
+        var page = RewardPageRoot.Build<T>(name);
+        Ui.Blocker(page.Transform);
+        var card = Ui.Card(page.Transform, "Card", Vector2.Zero, size);
+        OfferWallLooks.TitleRibbon(card.Transform, titleKey, ribbonWidth);
+        var close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
+        return (page, card.Transform, close);
+    }
+
+    /// <summary>A caption of the text table on a button made without one, right of its icon.</summary>
+    public static void Caption(Button button, string key, float width, float x = 30)
+    {
+        var label = Ui.Label(button.Transform, "Text", "", 36, Palette.Text, new Vector2(x, 3), new Vector2(width, 70), bold: true);
+        label.Fit(18);
+        Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
+        label.GameObject.AddComponent<LocationController>().id = key;
+    }
+}
