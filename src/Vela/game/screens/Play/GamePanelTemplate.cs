@@ -5,13 +5,16 @@ using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Server;
 
 namespace Vela.Game.Screens.Play;
 
 /// <summary>
 /// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
 /// the stage caption and the coin widget, and under it the score with its bar toward the target;
-/// the board with its level banner, the win banner's flight to just under the score, and the footer
+/// between the score and the board, left of the bubble box's place, the slot machine's and the
+/// scratch card's entrance icons (each shown while the server has its game switched on); the board with its level banner, the win banner's flight to just under the score, and the footer
 /// with the four props. The pause button is the object "ButtonSetting" that the board switches off
 /// while stars are being removed.
 /// </summary>
@@ -37,6 +40,7 @@ public static class GamePanelTemplate
         var topNode = Ui.Fill("TopNode", t);
         topNode.AddComponent<TopNode>();
         BuildTopBar(panel, topNode.Transform);
+        BuildMiniGameEntrances(topNode.Transform);
 
         // Built last so the flying banner passes over the board and the score bar.
         panel.spineWin = BoardTemplate.BuildWinBanner(t, BoardCentre - new Vector2(0, 80), new Vector2(0, 357));
@@ -67,5 +71,25 @@ public static class GamePanelTemplate
         panel.textScore = text;
 
         panel.progressBar = Meter.Bar(score.Transform, "ProgressBar", new Vector2(34, -24), new Vector2(440, 30), Palette.Gold, Palette.PrimaryDeep);
+    }
+
+    /// <summary>
+    /// The mini-games' entrance icons in a row ending left of the bubble box's place at the board's top
+    /// right, in the band between the score (268 units down the screen) and the board (365); a hidden
+    /// icon leaves no gap.
+    /// </summary>
+    static void BuildMiniGameEntrances(RectTransform bar)
+    {
+        var row = Ui.Node("MiniGameEntrances", bar, Vector2.Zero, new Vector2(200, 96));
+        row.Transform.Set(Top, Top, new Vector2(1, 0.5f), new Vector2(222, -316), new Vector2(200, 96));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildAlignment = TextAnchor.MiddleRight;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        LumoEntranceTemplate.Build(row.Transform, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep);
+        LumoEntranceTemplate.Build(row.Transform, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8));
     }
 }

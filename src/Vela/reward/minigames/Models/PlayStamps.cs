@@ -19,7 +19,7 @@ public static class PlayStamps
     /// <summary>
     /// What the reward dialog calls once the advert reward has granted more than 0 coins: counts the
     /// play of the model behind the placement. The boxes ("BubbleBox", "FloatBox", "PopupBox",
-    /// "OfflineBox") are paid with a video, the scratch card ("ScratchCard") without; any other
+    /// "OfflineBox") are paid with a video, the scratch card ("ScratchCard") and the slot machine ("Slot") without; any other
     /// placement, or a box placement with the wrong kind of play, counts nothing.
     /// </summary>
     /// <returns>Whether a play was counted.</returns>
@@ -32,10 +32,7 @@ public static class PlayStamps
             case ("PopupBox", true): PopupBoxSceneModel.Instance.StampPlay(); return true;
             case ("OfflineBox", true): OfflineBoxSceneModel.Instance.StampPlay(); return true;
             case ("ScratchCard", false): ScratchCardSceneModel.Instance.StampPlay(); return true;
-            case ("Slot", false):
-                // Mini-games seam: SlotSceneModel.Instance.StampPlay() goes here once the slot machine's
-                // model exists ("Mini-games"); until then a slot grant counts nothing.
-                return false;
+            case ("Slot", false): SlotSceneModel.Instance.StampPlay(); return true;
             default: return false;
         }
     }
