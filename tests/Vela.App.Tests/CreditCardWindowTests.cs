@@ -2,7 +2,6 @@ using Vela.App.Tests.Support;
 using Vela.Testing;
 using Vela.Engine;
 using Vela.Engine.UI;
-using Vela.Host.Adverts;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Views;
@@ -34,17 +33,11 @@ public class CreditCardWindowTests
 
     static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
-    static GameObject? Advert => GameObject.Find(AdvertOverlayTemplate.ObjectName);
-
-    static GameObject? AdvertClose => GameObject.Find(AdvertOverlayTemplate.ObjectName + "/" + AdvertOverlayTemplate.CloseButtonName);
+    static GameObject? Advert => AdvertSteps.Advert;
 
     static void Press(Button? button) => button!.OnPointerClick(new PointerEventData());
 
-    /// <summary>Waits for the advert's close button and closes the advert with the display's mouse.</summary>
-    static ScriptedPlayer CloseAdvert(ScriptedPlayer p, string name) => p
-        .Step(name + " advert", () => On(AdvertClose), 0.3f)
-        .Do("close the " + name + " advert", () => DesktopPointer.Click(DesktopPointer.Centre(AdvertClose!)), 0.3f)
-        .Step(name + " advert gone", () => Advert == null, 0.2f);
+    static ScriptedPlayer CloseAdvert(ScriptedPlayer p, string name) => p.CloseAdvert(name);
 
     [Fact]
     public void The_card_page_guides_to_the_card_and_a_click_on_it_pays_the_envelope_onto_the_card()

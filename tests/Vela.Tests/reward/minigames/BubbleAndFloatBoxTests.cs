@@ -7,6 +7,9 @@ using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.ClientConfig;
 using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Withdraw.RewardResult;
+using Vela.Reward.Framework;
+using Vela.Testing;
 using Vela.Tests.Reward.Minigames.Support;
 
 namespace Vela.Tests.Reward.Minigames;
@@ -78,8 +81,10 @@ public class BubbleAndFloatBoxTests : BoxTest
     [InlineData(SceneType.BubbleBox, 0)]
     [InlineData(SceneType.BubbleBox, 1)]
     [InlineData(SceneType.FloatBox, 1)]
-    public void A_tap_that_starts_the_reward_road_counts_nothing_at_the_tap(SceneType scene, int doubles)
+    public void A_tap_plays_the_reward_dialogs_video_counting_nothing_and_only_its_grant_counts_the_play(SceneType scene, int doubles)
     {
+        using var server = Scripted(seen => ScriptedReply.Json(seen.Target.EndsWith("/api/ad_rebate/finished", StringComparison.Ordinal)
+            ? """{"code":0,"data":{"addCoin":"120","coin":"5000"}}""" : """{"code":0,"msg":"success","data":null}"""));
         SceneAds(0);
         if (scene == SceneType.BubbleBox) OpenBubble(Vector3.Zero, doubles);
         else OpenFloat(doubles: doubles);
@@ -90,11 +95,23 @@ public class BubbleAndFloatBoxTests : BoxTest
 
         Assert.Equal([$"{scene} True {doubles == 1}"], Road);
         Assert.Null(Page(scene));
-        var model = scene == SceneType.BubbleBox ? (BubbleBoxSceneModel.Instance.GetPlaysToday(), BubbleBoxSceneModel.Instance.lastShowTime)
-            : (FloatBoxSceneModel.Instance.GetPlaysToday(), FloatBoxSceneModel.Instance.lastShowTime);
-        Assert.Equal((0, DateTime.MinValue), model);
-        Assert.DoesNotContain(Host.Calls, c => c.Method == "playAd");
+        Assert.Equal((0, DateTime.MinValue), Played(scene));
+        Assert.Equal([scene.ToString(), "0", "size_smart"], Host.Last("playAd").Args[1..4]);
+
+        Now = Now.AddMinutes(1);
+        Gaming.SDKCallBack(Host.IdOf("playAd") + "|playFinish");
+        Gaming.SDKCallBack(Host.IdOf("playAd") + "|close");
+        Settle(() => Views.GetCommonView(SceneCommonType.RewardView) != null);
+        Game.Step();
+
+        var dialog = Views.GetCommonView(SceneCommonType.RewardView)!.GetComponent<LumoRewardView>()!;
+        Assert.Equal(("120", doubles == 1), (dialog.balanceTxt!.Value, dialog.doubleBtn!.GameObject.ActiveSelf));
+        Assert.Equal((1, Now), Played(scene));
     }
+
+    static (int Plays, DateTime Last) Played(SceneType scene) => scene == SceneType.BubbleBox
+        ? (BubbleBoxSceneModel.Instance.GetPlaysToday(), BubbleBoxSceneModel.Instance.lastShowTime)
+        : (FloatBoxSceneModel.Instance.GetPlaysToday(), FloatBoxSceneModel.Instance.lastShowTime);
 
     [Theory]
     [InlineData(SceneType.BubbleBox)]
@@ -110,9 +127,7 @@ public class BubbleAndFloatBoxTests : BoxTest
         if (scene == SceneType.BubbleBox) Tap(Bubble!.bubbleBtn!);
         else Tap(Float!.boxBtn!);
 
-        var model = scene == SceneType.BubbleBox ? (BubbleBoxSceneModel.Instance.GetPlaysToday(), BubbleBoxSceneModel.Instance.lastShowTime)
-            : (FloatBoxSceneModel.Instance.GetPlaysToday(), FloatBoxSceneModel.Instance.lastShowTime);
-        Assert.Equal((1, Now), model);
+        Assert.Equal((1, Now), Played(scene));
         Assert.Equal(["https://ads.example/box"], ((NullHostServices)Game.Engine.Host).OpenedUrls);
         Assert.Empty(Road);
         Assert.DoesNotContain(Host.Calls, c => c.Method == "playAd");

@@ -35,7 +35,8 @@ public class PopupBoxPageTests : BoxTest
         return Box!;
     }
 
-    List<string> Interstitials() => Host.Calls.Where(c => c.Method == "playAd").Select(c => $"{c.Args[1]} {c.Args[2]}").ToList();
+    /// <summary>The adverts asked of the host, as "placement kind" (0 a rewarded video, 1 an interstitial).</summary>
+    List<string> Adverts() => Host.Calls.Where(c => c.Method == "playAd").Select(c => $"{c.Args[1]} {c.Args[2]}").ToList();
 
     [Fact]
     public void A_tap_while_the_gift_opens_only_sounds()
@@ -93,7 +94,7 @@ public class PopupBoxPageTests : BoxTest
         Assert.Equal(Now, Model.lastShowTime);
         Assert.Equal("""{"page_name":"popbox","buttom_stutas":"2","check-day":""}""", Assert.Single(Sent("buttom_click")).ToJsonString());
         Assert.Empty(Sent("buttom_click_cancel"));
-        Assert.Empty(Interstitials());
+        Assert.Equal(["PopupBox 0"], Adverts()); // the reward dialog's video, no interstitial
     }
 
     [Theory]
@@ -107,11 +108,11 @@ public class PopupBoxPageTests : BoxTest
         {
             Now = Now.AddSeconds(10);
             var box = Open(firstInterstitial: firstInterstitial, screenInterstitial: screenInterstitial);
-            var before = Interstitials().Count;
+            var before = Adverts().Count;
             Tap(box.noThanksBtn!);
             Assert.Null(Page(SceneType.PopupBox));
             Assert.Equal(Now, Model.lastShowTime);
-            if (Interstitials().Count == before)
+            if (Adverts().Count == before)
             {
                 seen += 'n';
                 continue;
@@ -121,7 +122,7 @@ public class PopupBoxPageTests : BoxTest
         }
 
         Assert.Equal(closes, seen);
-        Assert.All(Interstitials(), call => Assert.Equal("PopupBox 1", call));
+        Assert.All(Adverts(), call => Assert.Equal("PopupBox 1", call));
         Assert.All(Sent("buttom_click_cancel"), e => Assert.Equal("""{"page_name":"popbox"}""", e.ToJsonString()));
         Assert.Equal(closes.Length, Sent("buttom_click_cancel").Count);
         Assert.Empty(Road);

@@ -48,7 +48,7 @@ public class RewardDoublingTests : BoxTest
         Assert.True(RewardDoubleController.isGetDoubleAward);
         Assert.Equal([("coin", 1205.0)], _pushed);
         Assert.Equal(["0", "1"], Sent("reward_receive").Select(e => (string)e["is_double"]!));
-        Assert.Equal("""{"data": {"gameCode": "LuckyScratch"}}""", Assert.Single(server.Seen).BodyText);
+        Assert.Equal("""{"data":{"gameCode":"LuckyScratch"}}""", Assert.Single(server.Seen).BodyText);
         Assert.Equal("/overseas_game_service/api/game/doubles", server.Seen[0].Target);
         Assert.Equal(["OnFail:config is null"], listener.Calls); // the settlement page comes with the mini-games
     }
@@ -77,7 +77,7 @@ public class RewardDoublingTests : BoxTest
         Assert.False(RewardDoubleController.isGetDoubleAward);
         Assert.Empty(_pushed);
         Assert.Single(Sent("reward_receive"));
-        Assert.Equal("""{"data": {"gameCode": "Openbox__bubble"}}""", server.Seen[0].BodyText);
+        Assert.Equal("""{"data":{"gameCode":"Openbox__bubble"}}""", server.Seen[0].BodyText);
     }
 
     [Fact]

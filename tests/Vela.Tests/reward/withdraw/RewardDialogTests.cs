@@ -1,6 +1,8 @@
+using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Framework;
+using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.Email;
@@ -30,8 +32,23 @@ public class RewardDialogTests : WithdrawTest
 
     int Plays => Host.Calls.Count(c => c.Method == "playAd");
 
-    List<string> Seams => Game.Log.Messages.Where(m => m.StartsWith(PlayStamp.SeamLine, StringComparison.Ordinal))
-        .Select(m => m[PlayStamp.SeamLine.Length..]).ToList();
+    /// <summary>The plays the dialog counted on the box and mini-game models: "scene: plays today, last show" ("now" at the clock's time).</summary>
+    List<string> Stamps
+    {
+        get
+        {
+            var models = new (string Scene, int Plays, DateTime Last)[]
+            {
+                (nameof(SceneType.BubbleBox), BubbleBoxSceneModel.Instance.GetPlaysToday(), BubbleBoxSceneModel.Instance.lastShowTime),
+                (nameof(SceneType.FloatBox), FloatBoxSceneModel.Instance.GetPlaysToday(), FloatBoxSceneModel.Instance.lastShowTime),
+                (nameof(SceneType.PopupBox), PopupBoxSceneModel.Instance.GetPlaysToday(), PopupBoxSceneModel.Instance.lastShowTime),
+                (nameof(SceneType.OfflineBox), OfflineBoxSceneModel.Instance.GetPlaysToday(), OfflineBoxSceneModel.Instance.lastShowTime),
+                (nameof(SceneType.ScratchCard), ScratchCardSceneModel.Instance.GetPlaysToday(), ScratchCardSceneModel.Instance.lastShowTime),
+            };
+            return models.Where(m => m.Plays != 0 || m.Last != DateTime.MinValue)
+                .Select(m => $"{m.Scene}: {m.Plays}, " + (m.Last == Now ? "now" : m.Last.ToString("s", CultureInfo.InvariantCulture))).ToList();
+        }
+    }
 
     /// <summary>Opens the dialog through a watched video of the placement, granted by the reply, and lets it start.</summary>
     LumoRewardView Granted(string placement, string reply, bool canDouble)
@@ -89,38 +106,39 @@ public class RewardDialogTests : WithdrawTest
         Assert.Equal(granted, Dialog != null);
         Assert.Equal(granted ? [true] : [], dialogAtEvent);
         Assert.Equal(granted ? [new Dictionary<string, string> { ["pageName"] = "FloatBox" }] : [], Events("reward_get"));
-        Assert.Equal(granted ? ["FloatBox: lastShowTime and plays today"] : [], Seams);
+        Assert.Equal(granted ? ["FloatBox: 1, now"] : [], Stamps);
         Assert.False(Loading);
     }
 
     [Fact]
-    public void A_direct_slot_grant_reports_reward_get_before_the_dialog_opens_and_then_stamps_the_slot()
+    public void A_direct_scratch_card_grant_reports_reward_get_before_the_dialog_opens_and_then_counts_the_play()
     {
         Serve(FinishedPath, Grant(40));
 
         var dialogAtEvent = DialogOpenAtRewardGet(() =>
         {
-            LumoRewardView.ShowView(nameof(SceneType.Slot), false, false);
+            LumoRewardView.ShowView(nameof(SceneType.ScratchCard), false, false);
             Assert.True(Loading);
             Until(() => Dialog != null);
         });
 
         Assert.Equal(0, Plays);
         Assert.Equal([false], dialogAtEvent);
-        Assert.Equal(["Slot: lastShowTime and plays today"], Seams);
+        Assert.Equal(["ScratchCard: 1, now"], Stamps);
         Assert.False(Loading);
     }
 
     [Theory]
-    [InlineData("BubbleBox", true, "BubbleBox: lastShowTime and plays today")]
-    [InlineData("PopupBox", true, "PopupBox: lastShowTime and plays today")]
-    [InlineData("OfflineBox", true, "OfflineBox: lastShowTime and plays today")]
+    [InlineData("BubbleBox", true, "BubbleBox: 1, now")]
+    [InlineData("PopupBox", true, "PopupBox: 1, now")]
+    [InlineData("OfflineBox", true, "OfflineBox: 1, now")]
     [InlineData("Slot", true, null)]
+    [InlineData("ScratchCard", true, null)]
     [InlineData("NewLuckyWheel", true, null)]
-    [InlineData("ScratchCard", false, "ScratchCard: lastShowTime and plays today")]
     [InlineData("FloatBox", false, null)]
+    [InlineData("OfflineBox", false, null)]
     [InlineData("", false, null)]
-    public void Each_grant_stamps_only_the_scene_it_belongs_to(string placement, bool isVideo, string? seam)
+    public void Each_grant_counts_only_the_play_of_the_scene_it_belongs_to(string placement, bool isVideo, string? stamp)
     {
         Serve(FinishedPath, Grant(10));
 
@@ -128,7 +146,7 @@ public class RewardDialogTests : WithdrawTest
         if (isVideo) Answer("playFinish", "close");
         Until(() => Dialog != null);
 
-        Assert.Equal(seam == null ? [] : [seam], Seams);
+        Assert.Equal(stamp == null ? [] : [stamp], Stamps);
         Assert.Equal([new Dictionary<string, string> { ["pageName"] = placement }], Events("reward_get"));
     }
 
@@ -148,7 +166,7 @@ public class RewardDialogTests : WithdrawTest
 
         Assert.Null(Dialog);
         Assert.Empty(Events("reward_get"));
-        Assert.Empty(Seams);
+        Assert.Empty(Stamps);
     }
 
     [Theory]
@@ -196,11 +214,17 @@ public class RewardDialogTests : WithdrawTest
         Assert.Single(Events("withdraw_show"));
     }
 
-    [Fact]
-    public void A_double_adds_the_second_grant_and_leaves_only_the_claim_button()
+    // The test clock starts at 10:00; the double comes a minute after the grant.
+    [Theory]
+    [InlineData(nameof(SceneType.BubbleBox), "BubbleBox: 1, now")]
+    [InlineData(nameof(SceneType.PopupBox), "PopupBox: 1, now")]
+    [InlineData(nameof(SceneType.OfflineBox), "OfflineBox: 1, 2026-07-19T10:00:00")]
+    public void A_double_adds_the_second_grant_leaves_only_the_claim_button_and_stamps_the_claim_time_alone(string placement, string stamp)
     {
-        var dialog = Granted(nameof(SceneType.BubbleBox), Grant(120), canDouble: true);
+        var dialog = Granted(placement, Grant(120), canDouble: true);
         Assert.Equal((false, true, true), (On(dialog.claimBtn), On(dialog.closeBtn), On(dialog.doubleBtn)));
+        Assert.Equal([placement + ": 1, now"], Stamps);
+        Now = Now.AddMinutes(1);
         Serve(FinishedPath, Grant(80));
 
         Click(dialog.doubleBtn);
@@ -212,8 +236,8 @@ public class RewardDialogTests : WithdrawTest
 
         Assert.Equal("200", dialog.balanceTxt!.Value);
         Assert.Equal((true, false, false), (On(dialog.claimBtn), On(dialog.closeBtn), On(dialog.doubleBtn)));
-        Assert.Equal([new Dictionary<string, string> { ["pageName"] = "BubbleBox" }], Events("reward_double_get"));
-        Assert.Equal(["BubbleBox: lastShowTime and plays today", "BubbleBox: lastShowTime"], Seams);
+        Assert.Equal([new Dictionary<string, string> { ["pageName"] = placement }], Events("reward_double_get"));
+        Assert.Equal([stamp], Stamps);
     }
 
     [Fact]
@@ -288,7 +312,7 @@ public class RewardDialogTests : WithdrawTest
         Assert.Equal(granted ? [new Dictionary<string, string> { ["pageName"] = "tree_reward" }] : [], Events("reward_get"));
         if (granted) Assert.Equal((true, false), (On(Dialog!.claimBtn), On(Dialog.doubleBtn)));
         Assert.Equal("Slot", LumoRewardView.adPlacement);
-        Assert.Empty(Seams);
+        Assert.Empty(Stamps);
     }
 
     [Fact]

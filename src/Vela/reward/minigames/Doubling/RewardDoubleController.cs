@@ -18,7 +18,6 @@ namespace Vela.Reward.Minigames.Doubling;
 /// </summary>
 public static class RewardDoubleController
 {
-    public const string DoublesPath = "/api/game/doubles";
     public const string RewardButtomClick = "reward_buttom_click";
     public const string RewardReceive = "reward_receive";
     public const string ButtomClickCancel = "buttom_click_cancel";
@@ -63,8 +62,7 @@ public static class RewardDoubleController
     public static void ReqDouble(Action? success, Action<string>? failure)
     {
         if (data == null) return;
-        var body = "{\"data\": {\"gameCode\": " + JsonMapper.ToJson(gameCode.ToString()) + "}}";
-        RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + DoublesPath, body,
+        RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + RewardDoubles.Path, RewardDoubles.Body(gameCode),
             reply => OnReply(reply, success, failure),
             error => Callbacks.Run(failure, MessageOf(error), "ReqDouble failure")));
     }
@@ -89,11 +87,7 @@ public static class RewardDoubleController
             return;
         }
 
-        data.award ??= new CoinConfig();
-        data.award.amount += result.award.amount;
-        data.award.doubles = 0;
-        data.userCoin = result.userCoin;
-        ScoreSyncService.UpdateCoin(data.userCoin.sysCode, data.userCoin.coin);
+        RewardDoubles.Apply(data, result);
         isGetDoubleAward = true;
         ReportEvent_rewardReceive(true);
         Callbacks.Run(success, "ReqDouble success");

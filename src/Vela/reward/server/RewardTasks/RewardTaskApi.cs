@@ -35,15 +35,10 @@ public sealed class RewardTaskApi
             Callbacks.Run(fail, "no claimed reward to double", "DoubleReward fail");
             return;
         }
-        var body = JsonMapper.ToJson(new JsonObject { ["data"] = new JsonObject { ["gameCode"] = nameof(SceneGameCode.Achievement) } });
-        Send("/api/game/doubles", body, showLoading, fail, data =>
+        Send(RewardDoubles.Path, RewardDoubles.Body(SceneGameCode.Achievement), showLoading, fail, data =>
         {
             if (!JsonMapper.TryFromNode<AwardResult>(data, out var doubled) || doubled == null) return false;
-            claimed.award ??= new CoinConfig();
-            claimed.award.amount += doubled.award?.amount ?? 0;
-            claimed.award.doubles = 0;
-            claimed.userCoin = doubled.userCoin;
-            if (doubled.userCoin != null) ScoreSyncService.UpdateCoin(doubled.userCoin.sysCode, doubled.userCoin.coin);
+            RewardDoubles.Apply(claimed, doubled);
             Callbacks.Run(success, claimed, "DoubleReward success");
             return true;
         });

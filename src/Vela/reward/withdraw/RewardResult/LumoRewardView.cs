@@ -10,6 +10,7 @@ using Vela.Reward.Framework.Models;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Records;
 using Vela.Reward.Framework.Views;
+using Vela.Reward.Minigames.Models;
 using Vela.Reward.Rebates;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
@@ -134,7 +135,7 @@ public sealed class LumoRewardView : LumoCommonView
         if (result.addCoin <= 0) return;
         OpenView(result, canDouble);
         Report(RewardGet, placement);
-        PlayStamp.AfterVideoGrant(placement);
+        PlayStamps.AfterVideoGrant(placement);
     }
 
     static void OnDirectGrant(CoinBonusResult result, string placement, bool canDouble)
@@ -143,7 +144,7 @@ public sealed class LumoRewardView : LumoCommonView
         if (result.addCoin <= 0) return;
         Report(RewardGet, placement);
         OpenView(result, canDouble);
-        PlayStamp.AfterDirectGrant(placement);
+        PlayStamps.AfterDirectGrant(placement);
     }
 
     /// <summary>
@@ -212,7 +213,7 @@ public sealed class LumoRewardView : LumoCommonView
         isCanDouble = false;
         if (IsCurrent) Refresh();
         Report(RewardDoubleGet, adPlacement);
-        PlayStamp.AfterDouble(adPlacement);
+        PlayStamps.AfterDouble(adPlacement);
     }
 
     /// <summary>The close and claim buttons: the dialog goes, a cash prize starts its withdraw, and the amounts are cleared.</summary>
