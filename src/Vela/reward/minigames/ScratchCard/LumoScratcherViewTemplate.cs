@@ -19,9 +19,9 @@ namespace Vela.Reward.Minigames.ScratchCard;
 public static class LumoScratcherViewTemplate
 {
     public const string Path = "Reward/Minigames/LumoScratcherView";
-    static readonly Vector2 BodySize = new(680, 1040);
+    static readonly Vector2 BodySize = new(680, 880);
     static readonly Vector2 TicketSize = new(580, 700);
-    static readonly Vector2 StageCentre = new(0, -60);
+    static readonly Vector2 StageCentre = new(0, -34);
     static readonly Vector2 WaitingOffset = new(0, 56);
     const float GridY = -40;
     const float CellSize = 150;

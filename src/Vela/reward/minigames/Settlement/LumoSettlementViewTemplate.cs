@@ -90,10 +90,10 @@ public static class LumoSettlementViewTemplate
         layout.ChildForceExpandHeight = false;
         var icon = Ui.Picture(node.Transform, "Icon", IconBadge.Sprite("monetization_on", Palette.Gold, Palette.PrimaryDeep, 128), Color.White, Vector2.Zero, new Vector2(iconSize, iconSize));
         icon.PreserveAspect = true;
-        var amount = Ui.Label(node.Transform, "Amount", "0", fontSize, colour, Vector2.Zero, new Vector2(260, iconSize), TextAnchor.MiddleLeft, bold: true);
-        amount.ResizeTextForBestFit = true;
-        amount.ResizeTextMinSize = fontSize / 2;
-        amount.ResizeTextMaxSize = fontSize;
+        var amount = Ui.Label(node.Transform, "Amount", "0", fontSize, colour, Vector2.Zero, new Vector2(120, iconSize), TextAnchor.MiddleLeft, bold: true);
+        amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The text is as wide as its amount, so icon and amount stay centred together.
+        amount.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         Ui.Outlined(amount, Palette.Outline, 3);
         return (node.Transform, icon, amount);
     }
