@@ -157,10 +157,13 @@ public class ScratchCardPageTests : MiniGameTest
         Assert.All(Sent("scratch_start"), e => Assert.Equal("""{"cards_num":"0"}""", e.ToJsonString()));
     }
 
-    [Fact]
-    public void The_last_card_of_an_opening_closes_the_page_by_itself_and_that_close_is_not_counted()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]  // no card left, yet one can be played
+    public void The_last_card_of_an_opening_closes_the_page_by_itself_and_that_close_is_not_counted(int perRound)
     {
-        var card = Open(Rules(1, -1, firstInterstitial: 1));
+        var card = Open(Rules(perRound, -1, firstInterstitial: 1));
+        Assert.Equal(perRound.ToString(), card.cardsLeftText!.Value);
         Unlock(card);
         ScratchAway(card);
         Wait(1.1f);

@@ -104,6 +104,7 @@ public static class LumoTurntableViewTemplate
         Ui.Picture(holder.Transform, "Arrow", Arrow(), Color.White, new Vector2(0, 0), new Vector2(90, 120));
         var spark = Ui.Node("Spark", holder.Transform, new Vector2(0, -50), new Vector2(60, 60)).AddComponent<ParticleEmitter>();
         spark.Loop = false;
+        spark.PlayOnAwake = false;
         spark.Duration = 0.2f;
         spark.Bursts = [new ParticleBurst(0, 10)];
         spark.StartLifetime = new ValueRange(0.3f, 0.6f);
