@@ -113,6 +113,7 @@ public class ScratchCardPageTests : MiniGameTest
 
         ScratchAway(card);
         Wait(1.1f);
+        GrantRequestEnded();
         Unlock(card);
         Game.Step();
         Assert.False(card.guideView.ActiveSelf);
@@ -151,6 +152,7 @@ public class ScratchCardPageTests : MiniGameTest
         Assert.True(card.lockView!.ActiveSelf);
         Assert.All(cells, c => Assert.False(c.ani!.IsPlaying));
 
+        GrantRequestEnded();
         Unlock(card);
         mask.ErasePoint(new Vector2(mask.Transform.Position.X, mask.Transform.Position.Y));
         Assert.Equal(2, Sent("scratch_start").Count);
@@ -175,7 +177,7 @@ public class ScratchCardPageTests : MiniGameTest
         Assert.Equal(Now, Model.lastShowTime);
 
         // The first close counted is this one, by the close button: it earns the interstitial.
-        Settle(() => !Views.IsViewShowing(SceneType.Loading));
+        GrantRequestEnded();
         Now = Now.AddMinutes(1);
         var again = Open(Rules(1, -1, firstInterstitial: 1));
         Tap(again.closeBtn!);

@@ -166,6 +166,7 @@ public class SlotMachineTests : MiniGameTest
             Tap(slot.playBtn!);
             Answer("playFinish", "close");
             Wait(6);
+            GrantRequestEnded();
         }
 
         Assert.All(Reels(slot), reel => Assert.Equal(3924f, reel.runDis, 3));
@@ -249,6 +250,7 @@ public class SlotMachineTests : MiniGameTest
         Assert.Equal(2, Sounds.Count(SdkSound.GameEnsure));
 
         Wait(5);
+        GrantRequestEnded();
         Tap(slot.backBtn!);
 
         Assert.Null(Page(SceneType.Slot));

@@ -15,7 +15,6 @@ using Vela.Reward.Framework.Views;
 using Vela.Reward.Minigames.Doubling;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
-using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.EnterSdk;
 
 namespace Vela.Reward.Minigames.ScratchCard;
@@ -229,15 +228,7 @@ public sealed class LumoScratcherView : LumoView
     public void OnCloseClick() => CloseView(true);
 
     /// <summary>Closes the page; the close button's close (<paramref name="isInterstitial"/>) counts toward an interstitial.</summary>
-    public void CloseView(bool isInterstitial)
-    {
-        if (isLockView) return;
-        Destroy();
-        ReportEvent_pageQuitClick();
-        Model.lastShowTime = LocalClock.Now();
-        if (isInterstitial && Model.CanShowInterstitialOnClose())
-            AdPlayer.Play(SceneName, AdKind.Interstitial, AdSize.size_smart, null);
-    }
+    public void CloseView(bool isInterstitial) => PlayButton.Close(this, Model, SceneName, isInterstitial);
 
     /// <summary>
     /// Brings the waiting card to the front and lays the next face behind it: the old card turns a

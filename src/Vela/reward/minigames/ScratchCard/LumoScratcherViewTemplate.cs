@@ -129,14 +129,9 @@ public static class LumoScratcherViewTemplate
         tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
         Ui.Outlined(tips, Palette.Outline, 2);
 
-        var go = Ui.Node("VideoBtn", t, new Vector2(0, -130), new Vector2(300, 104));
-        var face = go.AddComponent<Image>();
-        face.Sprite = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 46);
-        face.Type = ImageType.Sliced;
-        var video = go.AddComponent<ButtonCustom>();
-        video.TargetGraphic = face;
-        Ui.Icon(go.Transform, "Video", "smart_display", 58, Palette.Text, new Vector2(-38, 4));
-        Ui.Icon(go.Transform, "Unlock", "lock_open", 50, Palette.Text, new Vector2(44, 4));
+        var video = MiniGameLooks.Pill(t, "VideoBtn", new Vector2(0, -130), new Vector2(300, 104), Palette.Success, Palette.SuccessDeep);
+        Ui.Icon(video.Transform, "Video", "smart_display", 58, Palette.Text, new Vector2(-38, 4));
+        Ui.Icon(video.Transform, "Unlock", "lock_open", 50, Palette.Text, new Vector2(44, 4));
         return (panel.GameObject, tips, video);
     }
 

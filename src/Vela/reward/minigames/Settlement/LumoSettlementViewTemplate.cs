@@ -46,13 +46,8 @@ public static class LumoSettlementViewTemplate
         wallet.RaycastTarget = false;
         (page.balanceLayout, page.balanceIcon, page.balanceTxt) = Row(well.Transform, "BalanceLayout", new Vector2(20, 0), 52, 38, Palette.Text);
 
-        var get = Ui.Node("GetBtn", card, new Vector2(0, -CardSize.Y / 2 + 110), new Vector2(420, 112));
-        var face = get.AddComponent<Image>();
-        face.Sprite = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 48);
-        face.Type = ImageType.Sliced;
-        page.getBtn = get.AddComponent<ButtonCustom>();
-        page.getBtn.TargetGraphic = face;
-        var content = Ui.Node("GetLayout", get.Transform, new Vector2(0, 3), new Vector2(380, 90));
+        page.getBtn = MiniGameLooks.Pill(card, "GetBtn", new Vector2(0, -CardSize.Y / 2 + 110), new Vector2(420, 112), Palette.Success, Palette.SuccessDeep);
+        var content = Ui.Node("GetLayout", page.getBtn.Transform, new Vector2(0, 3), new Vector2(380, 90));
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14;
         row.ChildAlignment = TextAnchor.MiddleCenter;

@@ -42,12 +42,8 @@ public static class LumoSignInViewTemplate
         }
         Day(layout, 7, new Vector2(0, 200 - 2 * (DaySize.Y + 24)), new Vector2(3 * Pitch + 80 + DaySize.X - Pitch, DaySize.Y));
 
-        var claim = Ui.Node("cliamBtn_click", root, new Vector2(0, -CardSize.Y / 2 + 96), DialogLooks.ButtonSize);
-        var face = claim.AddComponent<Image>();
-        face.Sprite = Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 46);
-        face.Type = ImageType.Sliced;
-        page.getBtn = claim.AddComponent<ButtonCustom>();
-        page.getBtn.TargetGraphic = face;
+        page.getBtn = MiniGameLooks.Pill(root, "cliamBtn_click", new Vector2(0, -CardSize.Y / 2 + 96), DialogLooks.ButtonSize, Palette.Primary, Palette.PrimaryDeep);
+        var claim = page.getBtn.GameObject;
         var label = Ui.Label(claim.Transform, "claim", "", DialogLooks.ButtonTextSize, Palette.Text, new Vector2(0, 3), new Vector2(DialogLooks.ButtonSize.X - 60, 70), bold: true);
         label.ResizeTextForBestFit = true;
         label.ResizeTextMinSize = 20;

@@ -4,14 +4,10 @@ using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Widgets;
-using Vela.Reward.Bridge.Adverts;
-using Vela.Reward.Framework.Audio;
-using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
-using Vela.Reward.Server.Clock;
 using Vela.Reward.Server.EnterSdk;
 
 namespace Vela.Reward.Minigames.Slot;
@@ -87,21 +83,7 @@ public sealed class LumoSlotView : LumoView
     /// <summary>The play button: at the daily limit a toast; otherwise a rewarded video, then the spin.</summary>
     public void Play()
     {
-        AudioManager.Instance?.SoundPlay(nameof(SdkSound.GameEnsure), 1f);
-        if (isLockView) return;
-        Model.ReportEvent_spinClick();
-        if (Model.ReachedDailyLimit())
-        {
-            LumoToastView.ShowLimitTips();
-            return;
-        }
-        isLockView = true;
-        if (!Model.NeedsVideo())
-        {
-            StartPlay();
-            return;
-        }
-        RewardedVideo.Play(SceneName, StartPlay, () => isLockView = false);
+        if (PlayButton.Pressed(this, Model)) PlayButton.PayThenPlay(this, Model, SceneName, StartPlay);
     }
 
     public void StartPlay() => Spin();
@@ -146,15 +128,7 @@ public sealed class LumoSlotView : LumoView
     void OnBackClick() => ClosePage(true);
 
     /// <summary>Closes the page; the back button's close (<paramref name="isInterstitial"/>) counts toward an interstitial.</summary>
-    public void ClosePage(bool isInterstitial)
-    {
-        if (isLockView) return;
-        Destroy();
-        ReportEvent_pageQuitClick();
-        Model.lastShowTime = LocalClock.Now();
-        if (isInterstitial && Model.CanShowInterstitialOnClose())
-            AdPlayer.Play(SceneName, AdKind.Interstitial, AdSize.size_smart, null);
-    }
+    public void ClosePage(bool isInterstitial) => PlayButton.Close(this, Model, SceneName, isInterstitial);
 
     /// <summary>The hidden opener of the log console, on the machine's title plate.</summary>
     public void OpenDebug() => HiddenConsoleOpener.Tap(ref click, ref lastClickTime);

@@ -64,16 +64,7 @@ public static class LumoSlotViewTemplate
         text.Value = "";
         page.currentText = text;
 
-        var spin = Ui.Node("PlayBtn", cabinet, new Vector2(0, -250), new Vector2(400, 120));
-        var face = spin.AddComponent<Image>();
-        face.Sprite = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 48);
-        face.Type = ImageType.Sliced;
-        page.playBtn = spin.AddComponent<ButtonCustom>();
-        page.playBtn.TargetGraphic = face;
-        var video = Ui.Icon(spin.Transform, "VideoObj", "smart_display", 62, Palette.Text, new Vector2(-120, 4));
-        page.videoObj = video.GameObject;
-        var label = Ui.Label(spin.Transform, "Text", "SPIN", 52, Palette.Text, new Vector2(40, 4), new Vector2(220, 90), bold: true);
-        Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
+        (page.playBtn, page.videoObj) = MiniGameLooks.SpinPill(cabinet, new Vector2(0, -250), new Vector2(400, 120));
 
         Ui.Icon(cabinet, "CoinsLeft", "monetization_on", 64, Palette.Gold, new Vector2(-250, -250));
         Ui.Icon(cabinet, "CoinsRight", "monetization_on", 64, Palette.Gold, new Vector2(250, -250));

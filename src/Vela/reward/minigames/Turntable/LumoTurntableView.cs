@@ -2,9 +2,6 @@ using System.Collections;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Widgets;
-using Vela.Reward.Bridge.Adverts;
-using Vela.Reward.Framework.Audio;
-using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
@@ -84,21 +81,7 @@ public sealed class LumoTurntableView : LumoView
     /// <summary>The play button: at the daily limit a toast; otherwise a rewarded video, then the booking.</summary>
     public void PlayClick()
     {
-        AudioManager.Instance?.SoundPlay(nameof(SdkSound.GameEnsure), 1f);
-        if (isLockView) return;
-        Model.ReportEvent_spinClick();
-        if (Model.ReachedDailyLimit())
-        {
-            LumoToastView.ShowLimitTips();
-            return;
-        }
-        isLockView = true;
-        if (!Model.NeedsVideo())
-        {
-            StartPlay();
-            return;
-        }
-        RewardedVideo.Play(SceneName, StartPlay, () => isLockView = false);
+        if (PlayButton.Pressed(this, Model)) PlayButton.PayThenPlay(this, Model, SceneName, StartPlay);
     }
 
     public void StartPlay() => Model.ReqFinished(Play, () => isLockView = false);

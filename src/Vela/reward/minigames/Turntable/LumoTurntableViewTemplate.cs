@@ -52,15 +52,7 @@ public static class LumoTurntableViewTemplate
 
         Pointer(t, wheel);
 
-        var spin = Ui.Node("PlayBtn", t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 120), new Vector2(380, 116));
-        var face = spin.AddComponent<Image>();
-        face.Sprite = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 48);
-        face.Type = ImageType.Sliced;
-        page.playBtn = spin.AddComponent<ButtonCustom>();
-        page.playBtn.TargetGraphic = face;
-        page.videoObj = Ui.Icon(spin.Transform, "VideoObj", "smart_display", 60, Palette.Text, new Vector2(-112, 4)).GameObject;
-        var label = Ui.Label(spin.Transform, "Text", "SPIN", 50, Palette.Text, new Vector2(40, 4), new Vector2(210, 90), bold: true);
-        Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
+        (page.playBtn, page.videoObj) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 120), new Vector2(380, 116));
         page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 210), new Vector2(500, 50), bold: true);
 
         page.backBtn = Ui.RoundButton(t, "BackBtn", "close", ButtonStyle.Danger, new Vector2(WheelSize / 2 + 10, WheelCentre.Y + WheelSize / 2 + 40), 78);

@@ -1,4 +1,5 @@
 using Vela.Engine.Platform;
+using Vela.Reward.Server;
 using Vela.Reward.Server.EnterSdk;
 
 namespace Vela.Tests.Reward.Minigames.Support;
@@ -23,6 +24,12 @@ public abstract class MiniGameTest : BoxTest
         var id = Host.IdOf("playAd");
         foreach (var e in events) Gaming.SDKCallBack(id + "|" + e);
     }
+
+    /// <summary>
+    /// Waits, in real time, until the reward dialog's grant request has failed against the closed port
+    /// and its loading page, which covers the screen and takes every tap, has gone.
+    /// </summary>
+    protected void GrantRequestEnded() => Settle(() => !Views.IsViewShowing(SceneType.Loading));
 
     /// <summary>The adverts asked of the host, as "placement kind" (0 a rewarded video, 1 an interstitial).</summary>
     protected List<string> Adverts() => Host.Calls.Where(c => c.Method == "playAd").Select(c => $"{c.Args[1]} {c.Args[2]}").ToList();
