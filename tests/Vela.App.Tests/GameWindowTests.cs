@@ -21,7 +21,11 @@ using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
 using Vela.Game.Screens.Transition;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Minigames.PopupBox;
 using Vela.Reward.Server;
+using Vela.Reward.Withdraw.RewardResult;
 using Vela.Reward.Server.Player;
 
 namespace Vela.App.Tests;
@@ -114,6 +118,7 @@ public class GameWindowTests
                         Reach("revive", Stop.Revive, 1.2f);
                         return;
                     }
+                    if (PutAwayRewards()) return;
                     if (GameData.gameState == GameState.Playing && Idle()) TapGroup(largest: false);
                     break;
                 case 9:
@@ -128,6 +133,33 @@ public class GameWindowTests
         }
 
         static bool BoardReady(PanelManager panels) => BoardReading.Ready();
+
+        /// <summary>
+        /// The reward boxes come over the board as the level goes on: the pop-up box is refused, and a
+        /// tap that lands on the bubble or the flying gift plays its advert and brings the reward
+        /// dialog, which are closed as a player would, so the level plays on. False when none is up.
+        /// </summary>
+        bool PutAwayRewards()
+        {
+            if (AdvertSteps.Advert != null)
+            {
+                if (AdvertSteps.AdvertClose is { ActiveInHierarchy: true } close) Click(close);
+                return true;
+            }
+            if (Showing<LumoRewardView>(SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView)) is { } dialog)
+            {
+                Click((dialog.claimBtn!.GameObject.ActiveInHierarchy ? dialog.claimBtn : dialog.closeBtn)!.GameObject);
+                return true;
+            }
+            if (Showing<LumoPopupBoxView>(SdkViewManager.Instance.GetView(SceneType.PopupBox)) is { } box)
+            {
+                if (!box.isLockView) Click(box.noThanksBtn!.GameObject);
+                return true;
+            }
+            return false;
+        }
+
+        static T? Showing<T>(GameObject? page) where T : Component => page is { ActiveSelf: true } ? page.GetComponent<T>() : null;
 
         static bool Idle() => BoardReading.Idle();
 
