@@ -59,9 +59,10 @@ public class MiniGameWindowTests
         Assert.Equal(expected, plays);
         Assert.StartsWith("Free spins", expected);
         var entrances = ScriptedPlayer.Kept("minigame-entrances");
-        // The two round icons in the band between the score bar and the board, left of the bubble's corner.
-        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 300, 195, 370, 262, 50) > 300, "no slot icon");
-        Assert.True(entrances.NearPixels(new Color32(0x9E, 0x74, 0xF0, 255), 360, 195, 430, 262, 60) > 300, "no scratch-card icon");
+        // The two round icons either side of the score bar, clear of it.
+        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 2, 125, 66, 189, 50) > 300, "no slot icon");
+        Assert.True(entrances.NearPixels(new Color32(0x9E, 0x74, 0xF0, 255), 474, 125, 538, 189, 60) > 300, "no scratch-card icon");
+        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 70, 40, 470, 260, 50) < 20, "the slot icon runs into the score bar");
         var spin = ScriptedPlayer.Kept("slot-spin");
         Assert.True(spin.NearPixels(new Color32(0xE0, 0x3A, 0x5E, 255), 40, 120, 500, 760, 50) > 3000, "no cabinet");
         Assert.True(spin.NearPixels(new Color32(0xFF, 0xF6, 0xE0, 255), 100, 250, 440, 430, 20) > 1500, "no reel windows");

@@ -13,10 +13,10 @@ namespace Vela.Game.Screens.Play;
 /// <summary>
 /// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
 /// the stage caption and the coin widget, and under it the score with its bar toward the target;
-/// between the score and the board, left of the bubble box's place, the slot machine's and the
-/// scratch card's entrance icons (each shown while the server has its game switched on); the board with its level banner, the win banner's flight to just under the score, and the footer
-/// with the four props. The pause button is the object "ButtonSetting" that the board switches off
-/// while stars are being removed.
+/// either side of the score bar the slot machine's and the scratch card's entrance icons (each shown
+/// while the server has its game switched on); the board with its level banner, the win banner's
+/// flight to just under the score, and the footer with the four props. The pause button is the
+/// object "ButtonSetting" that the board switches off while stars are being removed.
 /// </summary>
 public static class GamePanelTemplate
 {
@@ -74,22 +74,16 @@ public static class GamePanelTemplate
     }
 
     /// <summary>
-    /// The mini-games' entrance icons in a row ending left of the bubble box's place at the board's top
-    /// right, in the band between the score (268 units down the screen) and the board (365); a hidden
-    /// icon leaves no gap.
+    /// The mini-games' entrance icons on either side of the score bar, under the pause button and the
+    /// coin widget: the slot machine on the left, the scratch card on the right. They keep off the band
+    /// between the score and the board, which holds the reward features' entrance row and the bubble box.
     /// </summary>
     static void BuildMiniGameEntrances(RectTransform bar)
     {
-        var row = Ui.Node("MiniGameEntrances", bar, Vector2.Zero, new Vector2(200, 96));
-        row.Transform.Set(Top, Top, new Vector2(1, 0.5f), new Vector2(222, -316), new Vector2(200, 96));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildAlignment = TextAnchor.MiddleRight;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        LumoEntranceTemplate.Build(row.Transform, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep);
-        LumoEntranceTemplate.Build(row.Transform, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8));
+        // The score bar's middle: 168 units down to its top edge, half its height more.
+        const float x = 327, y = -218;
+        var size = new Vector2(LumoEntranceTemplate.Size, LumoEntranceTemplate.Size);
+        LumoEntranceTemplate.Build(bar, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep).Transform.Set(Top, Top, Ui.Centre, new Vector2(-x, y), size);
+        LumoEntranceTemplate.Build(bar, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8)).Transform.Set(Top, Top, Ui.Centre, new Vector2(x, y), size);
     }
 }
