@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
+using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Rating;
@@ -82,6 +83,7 @@ public sealed class RewardLayer : IAsyncDisposable
     public static Task<SDKConfig> ReadConfiguration(AppSettings settings) => Task.Run(() =>
     {
         ServerAccessSettings.Current = ServerAccessSettings.FromSettings(settings.Root);
+        PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
         RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
         WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
         return SDKConfig.FromSettings(settings.Section("sdkConfig"));

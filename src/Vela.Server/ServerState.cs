@@ -16,6 +16,9 @@ public sealed class ServerState
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
         Withdrawals = new WithdrawStore(database);
+        CoinWall = new CoinWallStore(database);
+        CoinWallRewardType = options.CoinWallRewardType;
+        RefuseCoinWallClaims = options.RefuseCoinWallClaims;
         Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
         SignIns = new SignInStore(database);
@@ -40,6 +43,9 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public WithdrawStore Withdrawals { get; }
     public PayeeStore Payees { get; }
+    public CoinWallStore CoinWall { get; }
+    public int CoinWallRewardType { get; }
+    public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
     public SignInStore SignIns { get; }
     public AudienceCredentials Audience { get; }

@@ -36,6 +36,12 @@ public sealed record StandInServerOptions
     /// <summary>How long a new withdraw record stays "under review" before it reads as paid out.</summary>
     public TimeSpan ReviewTime { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>What the offer wall pays: 1 cash (with its withdraw area), any other value coins.</summary>
+    public int CoinWallRewardType { get; init; } = 1;
+
+    /// <summary>Refuses every offer-wall claim, for trying the game's road of a failed claim.</summary>
+    public bool RefuseCoinWallClaims { get; init; }
+
     /// <summary>The rating prompt's configuration, handed to every product that asks.</summary>
     public RatePrompt RatePrompt { get; init; } = new();
 

@@ -54,6 +54,17 @@ public static class GameRunReset
         EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
         BoxesReset.All();
+        Extensions();
+    }
+
+    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    public static void Extensions()
+    {
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Home.IntegralWallHomeSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
+        Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
+        Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }
 
     /// <summary>

@@ -102,10 +102,19 @@ public class AppSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{}", "", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
+    [InlineData("{}", "utm.vela-promo.example")]
+    [InlineData("""{"extensions": {"utmLinkHost": "track.example"}}""", "track.example")]
+    [InlineData("""{"extensions": {"utmLinkHost": 5}}""", "utm.vela-promo.example")]   // left out by the merge: the shipped host stays
+    public void The_utm_link_host_is_a_setting(string overrideJson, string host)
+    {
+        Assert.Equal(host, Vela.Reward.Extensions.OfferWall.PromoLinkSettings.FromSettings(LoadWith(overrideJson).Root).UtmLinkHost);
+    }
+
+    [Theory]
+    [InlineData("{}", "com.vela.partner.jellyfarm", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
     [InlineData("""{"host": {"installedPackages": ["br.wallet", 7]}, "withdraw": {"brlWalletPackage": "br.wallet", "brlWalletStoreLink": "https://store.example/br.wallet"}}""",
         "br.wallet", "br.wallet", "https://store.example/br.wallet")]
-    [InlineData("""{"withdraw": {"brlWalletStoreLink": "intent://br.wallet"}}""", "", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
+    [InlineData("""{"withdraw": {"brlWalletStoreLink": "intent://br.wallet"}}""", "com.vela.partner.jellyfarm", "com.vela.wallet.brl", "https://store.vela-game.example/apps/details?id=com.vela.wallet.brl")]
     public void The_wallet_app_settings_take_only_texts_and_a_web_link(string overrideJson, string installed, string package, string link)
     {
         var settings = LoadWith(overrideJson);

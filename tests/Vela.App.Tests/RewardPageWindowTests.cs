@@ -155,6 +155,8 @@ public class RewardPageWindowTests
             code = VelaApp.Run(AppOptions.Parse(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dir, "--server", standIn.Root]), engine =>
             {
                 engine.Random = new SystemRandomSource(20260719);
+                // The points-mall icon has shown its tip before: it asks for no withdraw records of its own.
+                Vela.Engine.Storage.Prefs.SetInt(Vela.Reward.Extensions.Entrance.LumoExtendsEntrance.NewUserRewardGuideKey, 1);
                 FirstScene.BuildGame();
                 driver = new GameObject("Driver").AddComponent<Driver>();
                 driver.stop = stop;

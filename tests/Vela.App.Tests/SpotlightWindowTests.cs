@@ -88,17 +88,32 @@ public class SpotlightWindowTests
     }
 
     /// <summary>
-    /// Puts an entrance icon of its own between the score bar and the board once level 1's banner has
-    /// gone, as the game manager's points-mall entrance, and passes the level: level 2's banner points at it.
+    /// Taps level 1's spotlit points-mall icon through the hole, which ends that guide; then puts an
+    /// entrance icon of its own beside the row once level 1's banner has gone, as the game manager's
+    /// points-mall entrance with its guide due again, and passes the level: level 2's banner points at it.
     /// </summary>
     sealed class FixtureEntrancePlayer : SpotlightWatcher
     {
+        float _sinceTap = float.MaxValue;
+
         protected override bool Prepare()
         {
-            if (!BoardReading.Clear()) return false;
+            var first = GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault();
+            if (GameData.PointsMallGuideShow)
+            {
+                // The level banner takes taps while it shows, so the player taps again until the icon answers.
+                if (first == null || GameManger.Instance?.PointsMallEntrance is not { } real) return false;
+                _sinceTap += Time.deltaTime;
+                if (_sinceTap < 0.5f) return false;
+                GameEngine.Current.Input.Tap(DesktopPointer.Centre(real.Transform.Find("Face")!.GameObject));
+                _sinceTap = 0;
+                return false;
+            }
+            if (first != null || !BoardReading.Clear()) return false;
             var panel = PanelManager.GetInstance().GetPanel<GamePanel>(GamePanel.UIPath)!;
-            var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(-250, 343), 90);
+            var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(150, 343), 90);
             GameManger.Instance!.PointsMallEntrance = icon.GameObject;
+            GameData.PointsMallGuideShow = true;
             GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
             GameManger.Instance.NoEliminate();
             return true;
@@ -135,14 +150,14 @@ public class SpotlightWindowTests
     [Fact]
     public void Level_2s_banner_spotlights_an_entrance_icon_on_the_game_screen()
     {
-        var (player, shot) = RealTimeGame.Play<FixtureEntrancePlayer>("spotlight-fixture-entrance");
+        var (player, shot) = RealTimeGame.Play<FixtureEntrancePlayer>("spotlight-fixture-entrance", entranceGuides: true);
         AssertSpotlit(player, shot, "PointsMallEntrance");
     }
 
-    [Fact(Skip = "The reward entrance icons are placed on the game screen by the \"Extensions\" feature, not in this branch; enable after it has merged.")]
+    [Fact]
     public void A_new_players_level_banner_spotlights_a_reward_entrance_icon()
     {
-        var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance");
+        var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance", entranceGuides: true);
         Assert.True(player.Entrances.Length == 1, $"{player.Outcome}; the entrances shown: {string.Join(", ", player.Entrances)}");
         AssertSpotlit(player, shot, player.Entrances[0]);
     }

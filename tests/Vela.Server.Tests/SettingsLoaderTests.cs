@@ -24,6 +24,8 @@ public class SettingsLoaderTests
         Assert.Equal(FeatureSwitches.Defaults, options.Switches);
         Assert.Equal(25000, options.StartingBalance);
         Assert.Equal(TimeSpan.FromSeconds(120), options.ReviewTime);
+        Assert.Equal(1, options.Switches["coin_wall"]);
+        Assert.Equal((1, false), (options.CoinWallRewardType, options.RefuseCoinWallClaims));
         Assert.True(options.Audience.IsSet);
         Assert.Equal(12, options.Audience.CampaignIds.Count);
         Assert.All(options.Audience.CampaignIds, id => Assert.Matches("^[0-9]{14}$", id));
@@ -76,6 +78,8 @@ public class SettingsLoaderTests
                 "country": "Indonesia",
                 "startingBalance": -5,
                 "dailyWithdrawCount": 2.5,
+                "coinWallRewardType": "cash",
+                "refuseCoinWallClaims": 1,
                 "switches": { "Slot": "on", "NoSuchFeature": 1, "Balance": 0 }
               }
             }
@@ -84,7 +88,8 @@ public class SettingsLoaderTests
 
         var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
 
-        Assert.Equal(5, warnings.Count);
+        Assert.Equal(7, warnings.Count);
+        Assert.Equal((1, false), (options.CoinWallRewardType, options.RefuseCoinWallClaims));
         Assert.Equal("ID", options.Country);
         Assert.Equal(25000, options.StartingBalance);
         Assert.Equal(3, options.DailyWithdrawCount);

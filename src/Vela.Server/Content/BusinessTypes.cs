@@ -10,6 +10,7 @@ public static class BusinessTypes
     ];
 
     public const string BonusPool = "bonus_pool";
+    public const string CoinWall = "coin_wall";
 
     public static bool IsKnown(string name) => Names.Contains(name, StringComparer.Ordinal);
 }

@@ -3,7 +3,7 @@ namespace Vela.Server.Content;
 /// <summary>
 /// The feature codes the game reads from the login's "gameScenesMap", in the game's order,
 /// with the value a fresh stand-in uses when the settings do not name one (1 = on).
-/// The Christmas event is seasonal and the offer wall needs an outside partner, so both start off.
+/// The Christmas event is seasonal, so it starts off.
 /// </summary>
 public static class FeatureSwitches
 {
@@ -16,7 +16,7 @@ public static class FeatureSwitches
         "new_lucky_wheel", "pop_up_ad", "announce", "custom_withdraw", "guess_color",
     ];
 
-    private static readonly HashSet<string> OffByDefault = ["christmas", "coin_wall"];
+    private static readonly HashSet<string> OffByDefault = ["christmas"];
 
     public static readonly IReadOnlyDictionary<string, int> Defaults =
         Names.ToDictionary(name => name, name => OffByDefault.Contains(name) ? 0 : 1, StringComparer.Ordinal);

@@ -23,6 +23,7 @@ public static class Routes
         AccountEndpoints.MapSigned(routes.MapGroup(ServiceRoots.Account).AddEndpointFilter(signed), state, logger);
         GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
+        CoinWallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
         CustomCoinEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         AdRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);

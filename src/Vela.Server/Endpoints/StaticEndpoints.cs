@@ -16,8 +16,8 @@ public static class StaticEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapGet(Root + "/{name}", (string name) => StaticPictures.TryGet(name, out var png)
-            ? Results.Bytes(png, "image/png")
+        routes.MapGet(Root + "/{name}", (string name) => StaticPictures.TryGet(name, out var bytes, out var mediaType)
+            ? Results.Bytes(bytes, mediaType)
             : Envelope.Fail(Envelope.NotFound, "no such picture", StatusCodes.Status404NotFound));
     }
 }

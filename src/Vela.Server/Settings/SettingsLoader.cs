@@ -56,6 +56,8 @@ public static class SettingsLoader
             TotalWithdrawLimit = NonNegative(section, "totalWithdrawLimit", warn) ?? options.TotalWithdrawLimit,
             PayeeChanges = (int?)WholeNumber(section, "payeeChanges", warn) ?? options.PayeeChanges,
             ReviewTime = WholeNumber(section, "reviewSeconds", warn) is { } seconds ? TimeSpan.FromSeconds(seconds) : options.ReviewTime,
+            CoinWallRewardType = (int?)WholeNumber(section, "coinWallRewardType", warn) ?? options.CoinWallRewardType,
+            RefuseCoinWallClaims = Flag(section, "refuseCoinWallClaims", warn) ?? options.RefuseCoinWallClaims,
             RatePrompt = RatePrompt(section, options.RatePrompt, warn),
             GameScenes = GameScenes(section, warn),
             FailPaths = FailPaths(section, warn),
@@ -395,6 +397,22 @@ public static class SettingsLoader
         }
 
         warn($"settings: \"{name}\" is not a text, using its default");
+        return null;
+    }
+
+    private static bool? Flag(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<bool>(out var flag))
+        {
+            return flag;
+        }
+
+        warn($"settings: \"{name}\" is not true or false, using its default");
         return null;
     }
 

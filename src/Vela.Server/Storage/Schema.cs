@@ -49,6 +49,19 @@ internal static class Schema
             UNIQUE (withdraw_type, payee_account),
             UNIQUE (account_id, withdraw_type)
         );
+        CREATE TABLE IF NOT EXISTS coin_wall_claims (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            prd_id TEXT NOT NULL,
+            task_id INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            UNIQUE (account_id, prd_id, task_id)
+        );
+        CREATE TABLE IF NOT EXISTS coin_wall_accounts (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            amount_cents INTEGER NOT NULL,
+            total_cents INTEGER NOT NULL
+        );
         CREATE TABLE IF NOT EXISTS payee_changes (
             account_id INTEGER NOT NULL REFERENCES accounts (id),
             withdraw_type TEXT NOT NULL,

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vela.Server.Content;
 using Vela.Server.Withdraw;
 
 namespace Vela.Server.Storage;
@@ -18,12 +19,19 @@ public sealed class WithdrawStore
 
     /// <summary>
     /// Checks the rules and, when they pass, deducts the balance and stores the withdrawal in one
-    /// transaction. Answers the rule's code and, on success, the new row.
+    /// transaction. Answers the rule's code and, on success, the new row. A withdrawal from the offer
+    /// wall must also be covered by the wall's cash (else 106), which then moves to the wall's total.
     /// </summary>
     public (int Code, WithdrawalRow? Row) TryWithdraw(long accountId, WithdrawRules rules, string business, int optionId,
         long amountCents, string withdrawType, long nowMs, long day) =>
         _database.InTransaction((connection, transaction) =>
         {
+            var fromWall = business == BusinessTypes.CoinWall;
+            if (fromWall && !CoinWallStore.Covers(connection, transaction, accountId, amountCents))
+            {
+                return (WithdrawCodes.BalanceTooLow, (WithdrawalRow?)null);
+            }
+
             var state = ReadState(connection, transaction, accountId, day);
             var code = rules.Check(state, business, optionId, amountCents);
             if (code != WithdrawCodes.Success)
@@ -34,6 +42,11 @@ public sealed class WithdrawStore
             Sql.Execute(connection, transaction,
                 "UPDATE accounts SET balance_cents = balance_cents - $amount WHERE id = $id;",
                 ("$amount", amountCents), ("$id", accountId));
+            if (fromWall)
+            {
+                CoinWallStore.MoveToTotal(connection, transaction, accountId, amountCents);
+            }
+
             return (code, Insert(connection, transaction, accountId, business, optionId, amountCents, withdrawType, nowMs, day));
         });
 

@@ -93,6 +93,7 @@ public sealed class ScriptedPlayer : Behaviour
             code = VelaApp.Run(AppOptions.Parse(["--data-dir", dir]), engine =>
             {
                 engine.Random = new SystemRandomSource(20260719);
+                RealTimeGame.EntranceGuidesSeen();
                 FirstScene.BuildGame();
                 player = new GameObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
                 player.ShotFolder = dir;

@@ -155,17 +155,23 @@ public static partial class Ui
         return image;
     }
 
+    /// <summary>Lets a text shrink, down to <paramref name="minSize"/>, until it fits its box; its own size is the largest.</summary>
+    public static Text Fit(this Text text, int minSize)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minSize;
+        text.ResizeTextMaxSize = text.FontSize;
+        return text;
+    }
+
     /// <summary>The gold ribbon on a card's top edge with a one-line title that shrinks to fit.</summary>
     public static (Image Ribbon, Text Title) Ribbon(RectTransform card, string title, float width = 470, int fontSize = 46)
     {
         float top = card.SizeDelta.Y / 2;
         var ribbon = Picture(card, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
             new Vector2(0, top - 6), new Vector2(width, 104), sliced: true);
-        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true);
+        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true).Fit(26);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 26;
-        text.ResizeTextMaxSize = fontSize;
         Outlined(text, Palette.Outline, 3);
         return (ribbon, text);
     }

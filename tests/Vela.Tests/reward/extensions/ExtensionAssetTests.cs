@@ -126,3 +126,28 @@ public class ExtensionAssetTests : BridgeTest
         Assert.DoesNotContain(Host.Calls, c => c.Method == "share");
     }
 }
+
+public class OfferWallTextTests : Vela.Tests.Reward.Server.Support.RewardTest
+{
+    [Theory]
+    [InlineData("GET")]
+    [InlineData("Total revenue")]
+    [InlineData("Install")]
+    [InlineData("GO")]
+    [InlineData("Claim")]
+    [InlineData("Received")]
+    [InlineData("IntegralWallRule0")]
+    [InlineData("IntegralWallRule1")]
+    [InlineData("IntegralWallTitle")]
+    [InlineData("IntegralWallRuleTitle")]
+    [InlineData("Withdraw")]
+    public void Every_text_of_the_offer_wall_is_there_in_every_language(string key)
+    {
+        var row = Vela.Foundation.Tables.TableLoader.Load<QoLanguages>("QoLanguages")!.dataArray.Single(r => r.key == key);
+        foreach (var column in QoLanguagesData.Columns.Skip(1))
+        {
+            var text = (string)typeof(QoLanguagesData).GetField(column)!.GetValue(row)!;
+            Assert.False(string.IsNullOrWhiteSpace(text), key + " has no " + column + " text");
+        }
+    }
+}

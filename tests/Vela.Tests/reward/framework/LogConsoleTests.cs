@@ -157,6 +157,7 @@ public class LogConsoleTests : PageTest
         Assert.Contains("<color=#0000FF>rewardUnitId</color>: ************5678 ", lines);
         Assert.Contains("<color=#0000FF>ascribeKey</color>: ****efgh ", lines);
         Assert.Contains("<color=#0000FF>isDebug</color>: False ", lines);
+        Assert.Contains("<color=#0000FF>oneLink</color>: vela-android-invite ", lines);   // the shipped share settings
         var login = lines.SkipWhile(l => l != "<color=#00FF00>登陆信息</color>").ToArray();
         Assert.Equal("<color=#0000FF>AdHeader</color>: ******************yz\"}", login[1]);
         Assert.Equal("<color=#0000FF>货币</color>: BRL", login[2]);

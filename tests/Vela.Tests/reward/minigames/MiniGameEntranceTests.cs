@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Minigames.ScratchCard;
@@ -61,8 +62,10 @@ public class MiniGameEntranceTests : MiniGameTest
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<GraphicRaycaster>();
-        var icon = LumoEntranceTemplate.Build(canvas.Transform, game + "Entrance", game, "casino", Vela.Foundation.Looks.Palette.Danger, Vela.Foundation.Looks.Palette.DangerDeep);
-        return (icon, icon.GetComponent<LumoEntrance>()!);
+        var icon = LumoExtendsEntranceTemplate.Build(canvas.Transform, game + "Entrance", null, "casino", Vela.Foundation.Looks.Palette.Danger, Vela.Foundation.Looks.Palette.DangerDeep);
+        var entrance = icon.AddComponent<LumoEntrance>();
+        entrance.sceneType = game;
+        return (icon, entrance);
     }
 
     [Theory]

@@ -3,8 +3,11 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Game.Board;
 using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
+using Vela.Reward.Extensions.Entrance;
+using Vela.Reward.Framework;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
 
@@ -13,10 +16,12 @@ namespace Vela.Game.Screens.Play;
 /// <summary>
 /// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
 /// the stage caption and the coin widget, and under it the score with its bar toward the target;
-/// either side of the score bar the slot machine's and the scratch card's entrance icons (each shown
-/// while the server has its game switched on); the board with its level banner, the win banner's
-/// flight to just under the score, and the footer with the four props. The pause button is the
-/// object "ButtonSetting" that the board switches off while stars are being removed.
+/// the row of the reward features' entrance icons between the score and the board (only the features
+/// the server has switched on show; the row closes up around the hidden ones); either side of the
+/// score bar the slot machine's and the scratch card's entrance icons (each shown while the server
+/// has its game switched on); the board with its level banner, the win banner's flight to just under
+/// the score, and the footer with the four props. The pause button is the object "ButtonSetting"
+/// that the board switches off while stars are being removed.
 /// </summary>
 public static class GamePanelTemplate
 {
@@ -33,13 +38,14 @@ public static class GamePanelTemplate
         Ui.Sky(t);
         Ui.Picture(t, "BoardHalo", Art.Glow(), Palette.Hex(0x4B2C8F, 0.5f), BoardCentre, new Vector2(1000, 1000));
 
-        BoardTemplate.BuildBoard(t, BoardCentre);
+        var board = BoardTemplate.BuildBoard(t, BoardCentre);
         BoardTemplate.BuildFooter(t, new Vector2(0, -530));
         panel.levelInfo = BoardTemplate.BuildLevelBanner(t, BoardCentre);
 
         var topNode = Ui.Fill("TopNode", t);
         topNode.AddComponent<TopNode>();
         BuildTopBar(panel, topNode.Transform);
+        BuildEntrances(board, topNode.Transform);
         BuildMiniGameEntrances(topNode.Transform);
 
         // Built last so the flying banner passes over the board and the score bar.
@@ -74,16 +80,58 @@ public static class GamePanelTemplate
     }
 
     /// <summary>
+    /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
+    /// right. The bonus pool and the newcomer welfare have their look but no feature yet: they stay
+    /// hidden until their features bring their entrances.
+    /// </summary>
+    static void BuildEntrances(GameManger board, RectTransform bar)
+    {
+        // The score bar reaches 268 units down the screen and the board starts at 365.
+        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(560, 96));
+        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(560, 96));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+
+        var r = row.Transform;
+        board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
+        board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
+        board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
+        board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
+        board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        board.LumoBonusPoolEntrance.SetActive(false);
+        board.NewcomerWelfareEntrance.SetActive(false);
+        // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
+        // the panel opens, before the first layout pass.
+        float x = LumoExtendsEntranceTemplate.Size / 2;
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance })
+        {
+            icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
+            x += LumoExtendsEntranceTemplate.Size + layout.Spacing;
+        }
+    }
+
+    /// <summary>
     /// The mini-games' entrance icons on either side of the score bar, under the pause button and the
     /// coin widget: the slot machine on the left, the scratch card on the right. They keep off the band
     /// between the score and the board, which holds the reward features' entrance row and the bubble box.
     /// </summary>
     static void BuildMiniGameEntrances(RectTransform bar)
     {
-        // The score bar's middle: 168 units down to its top edge, half its height more.
-        const float x = 327, y = -218;
-        var size = new Vector2(LumoEntranceTemplate.Size, LumoEntranceTemplate.Size);
-        LumoEntranceTemplate.Build(bar, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep).Transform.Set(Top, Top, Ui.Centre, new Vector2(-x, y), size);
-        LumoEntranceTemplate.Build(bar, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8)).Transform.Set(Top, Top, Ui.Centre, new Vector2(x, y), size);
+        MiniGameEntrance(bar, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep, -1);
+        MiniGameEntrance(bar, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8), 1);
+    }
+
+    /// <summary>An entrance icon's look with the mini-game's own entrance, level with the score bar's middle (168 units down to its top edge, half its height more).</summary>
+    static void MiniGameEntrance(RectTransform bar, string name, SceneType game, string sign, Color top, Color bottom, int side)
+    {
+        var icon = LumoExtendsEntranceTemplate.Build(bar, name, null, sign, top, bottom);
+        icon.AddComponent<LumoEntrance>().sceneType = game;
+        var size = new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size);
+        icon.Transform.Set(Top, Top, Ui.Centre, new Vector2(side * 327, -218), size);
     }
 }

@@ -33,7 +33,6 @@ public static class LumoLogConfigText
         Line(text, "ascribeKey", ConsoleMask.Key(login?.ascribeKey));
         text.Append("<color=#0000FF>isDebug</color>: ").Append(Flag(login?.isDebug)).Append(' ').Append('\n');
         text.Append("<color=#0000FF>enableInnerTrack</color>: ").Append(Flag(login?.enableInnerTrack)).Append(' ').Append('\n');
-        // Extension seam: the extension frame wires SDKExtendsResConfig.Instance.shareConfig into ShareConfigSource.
         Line(text, "oneLink", ShareConfigSource.Current().Config?.OneLinkId_Android);
         text.Append('\n');
 

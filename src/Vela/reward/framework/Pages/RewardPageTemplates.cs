@@ -2,6 +2,9 @@ using Vela.Engine;
 using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Extensions.OfferWall.Home;
+using Vela.Reward.Extensions.OfferWall.Rules;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
@@ -82,6 +85,9 @@ public static class RewardPageTemplates
         var extensions = new SDKExtendsResConfig();
         Extends(extensions, ExtendsSceneType.NoviceTaskReward, LumoNoviceTaskRewardViewTemplate.Path, LumoNoviceTaskRewardViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
+        Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }

@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
+using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Wallet;
 
@@ -133,12 +134,9 @@ public static class SdkUserState
     }
 
     /// <summary>Adds the offer-wall games installed since the last count to the install counter.</summary>
-    public static void CheckInstalledCount()
-    {
-        // Offer-wall seam: IntegralWallSceneModel.Instance.integralWallConfig?.withdrawItems, as
-        // (invitedType, pkgName) pairs, goes to CheckInstalledCount(games) here once the offer wall
-        // exists; until then there is no list of games to count.
-    }
+    public static void CheckInstalledCount() =>
+        CheckInstalledCount(IntegralWallSceneModel.Instance.integralWallConfig?.withdrawItems?
+            .Where(game => game != null).Select(game => (game.invitedType, game.pkgName)));
 
     /// <summary>
     /// Counts the games that count as installed (an invited game without asking, any other when the

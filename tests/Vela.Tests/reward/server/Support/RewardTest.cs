@@ -82,6 +82,7 @@ public abstract class RewardTest : IDisposable
         AdvertsReset.All();
         BoxesReset.All();
         GameRunReset.RewardOverlays();
+        GameRunReset.Extensions();
     }
 
     public virtual void Dispose()

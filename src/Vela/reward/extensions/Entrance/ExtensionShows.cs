@@ -1,0 +1,48 @@
+using Vela.Engine;
+using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Framework;
+using Vela.Reward.Server.Wallet;
+
+namespace Vela.Reward.Extensions.Entrance;
+
+/// <summary>
+/// How an entrance icon's tap reaches its feature: the feature's scene model asked to show its page,
+/// without a listener, so a refusal is silent. Each feature adds its model's show here; a feature
+/// that has none yet logs the tap and opens nothing.
+/// </summary>
+public static class ExtensionShows
+{
+    static Dictionary<ExtendsSceneType, Action> Table = Defaults();
+
+    static Dictionary<ExtendsSceneType, Action> Defaults() => new()
+    {
+        [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
+        [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
+        // Feature seams, each filled by its feature (all called without a listener):
+        //   InviteTask → InviteTaskSceneModel.Show; DailyTask → DailyTaskSceneModel.Show (Tasks);
+        //   LuckyDrawPhone → LuckyDrawSceneModel.Show; NewLuckyWheel → NewLuckyWheelSceneModel.Show;
+        //   GuessColor → GuessColorSceneModel.Show (Draws);
+        //   FriendRebate → FriendRebateSceneModel.Show; BonusPool → BonusPoolSceneModel.Show;
+        //   OldInvited → OldInvitedSceneModel.Show (Rebates);
+        //   PointsMall → PointsMallSceneModel.Show (Malls);
+        //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
+    };
+
+    /// <summary>Tests start every run with the shows the features bring.</summary>
+    internal static void ResetForTests() => Table = Defaults();
+
+    /// <summary>Adds or replaces the show of a feature.</summary>
+    public static void Set(ExtendsSceneType type, Action show) => Table[type] = show;
+
+    /// <summary>Asks the feature's model to show its page; a feature without a show is logged.</summary>
+    public static void Show(ExtendsSceneType type)
+    {
+        if (!Table.TryGetValue(type, out var show))
+        {
+            Log.Warning("entrance: " + type + " has no page to open yet; the tap opens nothing");
+            return;
+        }
+        try { show(); }
+        catch (Exception e) { Log.Exception(e, null, type + " show"); }
+    }
+}
