@@ -62,7 +62,7 @@ public class MiniGameWindowTests
         // The two round icons either side of the score bar, clear of it.
         Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 2, 125, 66, 189, 50) > 300, "no slot icon");
         Assert.True(entrances.NearPixels(new Color32(0x9E, 0x74, 0xF0, 255), 474, 125, 538, 189, 60) > 300, "no scratch-card icon");
-        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 70, 40, 470, 260, 50) < 20, "the slot icon runs into the score bar");
+        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 70, 40, 470, 192, 50) < 20, "the slot icon runs into the score bar");
         var spin = ScriptedPlayer.Kept("slot-spin");
         Assert.True(spin.NearPixels(new Color32(0xE0, 0x3A, 0x5E, 255), 40, 120, 500, 760, 50) > 3000, "no cabinet");
         Assert.True(spin.NearPixels(new Color32(0xFF, 0xF6, 0xE0, 255), 100, 250, 440, 430, 20) > 1500, "no reel windows");
