@@ -25,13 +25,14 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class MiniGameWindowTests
 {
-    static T? Page<T>(SceneType type) where T : Component =>
-        SdkViewManager.Instance.GetView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
+    static T? Page<T>(SceneType type) where T : Component => RewardPages.Core<T>(type);
 
-    static LumoRewardView? Dialog =>
-        SdkViewManager.Instance.GetCommonView(Vela.Reward.Framework.SceneCommonType.RewardView) is { } page && page.ActiveSelf ? page.GetComponent<LumoRewardView>() : null;
+    static LumoRewardView? Dialog => RewardPages.Dialog;
 
-    static void Click(Component target) => DesktopPointer.Click(DesktopPointer.Centre(target.GameObject));
+    static void Click(Component target) => RewardPages.Click(target);
+
+    /// <summary>The host's adverts last two seconds.</summary>
+    const string QuickAdverts = """{"host": {"advertSeconds": 2}}""";
 
     static GameObject? Entrance(string name) => GameObject.Find(name) is { } icon && icon.ActiveInHierarchy ? icon : null;
 
@@ -42,7 +43,7 @@ public class MiniGameWindowTests
     {
         LumoSlotView? slot = null;
         string plays = "", expected = "";
-        ScriptedPlayer.Run("{}", p => p
+        ScriptedPlayer.Run(QuickAdverts, p => p
             .Step("the entrances", () => Entrance("SlotEntrance") != null && Entrance("ScratchCardEntrance") != null, 0.5f)
             .Shot("minigame-entrances")
             .Do("open the slot", () => DesktopPointer.Click(DesktopPointer.Centre(Entrance("SlotEntrance")!)), 0.2f)
@@ -74,7 +75,7 @@ public class MiniGameWindowTests
     {
         LumoScratcherView? card = null;
         ScratchStroke? stroke = null;
-        ScriptedPlayer.Run("{}", p => p
+        ScriptedPlayer.Run(QuickAdverts, p => p
             .Step("the entrance", () => Entrance("ScratchCardEntrance") != null, 0.3f)
             .Do("open the scratch card", () => DesktopPointer.Click(DesktopPointer.Centre(Entrance("ScratchCardEntrance")!)), 0.2f)
             .Step("the card", () => (card = Page<LumoScratcherView>(SceneType.ScratchCard)) != null, 0.6f)
@@ -103,7 +104,7 @@ public class MiniGameWindowTests
     public void The_turntable_sign_in_and_settlement_open_with_fixture_data()
     {
         LumoSettlementView? settlement = null;
-        ScriptedPlayer.Run("{}", p => p
+        ScriptedPlayer.Run(QuickAdverts, p => p
             .Do("the turntable", () =>
             {
                 TurntableSceneModel.Instance.sceneType = SceneType.Turntable;
