@@ -142,6 +142,7 @@ public static class BoxesReset
         Vela.Reward.Minigames.Models.ScratchCardSceneModel.ResetForTests();
         Vela.Reward.Minigames.Models.SignInSceneModel.ResetForTests();
         Vela.Reward.Minigames.Models.TurntableSceneModel.ResetForTests();
+        Vela.Reward.Minigames.Models.SlotSceneModel.ResetForTests();
         Vela.Reward.Minigames.Doubling.RewardDoubleController.ResetForTests();
         Vela.Reward.Minigames.RewardRoad.ResetForTests();
     }

@@ -10,7 +10,6 @@ using Vela.Reward.Minigames.Models;
 using Vela.Reward.Minigames.Offline;
 using Vela.Reward.Minigames.PopupBox;
 using Vela.Reward.Server;
-using Vela.Reward.Framework;
 using Vela.Reward.Withdraw.RewardResult;
 
 namespace Vela.App.Tests;
@@ -24,18 +23,16 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class BoxWindowTests
 {
-    static T? Page<T>(SceneType type) where T : Component =>
-        SdkViewManager.Instance.GetView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
+    static T? Page<T>(SceneType type) where T : Component => RewardPages.Core<T>(type);
 
     /// <summary>The host's adverts last two seconds: long enough for a picture of one playing.</summary>
     const string QuickAdverts = "\"host\": {\"advertSeconds\": 2}";
 
     static AdvertOverlay? Advert => AdvertSteps.Advert?.GetComponent<AdvertOverlay>();
 
-    static LumoRewardView? Dialog => SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView) is { } page && page.ActiveSelf
-        ? page.GetComponent<LumoRewardView>() : null;
+    static LumoRewardView? Dialog => RewardPages.Dialog;
 
-    static void Click(Component target) => DesktopPointer.Click(DesktopPointer.Centre(target.GameObject));
+    static void Click(Component target) => RewardPages.Click(target);
 
     /// <summary>Writes down each start of the reward road as "placement video double".</summary>
     static void WatchTheRoad(List<string> road) => RewardRoad.Started = (placement, video, canDouble) => road.Add($"{placement} {video} {canDouble}");

@@ -85,6 +85,26 @@ public class RewardBoxEndpointTests
     }
 
     [Theory]
+    [InlineData("Slot")]
+    [InlineData("LuckyScratch")]
+    public async Task A_mini_games_row_takes_its_plays_from_the_settings_a_daily_limit_below_minus_one_included(string gameCode)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), $$"""
+            { "standInServer": { "gameScenes": { "{{gameCode}}": { "levelMaxPerDay": -2, "levelMaxPerRound": 5 } } } }
+            """);
+        var warnings = new List<string>();
+        var options = SettingsLoader.Load(Shipped, folder.File("settings.json"), null, warnings.Add);
+        await using var server = await TestServer.StartAsync(o => o with { GameScenes = options.GameScenes });
+        await server.LoginAsync();
+
+        var row = Rows(await server.PostAsync(Game + "/api/game/enter_sdk", new { }))[gameCode];
+
+        Assert.Empty(warnings);
+        Assert.Equal((-2, 5, 1), (row["levelMaxPerDay"]!.GetValue<int>(), row["levelMaxPerRound"]!.GetValue<int>(), row["doubles"]!.GetValue<int>()));
+    }
+
+    [Theory]
     [InlineData("/api/game/enter_sdk", "/overseas_game_service/api/game/enter_sdk", true)]
     [InlineData("/overseas_game_service/api/game/enter_sdk", "/overseas_game_service/api/game/enter_sdk", true)]
     [InlineData("/api/game/enter_sdk", "/overseas_game_service/api/game/config", false)]

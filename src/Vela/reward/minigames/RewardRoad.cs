@@ -5,10 +5,10 @@ using Vela.Reward.Withdraw.RewardResult;
 namespace Vela.Reward.Minigames;
 
 /// <summary>
-/// Where a reward box hands its tap over to the reward dialog (<see cref="LumoRewardView.ShowView(string?, bool, bool)"/>):
-/// a rewarded video at the box's placement, then the advert reward, the dialog with its double offer,
-/// "reward_get" and the count of the play (<see cref="Models.PlayStamps.AfterVideoGrant"/>). The box
-/// page has closed by then; nothing here counts a play.
+/// Where a reward box or a mini-game hands its play over to the reward dialog
+/// (<see cref="LumoRewardView.ShowView(string?, bool, bool)"/>): for a box a rewarded video at its
+/// placement first, then the advert reward, the dialog with its double offer, "reward_get" and the
+/// count of the play (<see cref="Models.PlayStamps"/>). Nothing here counts a play.
 /// </summary>
 public static class RewardRoad
 {

@@ -134,6 +134,9 @@ public class LevelEndTests : BoardTest
         Assert.Equal(GameState.Playing, GameData.gameState);
         Assert.Equal(1, SdkUserState.GetNewcomerCount(NewcomerCounter.game_level));
         Assert.Null(GameSdkHelper.NewTransitionCall);
+        Run(2f);
+        Assert.Single(Log.Messages, m => m == "LoadNextLevel");
+        Assert.Equal(2, GameData.CurLevel);
     }
 
     [Theory]

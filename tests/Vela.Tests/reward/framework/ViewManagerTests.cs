@@ -191,7 +191,8 @@ public class ViewManagerTests : PageTest
     [Fact]
     public void A_row_whose_template_path_names_nothing_fails_the_same_way()
     {
-        SDKResConfig.Instance!.uiConfig.Add(new SDKUIConfig { type = SceneType.ScratchCard, viewPath = "Test/Nowhere" });
+        SDKResConfig.Instance!.uiConfig.RemoveAll(r => r.type == SceneType.ScratchCard);
+        SDKResConfig.Instance.uiConfig.Add(new SDKUIConfig { type = SceneType.ScratchCard, viewPath = "Test/Nowhere" });
         var listener = new RecordingListener();
 
         Views.OpenView(SceneType.ScratchCard, listener);
@@ -286,6 +287,7 @@ public class ViewManagerTests : PageTest
     public void A_listener_that_throws_is_logged_and_the_page_still_opens_and_closes()
     {
         var listener = new ThrowingListener();
+        SDKResConfig.Instance!.uiConfig.RemoveAll(r => r.type == SceneType.ScratchCard);
         Views.OpenView(SceneType.Slot, listener);
         Views.OpenView(SceneType.ScratchCard, listener);
         Assert.True(Views.IsViewShowing(SceneType.Slot));

@@ -235,7 +235,7 @@ public class BoxModelTests : BoxTest
     }
 
     [Fact]
-    public void Finishing_asks_nothing_of_any_model_and_sign_in_and_turntable_always_refuse()
+    public void Finishing_asks_nothing_of_the_boxes_fails_for_sign_in_and_turntable_and_those_two_always_refuse()
     {
         LoginWith(new FeatureSwitches { Checkin = 1, LuckyWheel = 1, Openbox__float = 1 });
         var ran = new List<string>();
@@ -244,9 +244,13 @@ public class BoxModelTests : BoxTest
         OfflineBoxSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
         ScratchCardSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
         PopupBoxSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
+        SlotSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
+        Assert.Empty(ran);
+        // The sign-in and turntable pages wait on their finishing request: it answers with a failure.
         SignInSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
         TurntableSceneModel.Instance.ReqFinished(() => ran.Add("success"), () => ran.Add("fail"));
-        Assert.Empty(ran);
+        Assert.Equal(["fail", "fail"], ran);
+        ran.Clear();
 
         var signIn = new RecordingListener();
         var turntable = new RecordingListener();

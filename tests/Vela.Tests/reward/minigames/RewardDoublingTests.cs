@@ -50,7 +50,8 @@ public class RewardDoublingTests : BoxTest
         Assert.Equal(["0", "1"], Sent("reward_receive").Select(e => (string)e["is_double"]!));
         Assert.Equal("""{"data":{"gameCode":"LuckyScratch"}}""", Assert.Single(server.Seen).BodyText);
         Assert.Equal("/overseas_game_service/api/game/doubles", server.Seen[0].Target);
-        Assert.Equal(["OnFail:config is null"], listener.Calls); // the settlement page comes with the mini-games
+        Assert.Equal(["OnShow", "OnOpen"], listener.Calls);
+        Assert.True(Views.IsViewShowing(SceneType.Settlement));
     }
 
     [Theory]

@@ -44,6 +44,7 @@ public class RewardDialogTests : WithdrawTest
                 (nameof(SceneType.PopupBox), PopupBoxSceneModel.Instance.GetPlaysToday(), PopupBoxSceneModel.Instance.lastShowTime),
                 (nameof(SceneType.OfflineBox), OfflineBoxSceneModel.Instance.GetPlaysToday(), OfflineBoxSceneModel.Instance.lastShowTime),
                 (nameof(SceneType.ScratchCard), ScratchCardSceneModel.Instance.GetPlaysToday(), ScratchCardSceneModel.Instance.lastShowTime),
+                (nameof(SceneType.Slot), SlotSceneModel.Instance.GetPlaysToday(), SlotSceneModel.Instance.lastShowTime),
             };
             return models.Where(m => m.Plays != 0 || m.Last != DateTime.MinValue)
                 .Select(m => $"{m.Scene}: {m.Plays}, " + (m.Last == Now ? "now" : m.Last.ToString("s", CultureInfo.InvariantCulture))).ToList();
@@ -133,6 +134,7 @@ public class RewardDialogTests : WithdrawTest
     [InlineData("PopupBox", true, "PopupBox: 1, now")]
     [InlineData("OfflineBox", true, "OfflineBox: 1, now")]
     [InlineData("Slot", true, null)]
+    [InlineData("Slot", false, "Slot: 1, now")]
     [InlineData("ScratchCard", true, null)]
     [InlineData("NewLuckyWheel", true, null)]
     [InlineData("FloatBox", false, null)]

@@ -9,17 +9,20 @@ using Vela.Game.Screens.Widgets;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Server;
 
 namespace Vela.Game.Screens.Play;
 
 /// <summary>
 /// The game screen: the night sky; a top bar (kept clear of the unsafe band) with the pause button,
 /// the stage caption and the coin widget, and under it the score with its bar toward the target;
-/// the server's notice ticker under the score; the row of the reward features' entrance icons between the score and the board (only the features
-/// the server has switched on show; the row closes up around the hidden ones); the board with its
-/// level banner, the win banner's flight to just under the score, and the footer with the four
-/// props. The pause button is the object "ButtonSetting" that the board switches off while stars
-/// are being removed.
+/// the server's notice ticker under the score; the row of the reward features' entrance icons between
+/// the score and the board (only the features the server has switched on show; the row closes up
+/// around the hidden ones); either side of the score bar the slot machine's and the scratch card's
+/// entrance icons (each shown while the server has its game switched on); the board with its level
+/// banner, the win banner's flight to just under the score, and the footer with the four props. The
+/// pause button is the object "ButtonSetting" that the board switches off while stars are being removed.
 /// </summary>
 public static class GamePanelTemplate
 {
@@ -45,6 +48,7 @@ public static class GamePanelTemplate
         BuildTopBar(panel, topNode.Transform);
         BuildNoticeTicker(topNode.Transform);
         BuildEntrances(board, topNode.Transform);
+        BuildMiniGameEntrances(topNode.Transform);
 
         // Built last so the flying banner passes over the board and the score bar.
         panel.spineWin = BoardTemplate.BuildWinBanner(t, BoardCentre - new Vector2(0, 80), new Vector2(0, 357));
@@ -122,5 +126,25 @@ public static class GamePanelTemplate
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;
         }
+    }
+
+    /// <summary>
+    /// The mini-games' entrance icons on either side of the score bar, under the pause button and the
+    /// coin widget: the slot machine on the left, the scratch card on the right. They keep off the band
+    /// between the score and the board, which holds the reward features' entrance row and the bubble box.
+    /// </summary>
+    static void BuildMiniGameEntrances(RectTransform bar)
+    {
+        MiniGameEntrance(bar, "SlotEntrance", SceneType.Slot, "casino", Palette.Danger, Palette.DangerDeep, -1);
+        MiniGameEntrance(bar, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8), 1);
+    }
+
+    /// <summary>An entrance icon's look with the mini-game's own entrance, level with the score bar's middle (168 units down to its top edge, half its height more).</summary>
+    static void MiniGameEntrance(RectTransform bar, string name, SceneType game, string sign, Color top, Color bottom, int side)
+    {
+        var icon = LumoExtendsEntranceTemplate.Build(bar, name, null, sign, top, bottom);
+        icon.AddComponent<LumoEntrance>().sceneType = game;
+        var size = new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size);
+        icon.Transform.Set(Top, Top, Ui.Centre, new Vector2(side * 327, -218), size);
     }
 }

@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 
 namespace Vela.Reward.Framework.Pages;
@@ -31,15 +32,9 @@ public sealed class LumoEntrance : Behaviour
     {
         switch (sceneType)
         {
-            case SceneType.Slot:
-                // Mini-game seam: PopupSceneModel<SlotController>.Instance.Show() goes here once the slot machine exists.
-                break;
-            case SceneType.Turntable:
-                // Mini-game seam: PopupSceneModel<TurntableController>.Instance.Show() goes here once the turntable exists.
-                break;
-            case SceneType.ScratchCard:
-                // Mini-game seam: PopupSceneModel<ScratchCardController>.Instance.Show() goes here once the scratch card exists.
-                break;
+            case SceneType.Slot: SlotSceneModel.Instance.Show(); break;
+            case SceneType.Turntable: TurntableSceneModel.Instance.Show(); break;
+            case SceneType.ScratchCard: ScratchCardSceneModel.Instance.Show(); break;
         }
     }
 }

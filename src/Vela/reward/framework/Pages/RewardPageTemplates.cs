@@ -17,6 +17,11 @@ using Vela.Reward.Framework.Rating;
 using Vela.Reward.Minigames.Boxes;
 using Vela.Reward.Minigames.Offline;
 using Vela.Reward.Minigames.PopupBox;
+using Vela.Reward.Minigames.ScratchCard;
+using Vela.Reward.Minigames.Settlement;
+using Vela.Reward.Minigames.SignIn;
+using Vela.Reward.Minigames.Slot;
+using Vela.Reward.Minigames.Turntable;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
@@ -51,6 +56,11 @@ public static class RewardPageTemplates
         Core(core, SceneType.BubbleBox, LumoBubbleBoxViewTemplate.Path, LumoBubbleBoxViewTemplate.Build, ShowType.Free);
         Core(core, SceneType.PopupBox, LumoPopupBoxViewTemplate.Path, LumoPopupBoxViewTemplate.Build, ShowType.Free);
         Core(core, SceneType.OfflineBox, LumoOfflineBoxViewTemplate.Path, LumoOfflineBoxViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.ScratchCard, LumoScratcherViewTemplate.Path, LumoScratcherViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.Slot, LumoSlotViewTemplate.Path, LumoSlotViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.Turntable, LumoTurntableViewTemplate.Path, LumoTurntableViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.SignIn, LumoSignInViewTemplate.Path, LumoSignInViewTemplate.Build, ShowType.Free);
+        Core(core, SceneType.Settlement, LumoSettlementViewTemplate.Path, LumoSettlementViewTemplate.Build, ShowType.Free);
         Sounds(core);
         Resources.Register(SDKResConfig.ResourceName, core);
 

@@ -35,10 +35,7 @@ public static class PlayStamps
         switch (placement)
         {
             case nameof(SceneType.ScratchCard): ScratchCardSceneModel.Instance.StampPlay(); break;
-            case nameof(SceneType.Slot):
-                // Mini-games seam: SlotSceneModel.Instance.StampPlay() goes here once the slot machine's
-                // model exists ("Mini-games"); until then a slot grant counts nothing.
-                break;
+            case nameof(SceneType.Slot): SlotSceneModel.Instance.StampPlay(); break;
         }
     }
 

@@ -28,7 +28,11 @@ public sealed class SignInSceneModel : PopupSceneModel<SignInSceneModel>
     /// <summary>Nothing to fetch: the request only fails.</summary>
     public override void ReqStar(Action? success = null, Action? failure = null) => failure?.Invoke();
 
-    public override void ReqFinished(Action? success = null, Action? failure = null) { }
+    /// <summary>
+    /// Nothing books a play of the sign-in yet, so a finishing request always fails: the page that
+    /// waits on it unlocks instead of staying locked for good.
+    /// </summary>
+    public override void ReqFinished(Action? success = null, Action? failure = null) => failure?.Invoke();
 
     /// <summary>Today is signed, or the cycle is over; never before the sign-in's state has arrived.</summary>
     public override bool ReachedDailyLimit() => config != null && (config.checkedToday == 1 || config.currentDay > 6);

@@ -19,5 +19,9 @@ public sealed class TurntableSceneModel : PopupSceneModel<TurntableSceneModel>
     /// <summary>Nothing to fetch: the request only fails.</summary>
     public override void ReqStar(Action? success = null, Action? failure = null) => failure?.Invoke();
 
-    public override void ReqFinished(Action? success = null, Action? failure = null) { }
+    /// <summary>
+    /// Nothing books a play of the turntable yet, so a finishing request always fails: the page that
+    /// waits on it unlocks instead of staying locked for good.
+    /// </summary>
+    public override void ReqFinished(Action? success = null, Action? failure = null) => failure?.Invoke();
 }

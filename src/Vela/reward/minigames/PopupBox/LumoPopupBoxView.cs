@@ -4,8 +4,6 @@ using Vela.Engine.Animation;
 using Vela.Engine.Tweening;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Adverts;
-using Vela.Reward.Framework.Audio;
-using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
@@ -48,16 +46,7 @@ public sealed class LumoPopupBoxView : LumoView
 
     public void OnBoxClick()
     {
-        AudioManager.Instance?.SoundPlay(nameof(SdkSound.GameEnsure), 1f);
-        if (isLockView) return;
-        Model.ReportEvent_spinClick();
-        if (Model.ReachedDailyLimit())
-        {
-            LumoToastView.ShowLimitTips();
-            return;
-        }
-        isLockView = true;
-        PlayOpenAni();
+        if (PlayButton.Pressed(this, Model)) PlayOpenAni();
     }
 
     void PlayOpenAni()

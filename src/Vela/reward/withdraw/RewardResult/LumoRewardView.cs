@@ -5,6 +5,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework;
+using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Models;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Records;
@@ -39,10 +40,6 @@ public sealed class LumoRewardView : LumoCommonView
     public const string RewardGet = "reward_get";
     public const string RewardDoubleGet = "reward_double_get";
     public const string ChristmasPlacement = "tree_reward";
-
-    /// <summary>Taps on the debug button at most this far apart count toward opening the log console.</summary>
-    public const double DebugTapMilliseconds = 250;
-    public const int DebugTaps = 8;
 
     public static double rewardCoins;
     public static double rewardBonus;
@@ -154,23 +151,7 @@ public sealed class LumoRewardView : LumoCommonView
     /// A rewarded video: <paramref name="watched"/> runs on its close when it was watched to the end,
     /// <paramref name="ended"/> when the flow ends without that (a failure, an early close).
     /// </summary>
-    static void PlayRewarded(string placement, Action watched, Action? ended)
-    {
-        var isReward = false;
-        AdPlayer.Play(placement, AdKind.reward, AdSize.size_smart, new Dictionary<AdEvent, Action?>
-        {
-            [AdEvent.loadShow] = static () => { },
-            [AdEvent.loadFail] = () => ended?.Invoke(),
-            [AdEvent.willShowFail] = () => ended?.Invoke(),
-            [AdEvent.playFinish] = () => isReward = true,
-            [AdEvent.rewardFinish] = () => isReward = true,
-            [AdEvent.close] = () =>
-            {
-                if (isReward) watched();
-                else ended?.Invoke();
-            },
-        });
-    }
+    static void PlayRewarded(string placement, Action watched, Action? ended) => RewardedVideo.Play(placement, watched, ended);
 
     static void Report(string eventName, string pageName) =>
         AnalyticsReporter.Report(eventName, new Dictionary<string, string> { ["pageName"] = pageName });
@@ -247,25 +228,7 @@ public sealed class LumoRewardView : LumoCommonView
     }
 
     /// <summary>The hidden opener of the log console: eight taps, each at most 250 ms after the one before.</summary>
-    public void OpenDebug()
-    {
-        var now = LocalClock.Now();
-        if ((now - lastClickTime).TotalMilliseconds > DebugTapMilliseconds)
-        {
-            click = 1;
-            lastClickTime = now;
-            return;
-        }
-        click++;
-        if (click < DebugTaps)
-        {
-            lastClickTime = now;
-            return;
-        }
-        click = 0;
-        Prefs.SetInt(SDKGaming.LogOpenKey, 1);
-        SDKGaming.instance?.ShowLogView();
-    }
+    public void OpenDebug() => HiddenConsoleOpener.Tap(ref click, ref lastClickTime);
 
     /// <summary>The statics as a fresh run has them.</summary>
     internal static void ResetForTests()

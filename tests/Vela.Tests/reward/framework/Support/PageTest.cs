@@ -35,12 +35,13 @@ public abstract class PageTest : BridgeTest
     protected RecordingBanner Banner { get; } = new();
     protected static SdkViewManager Views => SdkViewManager.Instance;
 
-    /// <summary>Adds a core row whose template is a bare page (canvas and <typeparamref name="T"/>) under the path "Test/{type}".</summary>
+    /// <summary>Gives the type a core row whose template is a bare page (canvas and <typeparamref name="T"/>) under the path "Test/{type}", in place of its own.</summary>
     protected static void AddCoreRow<T>(SceneType type, ShowType band = ShowType.Free) where T : LumoView, new()
     {
         var path = "Test/" + type;
         Resources.RegisterTemplate(path, () => RewardPageRoot.Build<T>(type.ToString()).GameObject);
-        SDKResConfig.Instance!.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band });
+        SDKResConfig.Instance!.uiConfig.RemoveAll(row => row.type == type);
+        SDKResConfig.Instance.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band });
     }
 
     protected static void AddCoreRow(SceneType type, ShowType band = ShowType.Free) => AddCoreRow<LumoView>(type, band);

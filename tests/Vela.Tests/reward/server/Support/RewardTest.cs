@@ -24,13 +24,16 @@ public abstract class RewardTest : IDisposable
 {
     protected RewardTest()
     {
-        Game = new TestGame();
+        Game = new TestGame(audio: Audio);
         Reset();
         ServerAccessSettings.Current = Shipped;
         RewardFeedback.Current = Feedback;
     }
 
     public TestGame Game { get; }
+
+    /// <summary>The sound device of the test's engine; none gives the silent one. Read before the derived constructor runs.</summary>
+    protected virtual Vela.Engine.Platform.IAudioDevice? Audio => null;
     public RecordingFeedback Feedback { get; } = new();
 
     /// <summary>The server-access settings of assets/config/settings.json.</summary>
