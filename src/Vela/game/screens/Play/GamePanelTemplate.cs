@@ -113,7 +113,7 @@ public static class GamePanelTemplate
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
-        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "casino", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
+        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         board.LumoBonusPoolEntrance.SetActive(false);
@@ -139,12 +139,19 @@ public static class GamePanelTemplate
         MiniGameEntrance(bar, "ScratchCardEntrance", SceneType.ScratchCard, "confirmation_number", Palette.Hex(0xB48CFF), Palette.Hex(0x6A3FC8), 1);
     }
 
-    /// <summary>An entrance icon's look with the mini-game's own entrance, level with the score bar's middle (168 units down to its top edge, half its height more).</summary>
+    /// <summary>
+    /// An entrance icon's look with the mini-game's own entrance, level with the score bar's middle
+    /// (185 units under the top of the screen's top node) in the 80 units between the bar's end (280 from the centre) and the screen's
+    /// edge (360), so it is drawn a little smaller than the row's icons and leaves the ticker below free.
+    /// </summary>
     static void MiniGameEntrance(RectTransform bar, string name, SceneType game, string sign, Color top, Color bottom, int side)
     {
         var icon = LumoExtendsEntranceTemplate.Build(bar, name, null, sign, top, bottom);
         icon.AddComponent<LumoEntrance>().sceneType = game;
         var size = new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size);
-        icon.Transform.Set(Top, Top, Ui.Centre, new Vector2(side * 327, -218), size);
+        icon.Transform.Set(Top, Top, Ui.Centre, new Vector2(side * 320, -185), size);
+        icon.Transform.LocalScale = new Vector3(MiniGameIconScale, MiniGameIconScale, 1);
     }
+
+    const float MiniGameIconScale = 0.85f;
 }
