@@ -30,6 +30,10 @@ public sealed class ServerState
         CreditCards = new CreditCardIssuer(options.CreditCardSecret);
         Envelope = options.Envelope;
         AdRebate = options.AdRebate;
+        BonusPool = options.BonusPool;
+        DailyBonus = options.DailyBonus;
+        Invitation = options.Invitation;
+        Invitees = new InviteeStore(database, options.Invitation.Invitees);
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -55,6 +59,10 @@ public sealed class ServerState
     public CreditCardIssuer CreditCards { get; }
     public EnvelopeOffer Envelope { get; }
     public AdRebateGrant AdRebate { get; }
+    public BonusPoolOptions BonusPool { get; }
+    public DailyBonusOptions DailyBonus { get; }
+    public InvitationOptions Invitation { get; }
+    public InviteeStore Invitees { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -8,6 +8,7 @@ using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
+using Vela.Reward.Rebates.DailyBonus;
 
 namespace Vela.Game.Screens.Play;
 
@@ -97,6 +98,7 @@ public static class GamePanelTemplate
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
+        var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         board.LumoBonusPoolEntrance.SetActive(false);
@@ -104,7 +106,7 @@ public static class GamePanelTemplate
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, dailyBonus })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

@@ -9,6 +9,11 @@ using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Rating;
+using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Rebates.DailyBonus;
+using Vela.Reward.Rebates.FriendRebate;
+using Vela.Reward.Rebates.Invite;
+using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
@@ -71,8 +76,21 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
+        RebatePages(extensions);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
+    }
+
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friends' ranking.</summary>
+    static void RebatePages(SDKExtendsResConfig extensions)
+    {
+        Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPool, LumoBonusPoolViewTemplate.Path, LumoBonusPoolViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPoolRule, LumoBonusPoolRuleViewTemplate.Path, LumoBonusPoolRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPoolRecord, LumoBonusPoolRecordViewTemplate.Path, LumoBonusPoolRecordViewTemplate.Build);
+        extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
+        Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
