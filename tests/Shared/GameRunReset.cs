@@ -56,12 +56,21 @@ public static class GameRunReset
         Extensions();
     }
 
-    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    /// <summary>The extension pages' scene models with their sync listeners, the entrance icons' show table and the promotion link host.</summary>
     public static void Extensions()
     {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Home.IntegralWallHomeSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.BonusPool.BonusPoolRuleSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.Records.BonusRecordSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.Invite.InviteTaskSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRankSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRuleSceneModel>.ResetForTests();
+        Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel.infoSyncListener = null;
+        Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel.infoSyncListener = null;
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }
