@@ -167,7 +167,7 @@ public class RebateModelTests : RebateTest
     [InlineData("""{"code":2,"msg":"no"}""", false, 0)]
     public void The_ranking_asks_for_page_one_of_twenty_and_opens_only_on_a_list_of_rows(string reply, bool opens, int rows)
     {
-        var rank = Game + "/api/invitation_ad/rank?pageNum=1&pageSize=20";
+        var rank = GameService + "/api/invitation_ad/rank?pageNum=1&pageSize=20";
         Serve(rank, reply);
         var listener = new RecordingListener();
 
@@ -201,6 +201,7 @@ public class RebateModelTests : RebateTest
         else if (opening == "the daily bonus's") model.ShowDailyBonusRecords();
         else model.Show(BusinessType.old_invited);
         Until(() => IsShowing(scene));
+        Game.Step();
 
         Assert.Equal(sysCode, (string?)BodyOf(RecordPath)["data"]!["sysCode"]);
         Assert.Same(model.Summary, PageOf<LumoBonusPoolRecordView>(scene)!._withdrawRecord);

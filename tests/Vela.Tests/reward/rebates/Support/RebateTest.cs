@@ -14,15 +14,19 @@ namespace Vela.Tests.Reward.Rebates.Support;
 /// </summary>
 public abstract class RebateTest : WithdrawTest
 {
-    public const string Game = "/overseas_game_service";
-    public const string DailyBonusPath = Game + "/api/daily_bonus";
-    public const string CoinInfoPath = Game + "/api/ad_rebate/coin_info";
-    public const string InvitationPath = Game + "/api/invitation";
-    public const string RankPath = Game + "/api/invitation_ad/rank";
+    public const string GameService = "/overseas_game_service";
+    public const string DailyBonusPath = GameService + "/api/daily_bonus";
+    public const string CoinInfoPath = GameService + "/api/ad_rebate/coin_info";
+    public const string InvitationPath = GameService + "/api/invitation";
+    public const string RankPath = GameService + "/api/invitation_ad/rank";
     public const string RecordPath = "/overseas_pay_service/api/pointsWithdraw/withdrawRecord";
-    public const string TakeCoinPath = Game + "/api/new_user_envelope/take_coin";
+    public const string TakeCoinPath = GameService + "/api/new_user_envelope/take_coin";
 
-    protected RebateTest() => SwitchOn();
+    protected RebateTest()
+    {
+        SwitchOn();
+        ServeAccounts();
+    }
 
     protected static void SwitchOn(int noviceTask = 1, int dailyBonus = 1, int bonusPool = 1)
     {
