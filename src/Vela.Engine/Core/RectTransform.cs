@@ -185,7 +185,12 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Whether a world (screen) point lies inside this rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world) => Rect.Contains(InverseTransformPoint(world));
+    /// <summary>Whether the world point lies on the rectangle; a rectangle scaled to nothing holds no point.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        Clean();
+        return Matrix3x2.Invert(_world, out var inv) && Rect.Contains(Vector2.Transform(world, inv));
+    }
 
     Vector2 ParentSize() => _parent == null ? Vector2.Zero : _parent.Size;
 

@@ -96,6 +96,10 @@ public class InvitePageTests : RebateTest
 
         Assert.Equal(3, page.scrollGridVertical.CellCount);
         Assert.Equal(1, template.GetComponent<Vela.Engine.UI.HorizontalLayoutGroup>()!.Spacing);
+        // The cells take the filled copy's height, which holds four games, not the plain row's.
+        var plain = page.InviteItem!.Transform.Rect.Height;
+        Assert.True(template.Transform.Rect.Height > plain, $"measured {template.Transform.Rect.Height}, plain {plain}");
+        Assert.All(page.scrollGridVertical.Cells, c => Assert.Equal(template.Transform.Rect.Height, c.Transform.Rect.Height));
     }
 
     [Fact]

@@ -130,6 +130,9 @@ public sealed class LumoInviteTaskView : LumoExtendsView
         if (InviteItem == null) return;
         var measured = EngineObject.Instantiate(InviteItem, InviteItemContent);
         measured.GetComponent<InviteItem>()?.ShowContent(this, inviteds[0]);
+        // The copy grows to its games for the measuring; the grid's cells, copied from it later, keep that height.
+        var fitter = measured.GetComponent<ContentSizeFitter>() ?? measured.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         measured.Transform.AnchoredPosition = new Vector2(10000, 10000);
         measured.SetActive(true);
         scrollGridVertical.tempCell = measured;
@@ -150,7 +153,9 @@ public sealed class LumoInviteTaskView : LumoExtendsView
 
     public void RelayoutTemplateCell()
     {
-        if (scrollGridVertical?.tempCell?.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.Spacing = 1;
+        var template = scrollGridVertical?.tempCell;
+        if (template?.GetComponent<HorizontalLayoutGroup>() is { } layout) layout.Spacing = 1;
+        if (template?.GetComponent<ContentSizeFitter>() is { } fitter) fitter.Enabled = false;
     }
 
     public void RefreshGrid() => scrollGridVertical?.SetCellCount(inviteds.Count);

@@ -69,26 +69,29 @@ public static class LumoInviteTaskViewTemplate
 
     /// <summary>
     /// A friend's row: the avatar on the left and, beside it, the column of the friend's games under its
-    /// caption (the column's first child, which stays). The row grows with its games.
+    /// caption (the column's first child, which stays). Its height holds three games; the page measures
+    /// a taller one when the first friend has more.
     /// </summary>
     static GameObject Row(RectTransform parent)
     {
         var row = RebateLooks.WellAt(parent, "InviteItem", new Vector2(0, -2000), new Vector2(RowWidth, 210));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Padding = new RectOffset(18, 18, 16, 16);
-        layout.Spacing = 18;
+        layout.Spacing = 1;
         layout.ChildAlignment = TextAnchor.UpperLeft;
         layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        row.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var item = row.GameObject.AddComponent<InviteItem>();
 
-        var avatar = Ui.RoundButton(row.Transform, "Avatar", "person", ButtonStyle.Secondary, Vector2.Zero, 96);
+        // The avatar keeps its own margin, so the row looks the same at any spacing of its layout.
+        var holder = Ui.Node("AvatarHolder", row.Transform, Vector2.Zero, new Vector2(126, 104));
+        holder.AddComponent<LayoutElement>().PreferredHeight = 104;
+        var avatar = Ui.RoundButton(holder.Transform, "Avatar", "person", ButtonStyle.Secondary, new Vector2(-8, 0), 96);
         item.avatar_btn = avatar;
 
-        var tasks = Ui.Node("TaskContent", row.Transform, Vector2.Zero, new Vector2(RowWidth - 150, 150));
+        var tasks = Ui.Node("TaskContent", row.Transform, Vector2.Zero, new Vector2(RowWidth - 160, 150));
         var column = tasks.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6;
         column.ChildAlignment = TextAnchor.UpperLeft;
@@ -96,7 +99,6 @@ public static class LumoInviteTaskViewTemplate
         column.ChildControlHeight = false;
         column.ChildForceExpandWidth = false;
         column.ChildForceExpandHeight = false;
-        tasks.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         Ui.Label(tasks.Transform, "Caption", "Games played", 24, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth - 150, 34), TextAnchor.MiddleLeft, bold: true);
         item.task_content = tasks.Transform;
 
