@@ -76,6 +76,9 @@ public static class GamePanelTemplate
         panel.progressBar = Meter.Bar(score.Transform, "ProgressBar", new Vector2(34, -24), new Vector2(440, 30), Palette.Gold, Palette.PrimaryDeep);
     }
 
+    /// <summary>The lucky draw's icon in the entrance row, which no guide points at.</summary>
+    public const string LuckyDrawEntranceName = "LuckyDrawEntrance";
+
     /// <summary>
     /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
     /// right. The bonus pool and the newcomer welfare have their look but no feature yet: they stay
@@ -98,6 +101,7 @@ public static class GamePanelTemplate
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
+        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "casino", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
@@ -106,7 +110,7 @@ public static class GamePanelTemplate
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, dailyBonus })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, luckyDraw, dailyBonus })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.BonusPool;
@@ -20,12 +21,12 @@ public static class ExtensionShows
     {
         [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
+        [ExtendsSceneType.LuckyDrawPhone] = () => LuckyDrawSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
-        //   LuckyDrawPhone → LuckyDrawSceneModel.Show; NewLuckyWheel → NewLuckyWheelSceneModel.Show;
-        //   GuessColor → GuessColorSceneModel.Show (Draws);
+        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   PointsMall → PointsMallSceneModel.Show (Malls);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).

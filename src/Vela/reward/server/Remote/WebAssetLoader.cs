@@ -11,7 +11,8 @@ namespace Vela.Reward.Server.Remote;
 /// goods, prizes, coin icons) into UI images. A remote address ("http…", lower case) is downloaded
 /// once per run and kept in memory for the rest of it; requests that arrive while it downloads
 /// wait for the same download. Any other address names a built-in resource: the text before its
-/// first "." under the local folder.
+/// first "." under the local folder. Such a name must be plain: one that climbs out (".."), holds a
+/// backslash or is rooted shows no picture and is logged.
 ///
 /// Each request's <c>finish</c> runs once: at once on a memory hit, for a local address and for a
 /// request that joins a running download; from the end of the download for the request that
@@ -56,6 +57,13 @@ public static class WebAssetLoader
                 return;
             }
             StartDownload(url, image, finish);
+            return;
+        }
+
+        if (!IsPlainName(url))
+        {
+            Log.Warning("WebAssetLoader: the picture name \"" + url + "\" is neither a web address nor a plain name inside the assets; nothing is shown");
+            Run(finish);
             return;
         }
 
@@ -146,6 +154,13 @@ public static class WebAssetLoader
         }
         expired.Clear();
     }
+
+    /// <summary>
+    /// A name the server may give for a built-in picture: no way up (".."), no backslash, not rooted.
+    /// Anything else could reach outside the assets.
+    /// </summary>
+    static bool IsPlainName(string name) =>
+        !name.Contains("..", StringComparison.Ordinal) && !name.Contains('\\') && !name.StartsWith('/') && !Path.IsPathRooted(name);
 
     // coin.png → coin, a.b.c → a, .png → the empty name; a name without "." is used whole.
     static string LocalName(string url)
