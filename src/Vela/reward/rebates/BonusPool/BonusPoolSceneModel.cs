@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Reward.Framework;
-using Vela.Reward.Framework.Listeners;
-using Vela.Reward.Framework.Models;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Player;
@@ -16,50 +15,17 @@ namespace Vela.Reward.Rebates.BonusPool;
 /// "data" is an object that maps; a refusal passes on the server's message, a reply that does not
 /// read passes <see cref="ReplyEnvelope.BadReply"/> (logged), and no half-read record reaches a handler.
 /// </summary>
-public sealed class BonusPoolSceneModel : SceneModel<BonusPoolSceneModel>
+public sealed class BonusPoolSceneModel : RecordSceneModel<BonusPoolSceneModel, BonusPoolInfo>
 {
     public const string Path = "/api/ad_rebate/coin_info";
 
     /// <summary>Told every fresh record and, by the page, the record after a withdrawal.</summary>
     public static Action<BonusPoolInfo>? infoSyncListener;
 
-    /// <summary>The record the page shows.</summary>
-    public BonusPoolInfo? Info => commonData as BonusPoolInfo;
-
-    public override void Show(SceneListener? opener = null) => ShowWhenAllowed(ExtendsSceneType.BonusPool, opener);
-
-    /// <summary>Opens the page at once with a record the caller holds, when switched on and not open.</summary>
-    public void Show(BonusPoolInfo? info, SceneListener? opener = null)
-    {
-        if (info == null || !ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.BonusPool) || IsOpen(ExtendsSceneType.BonusPool))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.BonusPool;
-        listener = opener;
-        commonData = info;
-        Open();
-    }
-
-    public override void ReqStar(Action? success = null, Action? failure = null)
-    {
-        SetRequestCallbacks(success, failure);
-        ShowLoading();
-        ReqConfig(info =>
-        {
-            HideLoading();
-            commonData = info;
-            InvokeRequestSuccess();
-        }, _ =>
-        {
-            HideLoading();
-            InvokeRequestFail();
-        });
-    }
+    protected override ExtendsSceneType OwnScene => ExtendsSceneType.BonusPool;
 
     /// <summary>One request for the pool: success hears the record first, then <see cref="infoSyncListener"/>.</summary>
-    public void ReqConfig(Action<BonusPoolInfo>? success, Action<string>? fail)
+    public override void ReqConfig(Action<BonusPoolInfo>? success, Action<string>? fail)
     {
         RequestRunner.Start(SdkHttpClient.GetWithParams(SdkContext.GetGameServiceUrl() + Path, null,
             reply => OnReply(reply, success, fail),

@@ -4,8 +4,7 @@ using Vela.Engine;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework;
-using Vela.Reward.Framework.Listeners;
-using Vela.Reward.Framework.Models;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 
@@ -20,7 +19,7 @@ namespace Vela.Reward.Rebates.DailyBonus;
 /// anything else is a failure: a refusal passes on the server's message, a reply that does not read
 /// passes <see cref="ReplyEnvelope.BadReply"/>. No half-read record reaches a handler.
 /// </summary>
-public sealed class DailyBonusSceneModel : SceneModel<DailyBonusSceneModel>
+public sealed class DailyBonusSceneModel : RecordSceneModel<DailyBonusSceneModel, DailyBonusInfo>
 {
     public const string Path = "/api/daily_bonus";
     public const string EnvelopeWithheld = "novice_task_page_hide";
@@ -29,44 +28,10 @@ public sealed class DailyBonusSceneModel : SceneModel<DailyBonusSceneModel>
     /// <summary>Told every fresh record and, by the page, the record after each withdrawal.</summary>
     public static Action<DailyBonusInfo>? infoSyncListener;
 
-    /// <summary>The record the page shows.</summary>
-    public DailyBonusInfo? Info => commonData as DailyBonusInfo;
-
-    /// <summary>Fetches the record under the loading page and opens the page, when switched on and not open.</summary>
-    public override void Show(SceneListener? opener = null) => ShowWhenAllowed(ExtendsSceneType.DailyBonus, opener);
-
-    /// <summary>Opens the page at once with a record the caller holds, when switched on and not open.</summary>
-    public void Show(DailyBonusInfo? info, SceneListener? opener = null)
-    {
-        if (info == null || !ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.DailyBonus) || IsOpen(ExtendsSceneType.DailyBonus))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.DailyBonus;
-        listener = opener;
-        commonData = info;
-        Open();
-    }
-
-    public override void ReqStar(Action? success = null, Action? failure = null)
-    {
-        SetRequestCallbacks(success, failure);
-        ShowLoading();
-        ReqConfig(info =>
-        {
-            HideLoading();
-            commonData = info;
-            InvokeRequestSuccess();
-        }, _ =>
-        {
-            HideLoading();
-            InvokeRequestFail();
-        });
-    }
+    protected override ExtendsSceneType OwnScene => ExtendsSceneType.DailyBonus;
 
     /// <summary>One request for the record: success hears it first, then <see cref="infoSyncListener"/>; failure hears the reason.</summary>
-    public void ReqConfig(Action<DailyBonusInfo>? success, Action<string>? fail)
+    public override void ReqConfig(Action<DailyBonusInfo>? success, Action<string>? fail)
     {
         RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + Path, "",
             reply => OnReply(reply, success, fail),

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 
@@ -29,17 +30,7 @@ public sealed class FriendRebateRankSceneModel : SceneModel<FriendRebateRankScen
     /// <summary>The first page's rows; the rank page appends the later pages to this very list.</summary>
     public List<UserCount>? Rows => commonData as List<UserCount>;
 
-    public override void Show(SceneListener? opener = null)
-    {
-        if (IsOpen(ExtendsSceneType.FriendRebateRank))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.FriendRebateRank;
-        listener = opener;
-        ReqStar(null, () => Refuse(opener));
-    }
+    public override void Show(SceneListener? opener = null) => UnlessOpen.Show(this, ExtendsSceneType.FriendRebateRank, opener);
 
     public override void ReqStar(Action? success = null, Action? failure = null)
     {

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
@@ -24,17 +25,7 @@ public sealed class InviteTaskSceneModel : SceneModel<InviteTaskSceneModel>
     /// <summary>The first page's record, which the page draws and changes after a withdrawal.</summary>
     public InviteProgressInfo? Info => commonData as InviteProgressInfo;
 
-    public override void Show(SceneListener? opener = null)
-    {
-        if (IsOpen(ExtendsSceneType.InviteTask))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.InviteTask;
-        listener = opener;
-        ReqStar(null, () => Refuse(opener));
-    }
+    public override void Show(SceneListener? opener = null) => UnlessOpen.Show(this, ExtendsSceneType.InviteTask, opener);
 
     public override void ReqStar(Action? success = null, Action? failure = null)
     {
