@@ -43,8 +43,9 @@ public static class LumoDailyBonusViewTemplate
 
         BuildPodium(page, card, new Vector2(0, -40));
 
-        var well = RebateLooks.WellAt(card, "TodayWell", new Vector2(0, -210), new Vector2(580, 74));
-        page.todayBonusText = RebateLooks.Line(well.Transform, "TodayBonusText", 34, Palette.Text, Vector2.Zero, new Vector2(540, 60), bold: true);
+        var today = RebateLooks.Line(card, "TodayBonusText", 36, Palette.Text, new Vector2(0, -212), new Vector2(560, 64), bold: true);
+        Ui.Outlined(today, Palette.Outline, 2);
+        page.todayBonusText = today;
         page.withdrawBtn = Ui.Button(card, "WithdrawBtn", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -312), new Vector2(400, 104), "payments", 38);
         page.recordBtn = WithdrawLooks.Link(card, "RecordBtn", "Withdrawal records", -410);
         page.bonusObj = card.GameObject;
