@@ -80,6 +80,15 @@ public sealed class AppSettings
         return fallback;
     }
 
+    /// <summary>A finite number of 0 or more of a section, else the fallback with a warning when something else stands there.</summary>
+    public double Number(string section, string name, double fallback)
+    {
+        if (Section(section) is not JsonObject obj || obj[name] is not { } node) return fallback;
+        if (node is JsonValue v && v.TryGetValue<double>(out var number) && double.IsFinite(number) && number >= 0) return number;
+        Log.Warning($"settings: \"{section}.{name}\" is not a number of 0 or more; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
+        return fallback;
+    }
+
     /// <summary>A true or false of a section, else the fallback with a warning when something else stands there.</summary>
     public bool Flag(string section, string name, bool fallback)
     {

@@ -175,6 +175,7 @@ public sealed class RewardLayer : IAsyncDisposable
             InstalledPackages = settings.Texts("host", "installedPackages"),
             AdvertDuration = settings.Seconds("host", "advertSeconds", TimeSpan.FromSeconds(5)),
             AdvertsFail = settings.Flag("host", "advertsFail", false),
+            FirstAdEcpm = (float)settings.Number("host", "firstAdEcpm", 0),
         };
     }
 

@@ -147,7 +147,7 @@ public sealed class DesktopHost : IAsyncDisposable
                 return _options.VersionCode;
             case "getFirstAdEcpm":
                 Expect(method, args, 1);
-                return 0f;
+                return _options.FirstAdEcpm;
             case "isInstalled":
                 Expect(method, args, 2);
                 return Text(args, 1) is { } package && _options.InstalledPackages.Contains(package, StringComparer.Ordinal);

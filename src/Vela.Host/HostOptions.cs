@@ -34,6 +34,9 @@ public sealed record HostOptions
     /// <summary>The package ids the desktop answers "isInstalled" with yes for; none by default.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 
+    /// <summary>The eCPM the first advert earned, answered to "getFirstAdEcpm"; 0 (none known) by default.</summary>
+    public float FirstAdEcpm { get; init; }
+
     /// <summary>The host's own clock, for the analytics stamps and the answers' due times.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -55,6 +58,7 @@ public sealed record HostOptions
         builder.Append(", InstalledPackages = [").Append(string.Join(", ", InstalledPackages)).Append(']');
         builder.Append(", AdvertDuration = ").Append(AdvertDuration.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", AdvertsFail = ").Append(AdvertsFail ? "true" : "false");
+        builder.Append(", FirstAdEcpm = ").Append(FirstAdEcpm.ToString(CultureInfo.InvariantCulture));
         return true;
     }
 }

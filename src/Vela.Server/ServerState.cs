@@ -35,6 +35,10 @@ public sealed class ServerState
         Envelope = options.Envelope;
         AdRebate = options.AdRebate;
         Notices = options.Notices;
+        BonusPool = options.BonusPool;
+        DailyBonus = options.DailyBonus;
+        Invitation = options.Invitation;
+        Invitees = new InviteeStore(database, options.Invitation.Invitees);
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -65,6 +69,10 @@ public sealed class ServerState
     public EnvelopeOffer Envelope { get; }
     public AdRebateGrant AdRebate { get; }
     public NoticeContent Notices { get; }
+    public BonusPoolOptions BonusPool { get; }
+    public DailyBonusOptions DailyBonus { get; }
+    public InvitationOptions Invitation { get; }
+    public InviteeStore Invitees { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -72,6 +72,14 @@ public sealed record StandInServerOptions
 
     /// <summary>The announcements of the enter-SDK configuration and whether the client configuration offers the we-media advert.</summary>
     public NoticeContent Notices { get; init; } = new();
+    /// <summary>What the bonus pool and the daily bonus tell the game about its calendar.</summary>
+    public BonusPoolOptions BonusPool { get; init; } = new();
+
+    /// <summary>The daily dividend's figures.</summary>
+    public DailyBonusOptions DailyBonus { get; init; } = new();
+
+    /// <summary>The invitation's friends, made up once per account and kept.</summary>
+    public InvitationOptions Invitation { get; init; } = new();
 
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
@@ -120,4 +128,33 @@ public sealed record NoticeContent
     public long MarqueeInterval { get; init; } = 30;
     public string PopUpAnnounce { get; init; } = "Thanks for playing Vela. New rewards arrive every day.";
     public bool WeMedia { get; init; } = true;
+}
+
+/// <summary>Whether the game counts the pool's days in the device's zone (1) or in UTC; the server's own days are UTC.</summary>
+public sealed record BonusPoolOptions
+{
+    public int IsLocalZone { get; init; }
+}
+
+/// <summary>
+/// The daily dividend: bonus coins each of today's rewarded videos brings (money = coins over the
+/// currency's coin rate), the least dividend in coins that may be withdrawn, whether a video follows
+/// its withdrawal, and the eCPM bands that withhold the new-user envelope.
+/// </summary>
+public sealed record DailyBonusOptions
+{
+    public double CoinsPerVideo { get; init; } = 500;
+    public double MinWithdrawCoins { get; init; } = 10000;
+    public int BonusVideo { get; init; } = 1;
+    public IReadOnlyList<EcpmBand> EcpmItems { get; init; } = [];
+}
+
+/// <summary>One eCPM band: from <see cref="Min"/> (inclusive) to <see cref="Max"/> (exclusive; negative: open), closed when <see cref="CanTake"/> is 0.</summary>
+public sealed record EcpmBand(double Min, double Max, int CanTake, int Id);
+
+/// <summary>How many friends every account has invited, and how many make one withdrawable cycle.</summary>
+public sealed record InvitationOptions
+{
+    public int Invitees { get; init; } = 23;
+    public int Target { get; init; } = 5;
 }

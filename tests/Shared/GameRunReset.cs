@@ -59,7 +59,7 @@ public static class GameRunReset
         DrawsReset.All();
     }
 
-    /// <summary>The extension pages' scene models, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
+    /// <summary>The extension pages' scene models with their sync listeners, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
     public static void Extensions()
     {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
@@ -75,6 +75,15 @@ public static class GameRunReset
         Vela.Reward.Extensions.Banner.LumoBannerItem.ResetForTests();
         Vela.Reward.Extensions.Help.LumoAnswerView.Instance = null;
         Vela.Reward.Extensions.Help.SupportMailSettings.Current = new();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.BonusPool.BonusPoolRuleSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.Records.BonusRecordSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.Invite.InviteTaskSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRankSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRuleSceneModel>.ResetForTests();
+        Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel.infoSyncListener = null;
+        Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel.infoSyncListener = null;
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
     }

@@ -72,14 +72,18 @@ public class GameEndpointTests
     [Fact]
     public async Task Bonus_pool_reads_taken_after_a_bonus_pool_withdrawal_today()
     {
-        await using var server = await TestServer.StartAsync();
+        // One video's 10000 bonus coins yesterday: Rp1000 to withdraw today, the pool's least amount.
+        await using var server = await TestServer.StartAsync(options => options with { AdRebate = new AdRebateGrant { Bonus = 10000 } });
         await server.LoginAsync();
+        await server.GetAsync(Game + "/api/ad_rebate/finished");
+        server.Clock.Advance(TimeSpan.FromDays(1));
 
         await server.PostAsync(Game + "/api/game/withdraw/apply", new { amount = 1000.0, businessCode = "bonus_pool", id = 1, withdrawType = "DANA" });
         var today = await server.GetAsync(Game + "/api/ad_rebate/coin_info");
         server.Clock.Advance(TimeSpan.FromDays(1));
         var tomorrow = await server.GetAsync(Game + "/api/ad_rebate/coin_info");
 
+        Assert.Equal(10000, today.DataObject["yesterdayBonus"]!.GetValue<double>());
         Assert.Equal(1, today.DataObject["take"]!.GetValue<int>());
         Assert.Equal(0, tomorrow.DataObject["take"]!.GetValue<int>());
     }

@@ -118,7 +118,7 @@ public class SettingsLoaderTests
 
         Assert.NotEmpty(shipped.CreditCardSecret);
         Assert.Equal((1, 1), (shipped.Envelope.Video, shipped.Envelope.RewardType));
-        Assert.Equal(new AdRebateGrant { Coins = 120, Bonus = 0, DailyCount = 30 }, shipped.AdRebate);
+        Assert.Equal(new AdRebateGrant { Coins = 120, Bonus = 500, DailyCount = 30 }, shipped.AdRebate);
         Assert.Equal(4, warnings.Count);
         Assert.All(warnings, warning => Assert.DoesNotContain("42", warning));
         Assert.Equal("", options.CreditCardSecret);

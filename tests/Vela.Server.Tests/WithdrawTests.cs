@@ -179,7 +179,8 @@ public class WithdrawTests
         await using var server = await TestServer.StartAsync(options => options with { DailyWithdrawCount = 100 });
         await server.LoginAsync();
 
-        var replies = await Task.WhenAll(Enumerable.Range(100, 12).Select(id => server.PostAsync(Apply, Body(5000.0, id))));
+        // A business without limits of its own: the invitation would stop at its completed cycles.
+        var replies = await Task.WhenAll(Enumerable.Range(100, 12).Select(id => server.PostAsync(Apply, Body(5000.0, id, "daily_task"))));
 
         Assert.Equal(5, replies.Count(reply => reply.Code == 0));
         Assert.All(replies.Where(reply => reply.Code != 0), reply => Assert.Equal(106, reply.Code));

@@ -37,20 +37,29 @@ public static class AdRebateEndpoints
             : Envelope.Fail(Envelope.Refused, "no advert rebate for this game code");
     }
 
+    /// <summary>The rewarded videos the account was paid for on the current server day (the grants of both codes).</summary>
+    public static long VideosToday(ServerState state, long userId) =>
+        state.Grants.CountSince(userId, GrantCodes, DayStart(state.NowMs));
+
+    /// <summary>The start of the server day (UTC) of a moment, in milliseconds.</summary>
+    public static long DayStart(long nowMs) => ServerState.DayOf(nowMs) * ServerState.MillisecondsPerDay;
+
     /// <summary>
     /// Grants the settings' coins for a finished video while the day's count (both grants together, per
-    /// server day) is not used up, else 0. The figures travel as texts; the bonus keys come only when
-    /// the settings grant bonus, "bonus" being what today's grants brought.
+    /// server day) is not used up, else 0; the settings' bonus coins go into today's pool with it. The
+    /// figures travel as texts; the bonus keys come only when the settings grant bonus, "bonus" being
+    /// the pool's bonus of today after this grant.
     /// </summary>
     private static IResult Grant(HttpContext context, ServerState state, string gameCode)
     {
         var account = SignedCaller.AccountOf(context);
         var rebate = state.AdRebate;
         var now = state.NowMs;
-        var dayStart = ServerState.DayOf(now) * ServerState.MillisecondsPerDay;
+        var dayStart = DayStart(now);
         var today = state.Grants.CountSince(account.UserId, GrantCodes, dayStart);
         var paid = today < rebate.DailyCount && rebate.Coins > 0;
-        var balance = paid ? state.Grants.Grant(account.UserId, gameCode, rebate.Coins, now) : state.Grants.Balance(account.UserId);
+        var bonus = paid ? rebate.Bonus : 0;
+        var balance = paid ? state.Grants.Grant(account.UserId, gameCode, rebate.Coins, now, bonus) : state.Grants.Balance(account.UserId);
         var data = new JsonObject
         {
             ["addCoin"] = Text(paid ? rebate.Coins : 0),
@@ -58,8 +67,8 @@ public static class AdRebateEndpoints
         };
         if (rebate.Bonus > 0)
         {
-            data["addBonus"] = Text(paid ? rebate.Bonus : 0);
-            data["bonus"] = Text(rebate.Bonus * (paid ? today + 1 : today));
+            data["addBonus"] = Text(bonus);
+            data["bonus"] = Text(state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue));
         }
 
         return Envelope.Ok(data);

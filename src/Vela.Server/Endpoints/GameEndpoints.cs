@@ -44,7 +44,10 @@ public static class GameEndpoints
         return Envelope.Ok(new JsonObject { ["gameCode"] = gameCode, ["config"] = config });
     }
 
-    /// <summary>The bonus pool: coins, today's and yesterday's bonus and the money rules of the currency.</summary>
+    /// <summary>
+    /// The bonus pool: coins, the pool's bonus coins of today and of yesterday (server days, UTC), whether
+    /// yesterday's was withdrawn today, and the money rules of the currency.
+    /// </summary>
     private static IResult CoinInfo(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
@@ -52,19 +55,19 @@ public static class GameEndpoints
         var now = state.NowMs;
         var today = state.Withdrawals.State(account.UserId, ServerState.DayOf(now));
         var takenToday = today.StepsTakenToday.Any(step => step.Business == BusinessTypes.BonusPool);
+        var dayStart = AdRebateEndpoints.DayStart(now);
 
-        // Nothing in the stand-in earns pool bonus, so both bonus figures stay 0.
         return Envelope.Ok(new JsonObject
         {
             ["coin"] = account.Coin,
             ["take"] = takenToday ? 1 : 0,
-            ["todayBonus"] = 0.0,
-            ["yesterdayBonus"] = 0.0,
+            ["todayBonus"] = state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue),
+            ["yesterdayBonus"] = state.Grants.BonusBetween(account.UserId, dayStart - ServerState.MillisecondsPerDay, dayStart),
             ["minAmount"] = profile.MinAmount,
             ["maxAmminAmountount"] = profile.WithdrawAmounts[^1],
             ["rate"] = profile.CoinRate,
             ["curTime"] = now / 1000,
-            ["isLocalZone"] = 0,
+            ["isLocalZone"] = state.BonusPool.IsLocalZone,
         });
     }
 }

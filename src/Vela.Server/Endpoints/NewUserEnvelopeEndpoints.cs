@@ -13,6 +13,30 @@ public static class NewUserEnvelopeEndpoints
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapPost("/api/new_user_envelope", (HttpContext context) => Offer(context, state));
+        game.MapPost("/api/new_user_envelope/take_coin", (HttpContext context) => TakeCoins(context, state));
+    }
+
+    /// <summary>
+    /// Pays a coin envelope's coins (its money times the coin rate) once; a later take adds 0. A cash
+    /// envelope, or one already withdrawn, is refused.
+    /// </summary>
+    private static IResult TakeCoins(HttpContext context, ServerState state)
+    {
+        var account = SignedCaller.AccountOf(context);
+        if (state.Envelope.RewardType == 1)
+        {
+            return Envelope.Fail(Envelope.Refused, "the new-user envelope pays cash");
+        }
+
+        if (state.Withdrawals.HasWithdrawnEnvelope(account.UserId))
+        {
+            return Envelope.Fail(Envelope.Refused, "the new-user envelope was already withdrawn");
+        }
+
+        var profile = ServerState.ProfileOf(account);
+        var coins = NewUserEnvelope.Money(profile) * profile.CoinRate;
+        var (paid, balance) = state.Grants.TakeEnvelopeCoins(account.UserId, coins, state.NowMs);
+        return Envelope.Ok(new JsonObject { ["addCoin"] = paid ? coins : 0, ["coin"] = balance.Coin });
     }
 
     /// <summary>The envelope's cash as text, in coins; the flags from the settings; no payout channel and no eCPM bands.</summary>

@@ -28,13 +28,14 @@ public static class WithdrawEndpoints
 
     /// <summary>
     /// Every business with the currency's steps: taken when withdrawn today, available when the
-    /// rules would let it through now, not reached otherwise.
+    /// rules would let it through now (the invitation's only while a cycle waits), not reached otherwise.
     /// </summary>
     private static IResult List(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
         var profile = ServerState.ProfileOf(account);
         var today = state.Withdrawals.State(account.UserId, ServerState.DayOf(state.NowMs));
+        var cycleWaiting = BonusFigures.Cycles(state, account).CanTake > 0;
         var list = new JsonArray();
         foreach (var business in BusinessTypes.Names)
         {
@@ -46,6 +47,7 @@ public static class WithdrawEndpoints
                 var code = state.Rules.Check(today, business, id, CurrencyTable.ToCents(amount));
                 var status = code switch
                 {
+                    WithdrawCodes.Success when business == BonusFigures.Invitation && !cycleWaiting => NotReached,
                     WithdrawCodes.Success => Available,
                     WithdrawCodes.StepAlreadyTaken => Taken,
                     _ => NotReached,
@@ -104,6 +106,11 @@ public static class WithdrawEndpoints
             return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
         }
 
+        if (BonusRefusal(state, account, business, optionId.Value, value: amount!.Value) is { } refusal)
+        {
+            return refusal;
+        }
+
         var now = state.NowMs;
         var (code, row) = state.Withdrawals.TryWithdraw(account.UserId, state.Rules, business, optionId.Value,
             amountCents, withdrawType, now, ServerState.DayOf(now));
@@ -112,6 +119,44 @@ public static class WithdrawEndpoints
         return row is null
             ? Envelope.Fail(code, WithdrawRules.Message(code))
             : Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+    }
+
+    /// <summary>
+    /// The bonus features' own rules, before the common ones: an invitation needs a completed cycle
+    /// (else 105); the bonus pool and the daily bonus pay their option 1 only, at or above their least
+    /// amount and not above what they hold now (once a day is the common rules' 105).
+    /// </summary>
+    private static IResult? BonusRefusal(ServerState state, Storage.Account account, string business, int optionId, double value)
+    {
+        if (business == BonusFigures.Invitation)
+        {
+            return BonusFigures.Cycles(state, account).CanTake > 0
+                ? null
+                : Envelope.Fail(WithdrawCodes.StepAlreadyTaken, "no completed invitation cycle to withdraw");
+        }
+
+        (double Least, double Held)? bonus = business switch
+        {
+            BusinessTypes.BonusPool => (ServerState.ProfileOf(account).MinAmount, BonusFigures.YesterdayPool(state, account)),
+            BonusFigures.DailyBonus => (BonusFigures.DividendMinimum(state, account), BonusFigures.Dividend(state, account)),
+            _ => null,
+        };
+        if (bonus is not { } figures)
+        {
+            return null;
+        }
+
+        if (optionId != 1)
+        {
+            return Envelope.Fail(Envelope.Refused, "the bonus is withdrawn as option 1");
+        }
+
+        if (value + 0.005 < figures.Least)
+        {
+            return Envelope.Fail(Envelope.Refused, "below the least amount of the bonus");
+        }
+
+        return value > figures.Held + 0.005 ? Envelope.Fail(Envelope.Refused, "more than the bonus holds") : null;
     }
 
     /// <summary>

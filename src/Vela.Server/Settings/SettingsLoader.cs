@@ -64,6 +64,9 @@ public static class SettingsLoader
             CreditCardSecret = Text(section, "creditCardSecret", warn) ?? options.CreditCardSecret,
             Envelope = Envelope(section, options.Envelope, warn),
             AdRebate = AdRebate(section, options.AdRebate, warn),
+            BonusPool = BonusPool(section, options.BonusPool, warn),
+            DailyBonus = DailyBonus(section, options.DailyBonus, warn),
+            Invitation = Invitation(section, options.Invitation, warn),
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
             RefusePaths = RefusePaths(section, warn),
@@ -209,6 +212,74 @@ public static class SettingsLoader
             Bonus = NonNegative(rebate, "bonus", warn) ?? defaults.Bonus,
             DailyCount = (int?)WholeNumber(rebate, "dailyCount", warn) ?? defaults.DailyCount,
         };
+    }
+
+    /// <summary>The "bonusPool" object; a missing or unfit member keeps its default.</summary>
+    private static BonusPoolOptions BonusPool(JsonObject section, BonusPoolOptions defaults, Action<string> warn) =>
+        Section(section, "bonusPool", warn) is { } pool
+            ? defaults with { IsLocalZone = Integer(pool, "isLocalZone", warn) ?? defaults.IsLocalZone }
+            : defaults;
+
+    /// <summary>The "dailyBonus" object; a missing or unfit member keeps its default, a band that does not read is left out.</summary>
+    private static DailyBonusOptions DailyBonus(JsonObject section, DailyBonusOptions defaults, Action<string> warn)
+    {
+        if (Section(section, "dailyBonus", warn) is not { } bonus)
+        {
+            return defaults;
+        }
+
+        var bands = defaults.EcpmItems;
+        if (bonus["ecpmItems"] is JsonArray rows)
+        {
+            var read = new List<EcpmBand>();
+            foreach (var row in rows)
+            {
+                if (row is JsonObject band && band["minECPM"] is JsonValue min && min.TryGetValue<double>(out var low)
+                    && band["maxECPM"] is JsonValue max && max.TryGetValue<double>(out var high))
+                {
+                    read.Add(new EcpmBand(low, high, Integer(band, "canTake", warn) ?? 1, Integer(band, "id", warn) ?? read.Count + 1));
+                }
+                else
+                {
+                    warn("settings: a row of \"dailyBonus.ecpmItems\" has no minECPM and maxECPM numbers, ignored");
+                }
+            }
+
+            bands = read;
+        }
+
+        return defaults with
+        {
+            CoinsPerVideo = NonNegative(bonus, "coinsPerVideo", warn) ?? defaults.CoinsPerVideo,
+            MinWithdrawCoins = NonNegative(bonus, "minWithdrawCoins", warn) ?? defaults.MinWithdrawCoins,
+            BonusVideo = Integer(bonus, "bonusVideo", warn) ?? defaults.BonusVideo,
+            EcpmItems = bands,
+        };
+    }
+
+    /// <summary>The "invitation" object: the friends (0 to 500) and the cycle's target (at least 1).</summary>
+    private static InvitationOptions Invitation(JsonObject section, InvitationOptions defaults, Action<string> warn)
+    {
+        if (Section(section, "invitation", warn) is not { } invitation)
+        {
+            return defaults;
+        }
+
+        var invitees = (int?)WholeNumber(invitation, "invitees", warn) ?? defaults.Invitees;
+        var target = (int?)WholeNumber(invitation, "target", warn) ?? defaults.Target;
+        if (invitees > 500)
+        {
+            warn("settings: \"invitation.invitees\" is above 500, keeping " + defaults.Invitees);
+            invitees = defaults.Invitees;
+        }
+
+        if (target < 1)
+        {
+            warn("settings: \"invitation.target\" must be 1 or more, keeping " + defaults.Target);
+            target = defaults.Target;
+        }
+
+        return defaults with { Invitees = invitees, Target = target };
     }
 
     private static JsonObject? Section(JsonObject parent, string name, Action<string> warn)

@@ -26,10 +26,18 @@ public sealed class GrantStore
 
     public CoinBalance Balance(long accountId) => _database.Run(connection => ReadBalance(connection, null, accountId));
 
-    public CoinBalance Grant(long accountId, string gameCode, double amount, long nowMs) =>
+    /// <summary>Grants the coins and, when above 0, the bonus coins of the pool, in one transaction.</summary>
+    public CoinBalance Grant(long accountId, string gameCode, double amount, long nowMs, double bonus = 0) =>
         _database.InTransaction((connection, transaction) =>
         {
             AddCoins(connection, transaction, accountId, amount);
+            if (bonus > 0)
+            {
+                Sql.Execute(connection, transaction,
+                    "INSERT INTO bonus_grants (account_id, amount, created_ms) VALUES ($id, $amount, $now);",
+                    ("$id", accountId), ("$amount", bonus), ("$now", nowMs));
+            }
+
             Sql.Execute(connection, transaction,
                 "INSERT INTO coin_grants (account_id, game_code, amount, created_ms) VALUES ($id, $code, $amount, $now);",
                 ("$id", accountId), ("$code", gameCode), ("$amount", amount), ("$now", nowMs));
@@ -84,6 +92,36 @@ public sealed class GrantStore
 
             return count;
         });
+
+    /// <summary>The pool's bonus coins the account was granted from one moment (inclusive) to another (exclusive).</summary>
+    public double BonusBetween(long accountId, long fromMs, long toMs) =>
+        _database.Run(connection =>
+        {
+            using var command = Sql.Command(connection, null,
+                "SELECT COALESCE(SUM(amount), 0) FROM bonus_grants WHERE account_id = $id AND created_ms >= $from AND created_ms < $to;",
+                ("$id", accountId), ("$from", fromMs), ("$to", toMs));
+            return Convert.ToDouble(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        });
+
+    /// <summary>Pays the coin envelope's coins once per account: whether this call paid, and the balance after it.</summary>
+    public (bool Paid, CoinBalance Balance) TakeEnvelopeCoins(long accountId, double amount, long nowMs) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            var added = Sql.Execute(connection, transaction,
+                "INSERT OR IGNORE INTO envelope_coins (account_id, amount, created_ms) VALUES ($id, $amount, $now);",
+                ("$id", accountId), ("$amount", amount), ("$now", nowMs));
+            if (added > 0)
+            {
+                AddCoins(connection, transaction, accountId, amount);
+            }
+
+            return (added > 0, ReadBalance(connection, transaction, accountId));
+        });
+
+    /// <summary>Whether the account has taken the coin envelope.</summary>
+    public bool HasTakenEnvelopeCoins(long accountId) =>
+        _database.Run(connection => Sql.ScalarLong(connection, null,
+            "SELECT COUNT(*) FROM envelope_coins WHERE account_id = $id;", ("$id", accountId)) > 0);
 
     private static void AddCoins(SqliteConnection connection, SqliteTransaction transaction, long accountId, double amount) =>
         Sql.Execute(connection, transaction,

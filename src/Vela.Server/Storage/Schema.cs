@@ -77,6 +77,26 @@ internal static class Schema
             created_ms INTEGER NOT NULL
         );
         CREATE INDEX IF NOT EXISTS ix_coin_grants_account ON coin_grants (account_id, id);
+        CREATE TABLE IF NOT EXISTS bonus_grants (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            amount REAL NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_bonus_grants_account ON bonus_grants (account_id, created_ms);
+        CREATE TABLE IF NOT EXISTS envelope_coins (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            amount REAL NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS invitees (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            position INTEGER NOT NULL,
+            user_id TEXT NOT NULL,
+            ads INTEGER NOT NULL,
+            games TEXT NOT NULL,
+            PRIMARY KEY (account_id, position)
+        );
         CREATE TABLE IF NOT EXISTS sign_ins (
             account_id INTEGER NOT NULL REFERENCES accounts (id),
             day INTEGER NOT NULL,

@@ -88,6 +88,17 @@ public sealed class WithdrawStore
     public bool HasWithdrawnEnvelope(long accountId) =>
         _database.Run(connection => HasWithdrawn(connection, null, accountId, Envelope));
 
+    /// <summary>How many withdrawals of the business the account has made, and what they came to in hundredths.</summary>
+    public (long Count, long Cents) TotalOf(long accountId, string business) =>
+        _database.Run(connection =>
+        {
+            using var command = Sql.Command(connection, null,
+                "SELECT COUNT(*), COALESCE(SUM(amount_cents), 0) FROM withdrawals WHERE account_id = $id AND business = $business;",
+                ("$id", accountId), ("$business", business));
+            using var reader = command.ExecuteReader();
+            return reader.Read() ? (reader.GetInt64(0), reader.GetInt64(1)) : (0L, 0L);
+        });
+
     /// <summary>What the account's withdrawals to one payout channel come to, in hundredths.</summary>
     public long TotalToChannel(long accountId, string withdrawType) =>
         _database.Run(connection => Sql.ScalarLong(connection, null,

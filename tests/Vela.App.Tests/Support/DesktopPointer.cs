@@ -68,6 +68,28 @@ public static class DesktopPointer
         Finish(Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start"));
     }
 
+    /// <summary>
+    /// Starts a drag and returns at once, so the window's frames see it happen: the display's button is
+    /// pressed at one point, moved in small steps to the other, rests there (so the list under it keeps
+    /// no speed) and lets go. Hand the process to <see cref="Finish"/> once it has exited.
+    /// </summary>
+    public static Process StartDrag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        var (x0, y0) = DisplayPoint(from);
+        var (x1, y1) = DisplayPoint(to);
+        var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        void Add(params string[] args)
+        {
+            foreach (var a in args) start.ArgumentList.Add(a);
+        }
+        string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+        Add("mousemove", Text(x0), Text(y0), "mousedown", "1");
+        for (var i = 1; i <= steps; i++)
+            Add("sleep", "0.03", "mousemove", Text(x0 + (x1 - x0) * i / steps), Text(y0 + (y1 - y0) * i / steps));
+        Add("sleep", "0.25", "mouseup", "1");
+        return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+    }
+
     /// <summary>One click at the point, whole before this returns.</summary>
     public static void Click(Vector2 screen) => Finish(StartClick(screen));
 }

@@ -38,6 +38,20 @@ public class RaycastTests : IDisposable
         Assert.Equal(new[] { "upper" }, clicks);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_button_scaled_to_nothing_takes_no_tap_anywhere_and_the_one_beneath_does(float x, float y)
+    {
+        var (_, upper, clicks) = TwoOverlappingButtons("Default", 0, "Popup", 0);
+        upper.Transform.LocalScale = new Vector3(x, y, 1);
+        _t.Step();
+        _t.Engine.Input.Tap(upper.Transform.Position.AsVector2() + new Vector2(60, -30));
+        _t.Step();
+        Assert.Equal(new[] { "lower" }, clicks);
+    }
+
     [Fact]
     public void A_canvas_group_that_does_not_block_lets_the_click_through_to_the_lower_button()
     {

@@ -31,6 +31,8 @@ internal readonly record struct RichTextTag(RichTextTagKind Kind, bool Closing, 
 
         var key = inner[..eq];
         var value = inner[(eq + 1)..];
+        // A value may be quoted, as in <color="#F10D1D">.
+        if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
         if (key.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
             if (!TryColor(value, out var color)) return false;

@@ -2,9 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vela.Engine;
+using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Framework.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
+using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
 
 namespace Vela.Reward.Tasks;
@@ -13,14 +16,15 @@ namespace Vela.Reward.Tasks;
 /// The novice task's scene model: the new-user envelope of the game service, which the credit-card
 /// pages and the malls ask for themselves, and the envelope its reward page opens with.
 ///
-/// Tasks seam: the novice task's own show flow (Show and ReqStar with the eCPM gate, the coin take
-/// "/api/new_user_envelope/take_coin" and the opening of the reward page) comes with the Tasks
-/// feature, which also puts this model on the extension scene-model base whose commonData this
-/// field stands for.
+/// Tasks seam: the novice task's own show flow (Show and ReqStar with the eCPM gate and the opening
+/// of the reward page) comes with the Tasks feature, which also puts this model on the extension
+/// scene-model base whose commonData this field stands for.
 /// </summary>
 public sealed class NoviceTaskSceneModel
 {
     public const string EnvelopePath = "/api/new_user_envelope";
+    public const string TakeCoinPath = "/api/new_user_envelope/take_coin";
+    public const string CoinFailed = "novice_task_page_show_fail";
     const string Failure = "<color=#FF0000>查询新人任务配置失败</color> 返回结果=";
 
     /// <summary>The code the failure action gets when no readable reply came.</summary>
@@ -35,6 +39,9 @@ public sealed class NoviceTaskSceneModel
     /// novice reward page; the page reads it when it starts. Never cleared.
     /// </summary>
     public object? commonData;
+
+    /// <summary>The coin take shows the loading page while it runs.</summary>
+    public bool isLoading = true;
 
     /// <summary>
     /// Asks for the envelope; no loading page. <paramref name="success"/> gets it with its "cash" a
@@ -66,6 +73,62 @@ public sealed class NoviceTaskSceneModel
                 Callbacks.Run(success, amount, "ReqNewUserEnvelope success");
             },
             error => Failed(NotDelivered, error, fail)));
+    }
+
+    /// <summary>
+    /// Takes a coin envelope ("/api/new_user_envelope/take_coin", an empty POST). The action hears
+    /// the coins added, once: -1 after a refusal, a failed request or a reply that does not read
+    /// (each logged and reported as "novice_task_page_show_fail"). Added coins above 0 make the
+    /// reply's coin total the player's balance.
+    /// </summary>
+    public void ReqCoin(Action<double>? taken)
+    {
+        if (isLoading) LumoSDKCommon.ShowLoading();
+        RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + TakeCoinPath, "",
+            reply =>
+            {
+                LumoSDKCommon.HideLoading();
+                var envelope = ReplyEnvelope.Read(reply);
+                if (envelope == null)
+                {
+                    CoinFailure(NotDelivered, ReplyEnvelope.BadReply, taken);
+                    return;
+                }
+                if (!envelope.IsSuccess)
+                {
+                    CoinFailure(envelope.code, envelope.msg, taken);
+                    return;
+                }
+                if (envelope.data is not JsonObject data || Number(data, "addCoin") is not { } added || Number(data, "coin") is not { } coin)
+                {
+                    CoinFailure(NotDelivered, ReplyEnvelope.BadReply, taken);
+                    return;
+                }
+                if (added > 0) SdkUserState.UpdateCoin(coin);
+                Callbacks.Run(taken, added, "ReqCoin action");
+            },
+            error =>
+            {
+                LumoSDKCommon.HideLoading();
+                CoinFailure(NotDelivered, error, taken);
+            }));
+    }
+
+    static void CoinFailure(int code, string message, Action<double>? taken)
+    {
+        Log.Error(Failure + LogMask.Json(message));
+        AnalyticsEvents.Report(CoinFailed, new Dictionary<string, string>
+        {
+            ["error_code"] = code.ToString(CultureInfo.InvariantCulture),
+            ["error_msg"] = message,
+        });
+        Callbacks.Run(taken, -1d, "ReqCoin action");
+    }
+
+    static double? Number(JsonObject data, string name)
+    {
+        try { return Cash(data[name]); }
+        catch (InvalidOperationException) { return null; } // a member named twice
     }
 
     /// <summary>The envelope of a success's "data": its "cash" read from its text as an invariant number first.</summary>

@@ -67,6 +67,62 @@ public class AdRebateFinishServiceTests : WithdrawTest
         Assert.Equal(successful == "1" ? 1 : 0, AnalyticsReporter.AdRebateCount);
     }
 
+    public static TheoryData<string, string[]> Grants => new()
+    {
+        // reply, what the caller and then the balance hear
+        { """{"code":0,"data":{"addCoin":"20.5","coin":"880.5","addBonus":"0.02","bonus":"1.37"}}""", ["finish 20.5 880.5 0.02 1.37", "balance 880.5 1.37"] },
+        { """{"code":0,"data":{"addCoin":50,"coin":1050}}""", ["finish 50 1050 0 0", "balance 1050 0"] },
+        { """{"code":0,"data":{"addCoin":50,"coin":1050,"bonus":4}}""", ["finish 50 1050 0 0", "balance 1050 0"] },
+        { """{"code":0,"data":{"addCoin":0,"coin":1000}}""", ["finish 0 1000 0 0"] },
+        { """{"code":1001,"msg":"limit"}""", ["finish 0 0 0 0"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grants))]
+    public void The_caller_hears_the_grant_before_the_balance_and_only_a_grant_above_0_is_told_on(string reply, string[] heard)
+    {
+        Serve(FinishedPath, reply);
+        SdkUserState.scoreSyncListener += (_, _) => _seen.Add("balance was " + (_seen.Count > 0 ? "after" : "before") + " finish");
+
+        AdRebateFinishService.ReqFinished(Finish);
+        Until(() => _seen.Count >= heard.Length);
+        Idle(0.2);
+
+        Assert.Equal(heard, _seen.Where(s => !s.StartsWith("balance was", StringComparison.Ordinal)));
+        Assert.DoesNotContain("balance was before finish", _seen);
+    }
+
+    [Fact]
+    public void A_server_that_is_not_there_gives_the_caller_zeros_and_no_event()
+    {
+        UseRoot("http://127.0.0.1:9");
+
+        AdRebateFinishService.ReqFinished(Finish);
+        Until(() => _seen.Count == 1, 25);
+
+        Assert.Equal(["finish 0 0 0 0"], _seen);
+        Assert.Empty(Events("ad_rebate"));
+    }
+
+    [Fact]
+    public void Every_request_is_signed_afresh_with_the_time_it_is_sent()
+    {
+        Serve(FinishedPath, """{"code":0,"data":{"addCoin":1,"coin":1}}""");
+        var clock = new Vela.Tests.Reward.Bridge.Support.ManualTime();
+        RequestSigner.Clock = clock;
+
+        AdRebateFinishService.ReqFinished(Finish);
+        clock.Now = clock.Now.AddSeconds(42);
+        AdRebateFinishService.ReqChristmasFinished(Finish);
+        Until(() => Server.Seen.Count == 2);
+
+        var headers = Server.Seen.OrderBy(r => r.Method).Select(r => JsonNode.Parse(r.Header("authorization")!)!).ToList();
+        var first = clock.Now.AddSeconds(-42).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([first, clock.Now.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture)], headers.Select(h => (string?)h["timestamp"]));
+        Assert.Equal(2, headers.Select(h => (string?)h["signature"]).Where(sig => sig != "x").Distinct().Count());
+        Assert.Equal(["GET", "POST"], Server.Seen.OrderBy(r => r.Method).Select(r => r.Method));
+    }
+
     [Fact]
     public void The_christmas_grant_is_a_post_of_its_game_code_with_the_same_reading()
     {

@@ -165,8 +165,9 @@ public class SdkUserStateTests : RewardTest
     [Fact]
     public void WithTheBalanceFeatureOnTheWalletIsAnnouncedAndTheCustomCoinTotalBecomesItsCoins()
     {
-        using var server = new ScriptedServer(request => ScriptedReply.Json(request.Target.EndsWith("/api/custom_coin")
-            ? """{"code":0,"msg":"success","data":{"coin":42.5,"displayRate":3}}"""
+        using var server = new ScriptedServer(request => ScriptedReply.Json(
+            request.Target.EndsWith("/api/custom_coin") ? """{"code":0,"msg":"success","data":{"coin":42.5,"displayRate":3}}"""
+            : request.Target.EndsWith("/api/ad_rebate/coin_info") ? """{"code":0,"msg":"success","data":{"coin":900,"todayBonus":5,"yesterdayBonus":7,"rate":100}}"""
             : """{"code":0,"msg":"success","data":{"needCustomCoin":1}}"""));
         UseRoot(server.Root);
         FakeLogin();
@@ -174,13 +175,19 @@ public class SdkUserStateTests : RewardTest
         Prefs.SetString(GameCoinModel.GameCoinKey, "7");
         var heard = new List<double>();
         GameCoinModel.scoreSyncListener = heard.Add;
+        var balances = new List<(double, double)>();
+        SdkUserState.scoreSyncListener = (coin, bonus) => balances.Add((coin, bonus));
 
         SdkUserState.InitUserScoreInfo();
         Assert.Equal([7.0], heard);
-        Settle(() => heard.Count == 2);
+        Settle(() => heard.Count == 2 && balances.Count == 1);
 
-        Assert.Equal(["/overseas_game_service/api/game/enter_sdk", "/overseas_game_service/api/custom_coin"], server.Seen.Select(r => r.Target));
-        Assert.Equal("", server.Seen[1].BodyText);
+        // The balance record of the bonus pool is kept and told: coins and both days' bonus.
+        Assert.Equal((900.0, 12.0), balances[0]);
+        Assert.Equal(100, SdkUserState.PlayerWithdrawInfo!.rate);
+        var others = server.Seen.Where(r => !r.Target.EndsWith("/api/ad_rebate/coin_info")).ToList();
+        Assert.Equal(["/overseas_game_service/api/game/enter_sdk", "/overseas_game_service/api/custom_coin"], others.Select(r => r.Target));
+        Assert.Equal("", others[1].BodyText);
         Assert.Equal(1, EnterSdkConfigService.Instance.Config!.needCustomCoin);
         Assert.Equal((42.5, 3.0), (GameCoinModel.GameCoin, GameCoinModel.ShowRate));
         Assert.Equal(42.5 * 3, heard[1]);

@@ -11,6 +11,7 @@ using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
+using Vela.Reward.Rebates.DailyBonus;
 
 namespace Vela.Game.Screens.Play;
 
@@ -114,6 +115,7 @@ public static class GamePanelTemplate
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
+        var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         board.LumoBonusPoolEntrance.SetActive(false);
@@ -121,7 +123,7 @@ public static class GamePanelTemplate
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, luckyDraw })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, luckyDraw, dailyBonus })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

@@ -2,6 +2,8 @@ using Vela.Engine;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
+using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Server.Wallet;
 
 namespace Vela.Reward.Extensions.Entrance;
@@ -20,11 +22,12 @@ public static class ExtensionShows
         [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
         [ExtendsSceneType.LuckyDrawPhone] = () => LuckyDrawSceneModel.Instance.Show(null),
+        [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
+        [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
-        //   InviteTask → InviteTaskSceneModel.Show; DailyTask → DailyTaskSceneModel.Show (Tasks);
+        //   DailyTask → DailyTaskSceneModel.Show (Tasks);
         //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
-        //   FriendRebate → FriendRebateSceneModel.Show; BonusPool → BonusPoolSceneModel.Show;
-        //   OldInvited → OldInvitedSceneModel.Show (Rebates);
+        //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   PointsMall → PointsMallSceneModel.Show (Malls);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };

@@ -22,6 +22,11 @@ using Vela.Reward.Minigames.Settlement;
 using Vela.Reward.Minigames.SignIn;
 using Vela.Reward.Minigames.Slot;
 using Vela.Reward.Minigames.Turntable;
+using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Rebates.DailyBonus;
+using Vela.Reward.Rebates.FriendRebate;
+using Vela.Reward.Rebates.Invite;
+using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
@@ -100,8 +105,21 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.PopUpAd, LumoPopUpAdViewTemplate.Path, LumoPopUpAdViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.Announce, LumoAnnounceViewTemplate.Path, LumoAnnounceViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.WeMedia, LumoWeMediaAdViewTemplate.Path, LumoWeMediaAdViewTemplate.Build);
+        RebatePages(extensions);
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
+    }
+
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friends' ranking.</summary>
+    static void RebatePages(SDKExtendsResConfig extensions)
+    {
+        Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPool, LumoBonusPoolViewTemplate.Path, LumoBonusPoolViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPoolRule, LumoBonusPoolRuleViewTemplate.Path, LumoBonusPoolRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.BonusPoolRecord, LumoBonusPoolRecordViewTemplate.Path, LumoBonusPoolRecordViewTemplate.Build);
+        extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
+        Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)

@@ -38,6 +38,21 @@ internal static class Callbacks
         }
     }
 
+    /// <summary>
+    /// Runs every handler of a multicast listener with the value, each on its own: the list is taken
+    /// as it stands now (a handler that joins or leaves meanwhile changes the next call), and one
+    /// handler's fault is logged without keeping the value from the others.
+    /// </summary>
+    public static void RunEach<T>(Action<T>? listener, T value, string during)
+    {
+        if (listener == null) return;
+        foreach (var handler in listener.GetInvocationList())
+        {
+            try { ((Action<T>)handler)(value); }
+            catch (Exception e) { Log.Exception(e, null, during); }
+        }
+    }
+
     public static void Run<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second, string during)
     {
         if (callback == null) return;

@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Bridge;
 using Vela.Reward.Extensions.OfferWall;
+using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Wallet;
 
@@ -49,8 +50,7 @@ public static class SdkUserState
         }
         if (switches.Balance == 0) return;
 
-        // Bonus-pool seam: BonusPoolSceneModel.Instance.ReqConfig(OnBalanceRecord, null) goes here
-        // once the bonus pool exists ("/api/ad_rebate/coin_info").
+        BonusPoolSceneModel.Instance.ReqConfig(OnBalanceRecord, null);
 
         // The wallet is announced again with what it holds: its listener hears it, its preference is rewritten.
         GameCoinModel.GameCoin = GameCoinModel.GameCoin;

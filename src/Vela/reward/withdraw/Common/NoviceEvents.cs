@@ -30,7 +30,10 @@ public static class NoviceEvents
     }
 
     /// <summary>The rewarded video after a claim; nothing waits for it.</summary>
-    public static void PlayVideo() => AdPlayer.Play(Placement, AdKind.reward, AdSize.size_smart, new Dictionary<AdEvent, Action?>
+    public static void PlayVideo() => PlayVideo(Placement);
+
+    /// <summary>A rewarded video at the placement that pays nothing: every event's step does nothing.</summary>
+    public static void PlayVideo(string placement) => AdPlayer.Play(placement, AdKind.reward, AdSize.size_smart, new Dictionary<AdEvent, Action?>
     {
         [AdEvent.loadShow] = static () => { },
         [AdEvent.loadFail] = static () => { },
