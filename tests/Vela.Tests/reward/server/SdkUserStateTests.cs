@@ -208,7 +208,8 @@ public class SdkUserStateTests : RewardTest
         Prefs.SetString(GameCoinModel.GameCoinKey, "7");
 
         SdkUserState.InitUserScoreInfo();
-        Settle(() => server.Seen.Count == 2);
+        // The bonus pool's balance record is asked beside them, in whatever order the replies come.
+        Settle(() => server.Seen.Count(r => !r.Target.EndsWith("/api/ad_rebate/coin_info")) == 2);
         Game.RunRealTimeUntil(() => false, 0.3);
 
         Assert.Equal((7.0, showRate), (GameCoinModel.GameCoin, GameCoinModel.ShowRate));
