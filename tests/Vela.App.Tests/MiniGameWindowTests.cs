@@ -61,8 +61,8 @@ public class MiniGameWindowTests
         Assert.StartsWith("Free spins", expected);
         var entrances = ScriptedPlayer.Kept("minigame-entrances");
         // The two round icons either side of the score bar, clear of it.
-        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 2, 125, 66, 189, 50) > 300, "no slot icon");
-        Assert.True(entrances.NearPixels(new Color32(0x9E, 0x74, 0xF0, 255), 474, 125, 538, 189, 60) > 300, "no scratch-card icon");
+        Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 2, 100, 66, 165, 50) > 300, "no slot icon");
+        Assert.True(entrances.NearPixels(new Color32(0x9E, 0x74, 0xF0, 255), 474, 100, 538, 165, 60) > 300, "no scratch-card icon");
         Assert.True(entrances.NearPixels(new Color32(0xF2, 0x50, 0x6B, 255), 70, 40, 470, 192, 50) < 20, "the slot icon runs into the score bar");
         var spin = ScriptedPlayer.Kept("slot-spin");
         Assert.True(spin.NearPixels(new Color32(0xE0, 0x3A, 0x5E, 255), 40, 120, 500, 760, 50) > 3000, "no cabinet");
