@@ -47,11 +47,11 @@ public class BoxWindowTests
         .Do("read the dialog", () => granted.Add(Dialog!.balanceTxt!.Value + " coins, plays " + playsToday()), 0.1f)
         .Shot(shot + "-reward");
 
-    /// <summary>The dialog's picture: the coin row's gold coin and the green double button on its card.</summary>
+    /// <summary>The dialog's picture: the coin row's gold coin (one row higher when the grant also brings bonus coins) and the green double button on its card.</summary>
     static void AssertTheDialogPicture(string shot)
     {
         var picture = ScriptedPlayer.Kept(shot + "-reward");
-        Assert.True(picture.NearPixels(new Color32(0xFF, 0xD3, 0x5C, 255), 110, 470, 175, 535, 40) > 150, "no coin row on " + shot);
+        Assert.True(picture.NearPixels(new Color32(0xFF, 0xD3, 0x5C, 255), 110, 430, 175, 535, 40) > 150, "no coin row on " + shot);
         Assert.True(picture.NearPixels(new Color32(0x3C, 0xC0, 0x7E, 255), 180, 645, 370, 700, 40) > 300, "no double button on " + shot);
     }
 
