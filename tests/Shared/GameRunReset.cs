@@ -56,7 +56,7 @@ public static class GameRunReset
         Extensions();
     }
 
-    /// <summary>The extension pages' scene models, the entrance icons' show table and the promotion link host.</summary>
+    /// <summary>The extension pages' scene models (the malls' too), the entrance icons' show table and the promotion link host.</summary>
     public static void Extensions()
     {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
@@ -64,6 +64,17 @@ public static class GameRunReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.Rules.IntegralWallRuleSceneModel>.ResetForTests();
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
+        Malls();
+    }
+
+    /// <summary>The malls' scene models.</summary>
+    public static void Malls()
+    {
+        Vela.Reward.Malls.Model.PointsMallSceneModel.ResetForTests();
+        Vela.Reward.Malls.Records.PointsMallRecordSceneModel.ResetForTests();
+        Vela.Reward.Malls.Records.CurrencyMallRecordSceneModel.ResetForTests();
+        Vela.Reward.Malls.Rules.PointsMallRuleSceneModel.ResetForTests();
+        Vela.Reward.Malls.ContactForm.ConfirmInformationSceneModel.ResetForTests();
     }
 
     /// <summary>

@@ -62,6 +62,8 @@ public static class SettingsLoader
             CreditCardSecret = Text(section, "creditCardSecret", warn) ?? options.CreditCardSecret,
             Envelope = Envelope(section, options.Envelope, warn),
             AdRebate = AdRebate(section, options.AdRebate, warn),
+            CustomExchange = Positive(section, "customExchange", warn) ?? options.CustomExchange,
+            FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
         };
     }
 
@@ -336,6 +338,18 @@ public static class SettingsLoader
 
         warn($"settings: \"{name}\" is not a number of 0 or more, using its default");
         return null;
+    }
+
+    private static double? Positive(JsonObject section, string name, Action<string> warn)
+    {
+        var number = NonNegative(section, name, warn);
+        if (number is 0)
+        {
+            warn($"settings: \"{name}\" must be above 0, using its default");
+            return null;
+        }
+
+        return number;
     }
 
     private static long? WholeNumber(JsonObject section, string name, Action<string> warn)

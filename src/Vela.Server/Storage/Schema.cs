@@ -77,6 +77,13 @@ internal static class Schema
             created_ms INTEGER NOT NULL
         );
         CREATE INDEX IF NOT EXISTS ix_coin_grants_account ON coin_grants (account_id, id);
+        CREATE TABLE IF NOT EXISTS custom_wallets (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            game_coin REAL NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS withdrawal_failures (
+            withdrawal_id INTEGER PRIMARY KEY REFERENCES withdrawals (id)
+        );
         CREATE TABLE IF NOT EXISTS sign_ins (
             account_id INTEGER NOT NULL REFERENCES accounts (id),
             day INTEGER NOT NULL,

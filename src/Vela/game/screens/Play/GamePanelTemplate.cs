@@ -8,6 +8,8 @@ using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
+using Vela.Reward.Malls.CreditCardEntrance;
+using Vela.Reward.Malls.Pages;
 
 namespace Vela.Game.Screens.Play;
 
@@ -77,8 +79,9 @@ public static class GamePanelTemplate
 
     /// <summary>
     /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
-    /// right. The bonus pool and the newcomer welfare have their look but no feature yet: they stay
-    /// hidden until their features bring their entrances.
+    /// right; the credit card's shows only to a US-dollar account. The bonus pool and the newcomer
+    /// welfare have their look but no feature yet: they stay hidden until their features bring their
+    /// entrances.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
@@ -96,15 +99,18 @@ public static class GamePanelTemplate
         var r = row.Transform;
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
+        var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
+        creditCard.AddComponent<LumoCreditCardEntrance>();
         board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, creditCard })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

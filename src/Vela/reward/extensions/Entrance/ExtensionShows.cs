@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
+using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
 
 namespace Vela.Reward.Extensions.Entrance;
@@ -18,13 +19,13 @@ public static class ExtensionShows
     {
         [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
+        [ExtendsSceneType.PointsMall] = () => PointsMallSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   InviteTask → InviteTaskSceneModel.Show; DailyTask → DailyTaskSceneModel.Show (Tasks);
         //   LuckyDrawPhone → LuckyDrawSceneModel.Show; NewLuckyWheel → NewLuckyWheelSceneModel.Show;
         //   GuessColor → GuessColorSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; BonusPool → BonusPoolSceneModel.Show;
         //   OldInvited → OldInvitedSceneModel.Show (Rebates);
-        //   PointsMall → PointsMallSceneModel.Show (Malls);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

@@ -9,6 +9,10 @@ using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Rating;
+using Vela.Reward.Malls.ContactForm;
+using Vela.Reward.Malls.Pages;
+using Vela.Reward.Malls.Records;
+using Vela.Reward.Malls.Rules;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
@@ -71,6 +75,13 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallHome, LumoIntegralWallHomeViewTemplate.Path, LumoIntegralWallHomeViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.PointsMall, MallPageTemplate.PointsPath, MallPageTemplate.BuildPoints);
+        Extends(extensions, ExtendsSceneType.ConfirmInformation, LumoConfirmInformationViewTemplate.Path, LumoConfirmInformationViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.PointsMallRecord, MallRecordViewTemplate.PointsPath, MallRecordViewTemplate.BuildPoints);
+        Extends(extensions, ExtendsSceneType.PointsMallRule, LumoPointsMallRuleViewTemplate.Path, LumoPointsMallRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.CurrencyMall, MallPageTemplate.CurrencyPath, MallPageTemplate.BuildCurrency);
+        Extends(extensions, ExtendsSceneType.CurrencyMallRecord, MallRecordViewTemplate.CurrencyPath, MallRecordViewTemplate.BuildCurrency);
+        MallArt.RegisterLocalPictures();
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation;
@@ -11,7 +12,11 @@ namespace Vela.Reward.Server.Remote;
 /// goods, prizes, coin icons) into UI images. A remote address ("http…", lower case) is downloaded
 /// once per run and kept in memory for the rest of it; requests that arrive while it downloads
 /// wait for the same download. Any other address names a built-in resource: the text before its
-/// first "." under the local folder.
+/// first "." under the local folder; with no folder ("") the name must be a plain resource name at
+/// the root (no "..", no "\", not rooted), anything else leaves the image as it is, logged.
+///
+/// Each image remembers the address it was last given: a download that ends after the image was
+/// given another address (a reused list cell, say) does not overwrite it.
 ///
 /// Each request's <c>finish</c> runs once: at once on a memory hit, for a local address and for a
 /// request that joins a running download; from the end of the download for the request that
@@ -27,6 +32,9 @@ public static class WebAssetLoader
     /// <summary>The images waiting for each running download, in request order.</summary>
     static readonly Dictionary<string, List<Image>> loadingImage = new(StringComparer.Ordinal);
 
+    /// <summary>The address each image was last given; an image that goes is forgotten with it.</summary>
+    static ConditionalWeakTable<Image, string> lastAddress = new();
+
     static readonly List<Download> running = new();
     static readonly List<Download> expired = new();
     static GameEngine? tablesOf;
@@ -40,6 +48,7 @@ public static class WebAssetLoader
     {
         url ??= "";
         TablesForCurrentEngine();
+        if (image != null) lastAddress.AddOrUpdate(image, url);
         if (cacheImage.TryGetValue(url, out var cached) && !cached.IsDestroyed)
         {
             Show(image, cached);
@@ -59,8 +68,8 @@ public static class WebAssetLoader
             return;
         }
 
-        var path = (localFolder ?? "") + "/" + LocalName(url);
-        var local = LoadResource<Sprite>(path);
+        var path = LocalPath(url, localFolder);
+        var local = path == null ? null : LoadResource<Sprite>(path);
         if (local != null && image.IsAlive())
         {
             cacheImage[path] = local;
@@ -127,7 +136,8 @@ public static class WebAssetLoader
         {
             cacheImage[download.Url] = sprite;
             if (waiting != null)
-                foreach (var image in waiting) Show(image, sprite);
+                foreach (var image in waiting)
+                    if (lastAddress.TryGetValue(image, out var address) && address == download.Url) Show(image, sprite);
         }
         Run(download.Finish);
     }
@@ -145,6 +155,24 @@ public static class WebAssetLoader
             Complete(download, null);
         }
         expired.Clear();
+    }
+
+    /// <summary>
+    /// The resource path of a local picture: the folder, "/" and the name; without a folder the name
+    /// itself, when it is a plain name at the resource root. None for an empty name or one that
+    /// would reach elsewhere.
+    /// </summary>
+    static string? LocalPath(string url, string? localFolder)
+    {
+        if (!string.IsNullOrEmpty(localFolder)) return localFolder + "/" + LocalName(url);
+        var name = LocalName(url);
+        if (name.Length == 0) return null;
+        if (url.Contains("..", StringComparison.Ordinal) || url.Contains('\\') || url.StartsWith('/') || Path.IsPathRooted(url))
+        {
+            Log.Warning("WebAssetLoader: \"" + url + "\" is not a plain picture name; the image keeps its placeholder");
+            return null;
+        }
+        return name;
     }
 
     // coin.png → coin, a.b.c → a, .png → the empty name; a name without "." is used whole.
@@ -180,6 +208,7 @@ public static class WebAssetLoader
         running.Clear();
         cacheImage.Clear();
         loadingImage.Clear();
+        lastAddress = new ConditionalWeakTable<Image, string>();
         tablesOf = engine;
     }
 
