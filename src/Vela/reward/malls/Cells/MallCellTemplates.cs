@@ -78,8 +78,8 @@ public static class MallCellTemplates
         item.des1 = des1;
 
         // The count's own object carries its label, so hiding the count hides the label too.
-        var count = Ui.Label(face, "count", "", 28, Palette.Text, new Vector2(40, -90), new Vector2(70, 40), TextAnchor.MiddleLeft, bold: true);
-        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-85, 0), new Vector2(120, 36), TextAnchor.MiddleRight).Fit(12);
+        var count = Ui.Label(face, "count", "", 28, Palette.Text, new Vector2(50, -90), new Vector2(60, 40), TextAnchor.MiddleLeft, bold: true);
+        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-100, 0), new Vector2(120, 36), TextAnchor.MiddleRight).Fit(12);
         left.GameObject.AddComponent<LocationController>().id = "MallTimesLeft";
         item.count = count;
         Ring(item, face, accent);

@@ -24,7 +24,7 @@ public static class MallPageTemplate
     public const string CurrencyPath = "Reward/LumoCurrencyMallView";
 
     /// <summary>The list's insets in the mall body: under the balance card and the tabs, over the exchange button.</summary>
-    public const float ListTop = 280, ListBottom = 170;
+    public const float ListTop = 280, ListBottom = 168;
 
     /// <summary>The gap between the list's rows (and the task panel).</summary>
     public const float RowSpacing = 26;
@@ -63,8 +63,9 @@ public static class MallPageTemplate
         BuildTabs(page, body, accent);
         BuildList(page, body, accent);
 
-        page.convertBtn = AccentButton(body, "convertBtn", "MallExchange", accent, new Vector2(0, 84), new Vector2(460, 112), "redeem", 40)
-            .Anchor(Bottom, new Vector2(0, 84), new Vector2(460, 112));
+        // Pivoted on its middle, so a guide's hand placed on it lands on its face.
+        page.convertBtn = AccentButton(body, "convertBtn", "MallExchange", accent, Vector2.Zero, new Vector2(460, 112), "redeem", 40);
+        page.convertBtn.Transform.Set(Bottom, Bottom, Ui.Centre, new Vector2(0, 92), new Vector2(460, 112));
 
         var templates = Ui.Node("Templates", t).Transform;
         templates.GameObject.SetActive(false);
@@ -81,17 +82,17 @@ public static class MallPageTemplate
     {
         var (ribbon, title) = Ui.Ribbon(root, "", 400, 42);
         ribbon.Sprite = Art.GradientButton(accent.Top, accent.Deep, 44);
-        ribbon.Anchor(Top, new Vector2(-10, -50), new Vector2(400, 96));
+        ribbon.Anchor(Top, new Vector2(-10, -10), new Vector2(400, 88));
         title.GameObject.AddComponent<LocationController>().id = accent.TitleKey;
 
-        page.close = Ui.RoundButton(root, "close", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -52), new Vector2(84, 84));
-        page.question = Ui.RoundButton(root, "question", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(232, -52), new Vector2(76, 76));
-        page.sendEmailBtn = Ui.RoundButton(root, "sendEmailBtn", "help_outline", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(318, -52), new Vector2(76, 76));
+        page.close = Ui.RoundButton(root, "close", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -12), new Vector2(84, 84));
+        page.question = Ui.RoundButton(root, "question", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(232, -16), new Vector2(76, 76));
+        page.sendEmailBtn = Ui.RoundButton(root, "sendEmailBtn", "help_outline", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(318, -16), new Vector2(76, 76));
     }
 
     static void BuildBalance(MallPage page, RectTransform body, MallAccent accent)
     {
-        var card = Ui.Card(body, "Balance", Vector2.Zero, new Vector2(Width, 172)).Anchor(Top, new Vector2(0, -96), new Vector2(Width, 172));
+        var card = Ui.Card(body, "Balance", Vector2.Zero, new Vector2(Width, 172)).Anchor(Top, new Vector2(0, -10), new Vector2(Width, 172));
         var c = card.Transform;
         Ui.Picture(c, "CoinGlow", Art.Glow(), Palette.Hex(0xFFD35C, 0.35f), new Vector2(-276, 30), new Vector2(120, 120));
         var coin = Ui.Icon(c, "Coin", "monetization_on", 62, Palette.Gold, new Vector2(-276, 30));
@@ -120,7 +121,7 @@ public static class MallPageTemplate
     static void BuildTabs(MallPage page, RectTransform body, MallAccent accent)
     {
         var tabs = Ui.Node("Tabs", body, Vector2.Zero, new Vector2(Width, 80));
-        tabs.Transform.Set(Top, Top, Ui.Centre, new Vector2(0, -228), new Vector2(Width, 80));
+        tabs.Transform.Set(Top, Top, Ui.Centre, new Vector2(0, -226), new Vector2(Width, 80));
         page.MoneyBtn = Tab(tabs.Transform, "MoneyBtn", "Money", "payments", MallCellTemplates.Columns[0], accent);
         page.GiftBtn = Tab(tabs.Transform, "GiftBtn", "Gift card", "card_giftcard", MallCellTemplates.Columns[1], accent);
         page.GoodsBtn = Tab(tabs.Transform, "GoodsBtn", "Goods", "shopping_bag", MallCellTemplates.Columns[2], accent);
@@ -215,7 +216,9 @@ public static class MallPageTemplate
         button.GameObject.GetComponent<Image>()!.Sprite = Art.GradientButton(accent.Top, accent.Deep, (int)Math.Clamp(size.Y * 0.45f, 12, 48));
         float iconRight = -size.X / 2 + size.Y * 0.55f + size.Y * 0.3f + 8;
         float right = size.X / 2 - 20;
-        var label = Ui.Label(button.Transform, "Text", "", fontSize, Palette.Text, new Vector2((iconRight + right) / 2, 3), new Vector2(right - iconRight, size.Y - 16), bold: true).Fit(14);
+        // One line high: a long word shrinks rather than breaks.
+        var label = Ui.Label(button.Transform, "Text", "", fontSize, Palette.Text, new Vector2((iconRight + right) / 2, 3),
+            new Vector2(right - iconRight, MathF.Min(size.Y - 8, fontSize * 1.45f)), bold: true).Fit(12);
         Ui.Outlined(label, Palette.Outline, 2);
         label.GameObject.AddComponent<LocationController>().id = key;
         return button;
@@ -226,12 +229,12 @@ public static class MallPageTemplate
     static void BuildNoviceBlock(LumoPointsMallView page, RectTransform root)
     {
         var block = Ui.Picture(root, "noviceObj", MallArt.GoldCard(), Color.White, Vector2.Zero, new Vector2(Width, 326), sliced: true)
-            .Anchor(Top, new Vector2(0, -273), new Vector2(Width, 326));
+            .Anchor(Top, new Vector2(0, -108), new Vector2(Width, 326));
         var b = block.Transform;
         Ui.Picture(b, "Rays", Art.Glow(), Palette.Hex(0xFFFFFF, 0.35f), new Vector2(-190, 10), new Vector2(300, 300));
         Ui.Emblem(b, "Gift", "redeem", new Vector2(-226, 12), 150, Palette.Danger, Palette.DangerDeep, badge: "star");
 
-        var title = Ui.Label(b, "Title", "", 34, Palette.TextDark, new Vector2(82, 110), new Vector2(440, 54), bold: true).Fit(18);
+        var title = Ui.Label(b, "Title", "", 34, Palette.TextDark, new Vector2(62, 112), new Vector2(400, 50), bold: true).Fit(16);
         title.GameObject.AddComponent<LocationController>().id = "MallNewUserTitle";
         var amount = Ui.Label(b, "amountText", "", 72, Palette.Hex(0xB5231F), new Vector2(82, 34), new Vector2(440, 96), bold: true).Fit(30);
         page.amountText = amount;
@@ -246,7 +249,7 @@ public static class MallPageTemplate
         page.noviceWithdrawBtn = claim;
         page.noviceWithdrawBtnText = claimText;
 
-        var lockBtn = Ui.RoundButton(b, "lockBtn", "lock", ButtonStyle.Plain, new Vector2(300, 120), 60);
+        var lockBtn = Ui.RoundButton(b, "lockBtn", "lock", ButtonStyle.Plain, new Vector2(306, 122), 56);
         page.lockBtn = lockBtn;
 
         var tips = Ui.Picture(b, "tipsObj", Art.RoundedRect(20), Palette.Hex(0x2B1840, 0.8f), new Vector2(0, -136), new Vector2(640, 52), sliced: true);
