@@ -51,12 +51,15 @@ public sealed class LumoCurrencyMallView : MallPage
 
     protected override void LayoutTaskInfo() => StartCoroutine(LayoutLater());
 
-    /// <summary>A frame after the rows were filled: the panel takes their height as laid out by then, then everything is laid out again.</summary>
+    /// <summary>A frame after the rows were filled: the panel takes their height, then everything is laid out again.</summary>
     IEnumerator LayoutLater()
     {
         yield return null;
         if (taskInfo == null || taskGroupContent == null) yield break;
         taskInfo.Transform.LocalScale = Vector3.Zero;
+        // The frame's own layout pass may not have reached rows made inside the list's layout yet:
+        // measured stale, the panel would leave its rows hanging out of it.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(taskGroupContent);
         FitPanel(taskGroupContent.Rect.Height);
         LayoutRebuilder.ForceRebuildLayoutImmediate(taskGroupContent);
         LayoutRebuilder.ForceRebuildLayoutImmediate(taskGroupContent.Parent);

@@ -165,14 +165,13 @@ public static class WebAssetLoader
     static string? LocalPath(string url, string? localFolder)
     {
         if (!string.IsNullOrEmpty(localFolder)) return localFolder + "/" + LocalName(url);
-        var name = LocalName(url);
-        if (name.Length == 0) return null;
         if (url.Contains("..", StringComparison.Ordinal) || url.Contains('\\') || url.StartsWith('/') || Path.IsPathRooted(url))
         {
             Log.Warning("WebAssetLoader: \"" + url + "\" is not a plain picture name; the image keeps its placeholder");
             return null;
         }
-        return name;
+        var name = LocalName(url);
+        return name.Length == 0 ? null : name;
     }
 
     // coin.png → coin, a.b.c → a, .png → the empty name; a name without "." is used whole.

@@ -68,10 +68,15 @@ public abstract class MallTest : WithdrawTest
     protected static string Summary(params string[] records) =>
         $$"""{"amountTotal":"0","beanList":[{{string.Join(",", records)}}],"currency":"IDR","symbol":"Rp"}""";
 
-    /// <summary>Opens the points mall on the page data; the new-user envelope is already settled, so only the page data is asked for.</summary>
-    protected LumoPointsMallView OpenPoints(string data)
+    /// <summary>
+    /// Opens the points mall on the page data; the new-user envelope is already settled, so only the
+    /// page data is asked for. Without <paramref name="recordGuide"/> the record guide has had its day
+    /// (its answer would hide a loading page that a test watches).
+    /// </summary>
+    protected LumoPointsMallView OpenPoints(string data, bool recordGuide = false)
     {
         Vela.Engine.Storage.Prefs.SetInt(PointsMallSceneModel.HadGetNewUserRewardKey, 1);
+        if (!recordGuide) Vela.Engine.Storage.Prefs.SetInt(LumoPointsMallView.ShowRecordGuideKey, 1);
         Serve(PointsPagePath, Ok(data));
         Points.Show(null);
         Until(() => PointsPage != null);
