@@ -55,13 +55,14 @@ public class MallWindowTests
         public string shots = "";
         int _step;
         float _wait, _typing;
+        int _typed;
+        readonly IdrWithdrawRoad _idr = new();
 
         static SdkViewManager Views => SdkViewManager.Instance;
 
         static LumoPointsMallView? Mall => Views.GetExtendsView(ExtendsSceneType.PointsMall)?.GetComponent<LumoPointsMallView>();
 
-        static LumoWithdrawView_IDR? Idr =>
-            Views.GetCommonView(SceneCommonType.Withdraw_IDR) is { ActiveSelf: true } page ? page.GetComponent<LumoWithdrawView_IDR>() : null;
+        static LumoWithdrawView_IDR? Idr => IdrWithdrawRoad.Page;
 
         static LumoConfirmInformationView? Form => Views.GetExtendsView(ExtendsSceneType.ConfirmInformation)?.GetComponent<LumoConfirmInformationView>();
 
@@ -139,35 +140,9 @@ public class MallWindowTests
                     Next(1f);
                     break;
                 case 5:
-                    if (Idr is not { } idr || !idr.accountInputBg!.ActiveInHierarchy) return;
-                    Click(idr.btn_ovo!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 6:
-                    Click(Idr!.accountInput!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 7:
-                    DesktopPointer.Type("81234567890");
-                    Next(0.3f);
-                    break;
-                case 8:
-                    Click(Idr!.nameInput!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 9:
-                    DesktopPointer.Type("Ana Lima");
-                    Next(0.4f);
-                    break;
-                case 10:
-                    if (Idr!.accountInput!.Text != "81234567890" || Idr.nameInput!.Text != "Ana Lima") return;
-                    Click(Idr.account_btn_ok!.GameObject);
-                    Next(0.5f);
-                    break;
-                case 11:
-                    if (!Idr!.accountSendBg!.ActiveInHierarchy) return;
-                    Click(Idr.account_btn_send!.GameObject);
-                    Next(0.5f);
+                    if (!_idr.Step()) return;
+                    _step = 12;
+                    _wait = 0.5f;
                     break;
                 case 12:
                     if (Idr != null || Mall!.money!.Value == seen.PointsBefore) return;
@@ -208,7 +183,9 @@ public class MallWindowTests
                     Next(0.4f);
                     break;
                 case 20:
-                    DesktopPointer.Type("ana.lima@mail.example");
+                    // In two pieces: the window takes at most 16 typed characters a frame.
+                    DesktopPointer.Type(_typed == 0 ? "ana.lima@" : "mail.example");
+                    if (++_typed < 2) { _wait = 0.3f; return; }
                     Next(0.6f);
                     break;
                 case 21:

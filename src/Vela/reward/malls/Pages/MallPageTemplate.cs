@@ -61,7 +61,7 @@ public static class MallPageTemplate
         body = Ui.Fill("PointsMall", root, 0, 0, 0, -LumoPointsMallView.BodyTopWithBlock).Transform;
         BuildBalance(page, body, accent);
         BuildTabs(page, body, accent);
-        BuildList(page, body, accent);
+        BuildList(page, body);
 
         // Pivoted on its middle, so a guide's hand placed on it lands on its face.
         page.convertBtn = AccentButton(body, "convertBtn", "MallExchange", accent, Vector2.Zero, new Vector2(460, 112), "redeem", 40);
@@ -140,34 +140,13 @@ public static class MallPageTemplate
         return button;
     }
 
-    static void BuildList(MallPage page, RectTransform body, MallAccent accent)
+    static void BuildList(MallPage page, RectTransform body)
     {
-        var list = Ui.Fill("body", body, 0, ListBottom, 0, ListTop);
-        var scroll = list.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        var viewport = Ui.Fill("Viewport", list.Transform);
-        viewport.AddComponent<Image>().Sprite = Art.RoundedRect(4);
-        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
-
-        var content = new GameObject("Content");
-        content.Transform.SetParent(viewport.Transform, false);
-        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), Top, Vector2.Zero, new Vector2(0, 600));
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new RectOffset(0, 0, 16, 30);
-        column.Spacing = RowSpacing;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-
-        scroll.Viewport = viewport.Transform;
-        scroll.Content = content.Transform;
+        var (scroll, content) = Ui.VerticalList(body, "body", "Content", 0, ListBottom, 0, ListTop);
+        Ui.Stack(content.GameObject, new RectOffset(0, 0, 16, 30), RowSpacing);
         page.body = scroll;
-        page.Content = content.Transform;
-        BuildTaskPanel(page, content.Transform);
+        page.Content = content;
+        BuildTaskPanel(page, content);
     }
 
     /// <summary>The task panel: a lighter well with a pointer over each column, its rows stacked in the middle.</summary>
@@ -185,14 +164,7 @@ public static class MallPageTemplate
         var rows = new GameObject("taskGroupContent");
         rows.Transform.SetParent(holder.Transform, false);
         rows.Transform.Set(Ui.Centre, Ui.Centre, Ui.Centre, Vector2.Zero, new Vector2(Width - 30, 120));
-        var stack = rows.AddComponent<VerticalLayoutGroup>();
-        stack.Padding = new RectOffset(0, 0, 14, 14);
-        stack.Spacing = 10;
-        stack.ChildAlignment = TextAnchor.UpperCenter;
-        stack.ChildControlWidth = false;
-        stack.ChildControlHeight = false;
-        stack.ChildForceExpandWidth = false;
-        stack.ChildForceExpandHeight = false;
+        Ui.Stack(rows, new RectOffset(0, 0, 14, 14), 10);
         rows.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
         panel.GameObject.SetActive(false);

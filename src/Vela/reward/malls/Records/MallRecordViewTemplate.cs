@@ -40,29 +40,10 @@ public static class MallRecordViewTemplate
         var empty = Ui.Caption(card.Transform, "Empty", "", new Vector2(0, CardHeight / 2 - 170), new Vector2(560, 60), 30);
         empty.GameObject.AddComponent<LocationController>().id = "MallNoRecords";
 
-        var list = Ui.Fill("List", card.Transform, 30, 40, 30, 110);
-        var scroll = list.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        var viewport = Ui.Fill("Viewport", list.Transform);
-        viewport.AddComponent<Image>().Sprite = Art.RoundedRect(4);
-        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = new GameObject("RecordItemContent");
-        content.Transform.SetParent(viewport.Transform, false);
-        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 400));
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 14;
-        column.Padding = new RectOffset(0, 0, 0, 20);
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        Ui.Node("ListTop", content.Transform, Vector2.Zero, new Vector2(RowWidth, 4));
-        scroll.Viewport = viewport.Transform;
-        scroll.Content = content.Transform;
-        page.RecordItemContent = content.Transform;
+        var (_, content) = Ui.VerticalList(card.Transform, "List", "RecordItemContent", 30, 40, 30, 110);
+        Ui.Stack(content.GameObject, new RectOffset(0, 0, 0, 20), 14);
+        Ui.Node("ListTop", content, Vector2.Zero, new Vector2(RowWidth, 4));
+        page.RecordItemContent = content;
 
         page.RecordItem = Row(t, withType, accent);
         return page.GameObject;
