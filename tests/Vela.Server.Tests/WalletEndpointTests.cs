@@ -50,6 +50,7 @@ public class WalletEndpointTests
     [InlineData("/api/custom_withdraw", "POST")]
     [InlineData("/api/custom_coin/take", "POST")]
     [InlineData("/api/ad_rebate/sign", "GET")]
+    [InlineData("/api/ad_rebate/V1", "GET")]
     [InlineData("/api/game/achievement/start", "POST")]
     [InlineData("/api/game/achievement/finished", "POST")]
     [InlineData("/api/game/doubles", "POST")]
