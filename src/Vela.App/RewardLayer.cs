@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Vela.Engine;
 using Vela.Host;
 using Vela.Reward.Bridge;
+using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
@@ -86,6 +87,7 @@ public sealed class RewardLayer : IAsyncDisposable
         PromoLinkSettings.Current = PromoLinkSettings.FromSettings(settings.Root);
         RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
         WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
+        LuckyDrawSettings.Current = LuckyDrawSettings.FromSettings(settings.Section(LuckyDrawSettings.SectionName));
         return SDKConfig.FromSettings(settings.Section("sdkConfig"));
     });
 
@@ -174,13 +176,17 @@ public sealed class RewardLayer : IAsyncDisposable
         };
     }
 
-    /// <summary>The two outside advert services; an address left empty in the settings is the chosen server's.</summary>
+    /// <summary>
+    /// The two outside advert services; an address left empty in the settings is the chosen server's.
+    /// An audience service at the chosen server takes the campaigns' web links with it, so the shop
+    /// that the player visits is the one that counts the visit.
+    /// </summary>
     static AdServiceSettings OutsideServices(AppSettings settings, string? root)
     {
         var services = AdServiceSettings.FromSettings(settings.Section(AdServiceSettings.SectionName));
         if (root == null) return services;
         if (services.MaterialsRoot.Length == 0) services = services with { MaterialsRoot = root };
-        if (services.Audience.Url.Length == 0) services = services with { Audience = services.Audience with { Url = root + AdServiceSettings.AudiencePath } };
+        if (services.Audience.Url.Length == 0) services = services with { Audience = services.Audience.At(root) };
         return services;
     }
 

@@ -24,7 +24,10 @@ public sealed class ServerState
         Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
         SignIns = new SignInStore(database);
+        Tracking = new TrackingStore(database);
         Audience = options.Audience;
+        AudienceTargets = options.AudienceTargets;
+        LuckyDrawTitle = options.LuckyDrawTitle;
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
@@ -51,7 +54,10 @@ public sealed class ServerState
     public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
     public SignInStore SignIns { get; }
+    public TrackingStore Tracking { get; }
     public AudienceCredentials Audience { get; }
+    public bool AudienceTargets { get; }
+    public string LuckyDrawTitle { get; }
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }

@@ -70,6 +70,7 @@ public sealed class StandInServer : IAsyncDisposable
             app = builder.Build();
             app.Urls.Add(url);
             app.UseMiddleware<RequestLog>();
+            app.UseMiddleware<RefusedPaths>(options.RefusePaths);
             app.UseRouting();
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
             Routes.Map(app, new ServerState(options, database), loggers);

@@ -69,6 +69,15 @@ public sealed record StandInServerOptions
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 
+    /// <summary>Whether the audience service takes the device into the first campaign of a request's list.</summary>
+    public bool AudienceTargets { get; init; } = true;
+
+    /// <summary>The title of the lucky draw's period; a new title starts a new period on the player's device.</summary>
+    public string LuckyDrawTitle { get; init; } = "Lucky Draw";
+
+    /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's refusal roads.</summary>
+    public IReadOnlySet<string> RefusePaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Sets up logging; null logs Information and above to the console.</summary>

@@ -54,6 +54,7 @@ public static class GameRunReset
         EntranceGuideHooks.ResetForTests();
         AdvertsReset.All();
         Extensions();
+        DrawsReset.All();
     }
 
     /// <summary>The extension pages' scene models (the malls' too), the entrance icons' show table and the promotion link host.</summary>
@@ -94,6 +95,17 @@ public static class GameRunReset
         Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
         Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
         Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
+    }
+}
+
+/// <summary>The draws' run-long state: fresh models, the shipped ticker domain.</summary>
+public static class DrawsReset
+{
+    public static void All()
+    {
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawPhoneRuleSceneModel>.ResetForTests();
+        Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings.Current = new Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings();
     }
 }
 

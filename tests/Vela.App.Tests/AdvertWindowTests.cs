@@ -141,6 +141,7 @@ public class AdvertWindowTests
         {
             engine.Random = new SystemRandomSource(20260719);
             GameData.CurLevel = 3;
+            RealTimeGame.EntranceGuidesSeen();
             GameData.CurHammerSum = 0;
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();

@@ -154,6 +154,7 @@ public class GameWindowTests
             engine.Random = new SystemRandomSource(20260719);
             // A returning player on stage 3: a board of random runs, and a target that play from nothing does not reach.
             GameData.CurLevel = 3;
+            RealTimeGame.EntranceGuidesSeen();
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;

@@ -252,7 +252,7 @@ public class OfferWallWindowTests
             // Star Harbor and Candy Orbit were offered on earlier runs: this run's pop-up is Jelly Farm's.
             Prefs.SetString(LumoExtendsEntrance.ShownGamesKey, """["VW1001","VW1002"]""");
             // The points mall's spotlight, which takes every tap but its icon's, was tapped on an earlier run.
-            GameData.PointsMallGuideShow = false;
+            RealTimeGame.EntranceGuidesSeen();
             FirstScene.BuildGame();
             driver = new GameObject("Driver").AddComponent<Driver>();
             driver.stop = stop;

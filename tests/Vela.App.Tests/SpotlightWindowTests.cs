@@ -94,19 +94,22 @@ public class SpotlightWindowTests
     /// </summary>
     sealed class FixtureEntrancePlayer : SpotlightWatcher
     {
-        bool _tapped;
+        float _sinceTap = float.MaxValue;
 
         protected override bool Prepare()
         {
             var first = GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault();
-            if (!_tapped)
+            if (GameData.PointsMallGuideShow)
             {
+                // The level banner takes taps while it shows, so the player taps again until the icon answers.
                 if (first == null || GameManger.Instance?.PointsMallEntrance is not { } real) return false;
+                _sinceTap += Time.deltaTime;
+                if (_sinceTap < 0.5f) return false;
                 GameEngine.Current.Input.Tap(DesktopPointer.Centre(real.Transform.Find("Face")!.GameObject));
-                _tapped = true;
+                _sinceTap = 0;
                 return false;
             }
-            if (first != null || GameData.PointsMallGuideShow || !BoardReading.Clear()) return false;
+            if (first != null || !BoardReading.Clear()) return false;
             var panel = PanelManager.GetInstance().GetPanel<GamePanel>(GamePanel.UIPath)!;
             var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(150, 343), 90);
             GameManger.Instance!.PointsMallEntrance = icon.GameObject;
@@ -147,14 +150,14 @@ public class SpotlightWindowTests
     [Fact]
     public void Level_2s_banner_spotlights_an_entrance_icon_on_the_game_screen()
     {
-        var (player, shot) = RealTimeGame.Play<FixtureEntrancePlayer>("spotlight-fixture-entrance");
+        var (player, shot) = RealTimeGame.Play<FixtureEntrancePlayer>("spotlight-fixture-entrance", entranceGuides: true);
         AssertSpotlit(player, shot, "PointsMallEntrance");
     }
 
     [Fact]
     public void A_new_players_level_banner_spotlights_a_reward_entrance_icon()
     {
-        var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance");
+        var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance", entranceGuides: true);
         Assert.True(player.Entrances.Length == 1, $"{player.Outcome}; the entrances shown: {string.Join(", ", player.Entrances)}");
         AssertSpotlit(player, shot, player.Entrances[0]);
     }

@@ -90,6 +90,36 @@ public class HostileRequestTests
         Assert.Equal("no such path", reply.Msg);
     }
 
+    [Theory]
+    [InlineData("POST", "/overseas_game_service/api/game/config", """{"data":{"gameCode":"lucky_draw"}}""")]
+    [InlineData("POST", "/overseas_game_service/api/coin_wall", """{"data":{"gaid":"ad"}}""")]
+    [InlineData("GET", "/v1/materials/get?app_key=k", null)]
+    [InlineData("GET", "/overseas_game_service/api/ad_rebate/V1", null)]
+    [InlineData("POST", "/overseas_game_service/api/custom_withdraw", """{"gameCoin":10,"gameLevel":1}""")]
+    public async Task A_forged_host_header_never_moves_the_pictures_a_reply_names(string method, string path, string? body)
+    {
+        await using var server = await TestServer.StartAsync();
+        await server.LoginAsync();
+        server.Http.DefaultRequestHeaders.Host = "pictures.attacker.example";
+
+        var reply = await server.SendAsync(new HttpMethod(method), path, body, server.HeaderFor());
+
+        Assert.Equal(0, reply.Code);
+        var pictures = Texts(reply.Body).Where(text => text.Contains("/static/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, picture => Assert.StartsWith(server.Server.BaseUrl.GetLeftPart(UriPartial.Authority) + "/static/", picture, StringComparison.Ordinal));
+    }
+
+    // Every text in a reply, also those inside a JSON text (the lucky draw's "config").
+    private static IEnumerable<string> Texts(System.Text.Json.Nodes.JsonNode? node) => node switch
+    {
+        System.Text.Json.Nodes.JsonObject o => o.SelectMany(member => Texts(member.Value)),
+        System.Text.Json.Nodes.JsonArray a => a.SelectMany(Texts),
+        System.Text.Json.Nodes.JsonValue v when v.TryGetValue<string>(out var text) =>
+            text.StartsWith('{') ? Texts(System.Text.Json.Nodes.JsonNode.Parse(text)) : [text],
+        _ => [],
+    };
+
     // No error, no stack trace, no line that grows with what the caller sent.
     private static void AssertShortLinesOnly(CapturedLogs logs)
     {

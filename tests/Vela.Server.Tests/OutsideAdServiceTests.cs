@@ -66,6 +66,24 @@ public class OutsideAdServiceTests
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_device_is_in_the_audience_of_the_first_listed_known_campaign_unless_the_setting_turns_it_off(bool targets)
+    {
+        await using var server = await TestServer.StartAsync(o => o with
+        {
+            Audience = new AudienceCredentials(AppKey, Secret, Member, Campaigns),
+            AudienceTargets = targets,
+        });
+
+        var reply = await GetJson(server, Query(Request(campaigns: """["99999999999999","20260000000003","20260000000001"]""")));
+
+        var list = reply["data"]!["target_list"]!.AsArray();
+        Assert.Equal(["20260000000003", "20260000000001"], list.Select(t => t!["campaign_id"]!.GetValue<string>()));
+        Assert.Equal([targets, false], list.Select(t => t!["target"]!.GetValue<bool>()));
+    }
+
     [Fact]
     public async Task Without_an_advertising_id_no_campaign_takes_the_device()
     {

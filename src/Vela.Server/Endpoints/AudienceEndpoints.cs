@@ -14,8 +14,9 @@ namespace Vela.Server.Endpoints;
 /// with the client's app secret (HMAC-SHA256 over the method's path and every non-empty parameter
 /// but "sign", in ordinal key order). A request that is not the client's gets a "code" other than
 /// "0"; a signed one gets, per campaign of its list that the stand-in knows, whether the device is
-/// in the audience (a fixed pick by device id), with a fresh token. Neither the query nor the
-/// secret reaches the log.
+/// in the audience, with a fresh token: a device with an id is in the audience of the first of them
+/// (unless the settings turn the audience off) and of no other. Neither the query nor the secret
+/// reaches the log.
 /// </summary>
 public static class AudienceEndpoints
 {
@@ -80,7 +81,7 @@ public static class AudienceEndpoints
             {
                 ["campaign_id"] = campaign,
                 ["tips"] = "",
-                ["target"] = device.Length > 0 && InAudience(device, campaign),
+                ["target"] = state.AudienceTargets && device.Length > 0 && targets.Count == 0,
             });
         }
 
@@ -112,10 +113,6 @@ public static class AudienceEndpoints
         var expected = Convert.ToHexString(hmac.ComputeHash(Encoding.UTF8.GetBytes(text.ToString())));
         return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.ASCII.GetBytes(sign));
     }
-
-    // A fixed pick per device and campaign: about one campaign in three takes a device.
-    private static bool InAudience(string device, string campaign) =>
-        SHA256.HashData(Encoding.UTF8.GetBytes(device + "|" + campaign))[0] % 3 == 0;
 
     private static IResult Refuse(ILogger logger, string code, string message)
     {

@@ -39,7 +39,7 @@ public static class CoinWallEndpoints
             return Envelope.Fail(Envelope.BadRequest, error);
         }
 
-        var pictures = context.Request.Scheme + "://" + context.Request.Host + StaticEndpoints.Root + "/";
+        var pictures = StaticEndpoints.PicturesAt(context);
         var profile = ServerState.ProfileOf(account);
         var wall = state.CoinWall.State(account.UserId);
         var cash = state.CoinWallRewardType == CashWall;

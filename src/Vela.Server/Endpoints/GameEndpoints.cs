@@ -15,12 +15,13 @@ public static class GameEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context)));
+        game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context, state)));
         game.MapPost("/api/game/enter_sdk", () => Envelope.Ok(EnterSdkContent.Build()));
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 
-    private static async Task<IResult> ConfigAsync(HttpContext context)
+    /// <summary>The configuration of a game code: the client configuration, or the phone lucky draw's page.</summary>
+    private static async Task<IResult> ConfigAsync(HttpContext context, ServerState state)
     {
         var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
         if (fields is null)
@@ -29,6 +30,12 @@ public static class GameEndpoints
         }
 
         var gameCode = RequestBody.Text(fields, "gameCode");
+        if (gameCode == LuckyDrawContent.GameCode)
+        {
+            var account = SignedCaller.AccountOf(context);
+            return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, StaticEndpoints.PicturesAt(context)));
+        }
+
         if (gameCode != ClientConfigContent.GameCode)
         {
             return Envelope.Fail(Envelope.Refused, "no configuration for this game code");

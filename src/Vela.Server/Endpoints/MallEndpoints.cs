@@ -47,7 +47,7 @@ public static class MallEndpoints
             ["sign"] = state.SignIns.Streak(account.UserId, today),
             ["adNumDaily"] = (int)state.Grants.CountSince(account.UserId, [AdRebateEndpoints.GrantCode], today * ServerState.MillisecondsPerDay),
         };
-        var pictures = context.Request.Scheme + "://" + context.Request.Host + StaticEndpoints.Root + "/";
+        var pictures = StaticEndpoints.PicturesAt(context);
 
         var items = new JsonArray();
         foreach (var item in MallCatalogue.Of(business) ?? [])

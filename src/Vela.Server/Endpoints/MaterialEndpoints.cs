@@ -30,7 +30,7 @@ public static class MaterialEndpoints
             return Envelope.Fail(Envelope.Refused, "app_key is required");
         }
 
-        var picture = context.Request.Scheme + "://" + context.Request.Host + StaticEndpoints.Root + "/" + Content.StaticPictures.CoinName;
+        var picture = StaticEndpoints.PicturesAt(context) + Content.StaticPictures.CoinName;
         return Envelope.Ok(new JsonArray
         {
             Material(HomePlacement, "ID,TH", picture),

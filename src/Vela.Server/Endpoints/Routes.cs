@@ -7,8 +7,9 @@ using Vela.Server.Http;
 namespace Vela.Server.Endpoints;
 
 /// <summary>
-/// Puts every path under its service root; all but the login, the static pictures and the two
-/// outside advert services (materials, audience) pass the signed-caller gate.
+/// Puts every path under its service root; all but the login, the static pictures, the two
+/// outside advert services (materials, audience) and the promoted campaign's links pass the
+/// signed-caller gate.
 /// Handlers returning Task&lt;IResult&gt; are mapped as (Delegate): taken as a plain request
 /// delegate their result would be dropped and the reply left empty.
 /// </summary>
@@ -30,11 +31,13 @@ public static class Routes
         MallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         NewUserEnvelopeEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        LuckyDrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
         CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
         StaticEndpoints.Map(routes);
         MaterialEndpoints.Map(routes);
         AudienceEndpoints.Map(routes, state, logger);
+        TrackingEndpoints.Map(routes, state);
 
         // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.
         routes.MapFallback("{*path}", () => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));

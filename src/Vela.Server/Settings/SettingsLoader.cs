@@ -64,6 +64,9 @@ public static class SettingsLoader
             AdRebate = AdRebate(section, options.AdRebate, warn),
             CustomExchange = Positive(section, "customExchange", warn) ?? options.CustomExchange,
             FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
+            AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
+            LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
+            RefusePaths = RefusePaths(section, warn),
         };
     }
 
@@ -292,22 +295,6 @@ public static class SettingsLoader
         return FeatureSwitches.Complete(given);
     }
 
-    private static string? Text(JsonObject section, string name, Action<string> warn)
-    {
-        if (section[name] is null)
-        {
-            return null;
-        }
-
-        if (section[name] is JsonValue value && value.TryGetValue<string>(out var text))
-        {
-            return text;
-        }
-
-        warn($"settings: \"{name}\" is not a text, using its default");
-        return null;
-    }
-
     private static bool? Flag(JsonObject section, string name, Action<string> warn)
     {
         if (section[name] is null)
@@ -321,6 +308,52 @@ public static class SettingsLoader
         }
 
         warn($"settings: \"{name}\" is not true or false, using its default");
+        return null;
+    }
+
+    /// <summary>The paths that answer code 1: a list of texts, each an absolute path; anything else is left out with a warning.</summary>
+    private static IReadOnlySet<string> RefusePaths(JsonObject section, Action<string> warn)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        if (section["refusePaths"] is null)
+        {
+            return paths;
+        }
+
+        if (section["refusePaths"] is not JsonArray list)
+        {
+            warn("settings: \"refusePaths\" is not a list of paths, no path is refused");
+            return paths;
+        }
+
+        foreach (var item in list)
+        {
+            if (item is JsonValue value && value.TryGetValue<string>(out var path) && path.StartsWith('/'))
+            {
+                paths.Add(path);
+            }
+            else
+            {
+                warn("settings: an entry of \"refusePaths\" is not a path starting with \"/\", ignored");
+            }
+        }
+
+        return paths;
+    }
+
+    private static string? Text(JsonObject section, string name, Action<string> warn)
+    {
+        if (section[name] is null)
+        {
+            return null;
+        }
+
+        if (section[name] is JsonValue value && value.TryGetValue<string>(out var text))
+        {
+            return text;
+        }
+
+        warn($"settings: \"{name}\" is not a text, using its default");
         return null;
     }
 

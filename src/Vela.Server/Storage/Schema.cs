@@ -89,6 +89,14 @@ internal static class Schema
             day INTEGER NOT NULL,
             PRIMARY KEY (account_id, day)
         );
+        CREATE TABLE IF NOT EXISTS tracking_hits (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            kind TEXT NOT NULL,
+            code TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_tracking_hits_kind_day ON tracking_hits (kind, day);
         """;
 
     public static void Apply(SqliteConnection connection, bool persistent)

@@ -27,7 +27,9 @@ public static class RealTimeGame
         }
     }
 
-    public static (T Player, Screenshot Shot) Play<T>(string shotName, int level = 1) where T : Behaviour, new()
+    /// <param name="entranceGuides">Whether the reward entrances' spotlights are still due, as for a new
+    /// player; otherwise they were tapped on earlier runs and leave the board to the player.</param>
+    public static (T Player, Screenshot Shot) Play<T>(string shotName, int level = 1, bool entranceGuides = false) where T : Behaviour, new()
     {
         GameRunReset.All();
         var dir = Path.Combine(Path.GetTempPath(), "vela-realtime-" + Guid.NewGuid().ToString("N"));
@@ -38,15 +40,26 @@ public static class RealTimeGame
         {
             engine.Random = new SystemRandomSource(20260719);
             GameData.CurLevel = level;
+            if (!entranceGuides) EntranceGuidesSeen();
             FirstScene.BuildGame();
             player = new GameObject("Player").AddComponent<T>();
             deadline = new GameObject("Deadline").AddComponent<Deadline>();
         });
         GameRunReset.All();
         Assert.Equal(0, code);
-        Assert.False(deadline!.Passed, $"the player of {shotName} had not finished after {Limit.TotalSeconds} s");
+        // Kept before the deadline's verdict, so a stuck run leaves its last frame to look at.
         var shot = Screenshot.Load(Screenshot.Keep(png, shotName));
+        Assert.False(deadline!.Passed, $"the player of {shotName} had not finished after {Limit.TotalSeconds} s");
         Directory.Delete(dir, true);
         return (player!, shot);
+    }
+
+    /// <summary>The reward entrances' spotlights were tapped on earlier runs.</summary>
+    public static void EntranceGuidesSeen()
+    {
+        GameData.PointsMallGuideShow = false;
+        GameData.BonusPoolGuideShow = false;
+        GameData.FriendRebateGuideShow = false;
+        GameData.IntegralWallGuideShow = false;
     }
 }

@@ -96,6 +96,21 @@ public sealed class LanguageManager
         return row.TextFor(_eCountryCode);
     }
 
+    /// <summary>
+    /// The key's text with its placeholders {0}, {1}… filled in. A text whose placeholders the values
+    /// do not fit (a translation with a stray brace) is logged and shown as it stands.
+    /// </summary>
+    public string GetText(string key, params string?[] values)
+    {
+        var text = GetText(key);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values); }
+        catch (FormatException)
+        {
+            Log.Warning($"QoLanguages: the text of {key} does not fit its {values.Length} value(s); it is shown unfilled");
+            return text;
+        }
+    }
+
     public LanguageCountry GetCountry() => _eCountryCode;
 
     public bool IsThai() => _eCountryCode == LanguageCountry.TH;

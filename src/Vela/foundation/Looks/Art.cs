@@ -60,6 +60,15 @@ public static class Art
             c.FillEllipse(diameter / 2f, diameter / 2f, diameter / 2f, diameter / 2f,
                 ShapeFill.Radial(Color.White, new Color(1, 1, 1, 0), new Vector2(diameter / 2f, diameter / 2f), diameter / 2f)));
 
+    /// <summary>A white rounded outline for nine-slicing, <paramref name="width"/> pixels thick: the frame of a lit cell or a chosen card.</summary>
+    public static Sprite Frame(int radius = 28, int width = 6)
+    {
+        int size = radius * 2 + 8;
+        return Painted($"frame-{radius}-{width}", size, size,
+            c => c.StrokeRoundRect(width / 2f + 1, width / 2f + 1, size - width - 2, size - width - 2, radius - width / 2f, width, ShapeFill.Solid(Color.White)),
+            new Vector4(radius + 2, radius + 2, radius + 2, radius + 2));
+    }
+
     /// <summary>The night sky behind every screen: a deep gradient, a haze and a scatter of small stars.</summary>
     public static Sprite NightSky(int width = 375, int height = 667) =>
         Painted($"sky-{width}x{height}", width, height, c =>

@@ -37,6 +37,18 @@ public sealed class ReplyEnvelope
         };
     }
 
+    /// <summary>
+    /// Reads a reply that must succeed: true with the envelope when its code is 0; otherwise false with
+    /// the reason to log, the server's message or <see cref="BadReply"/> for a reply that does not read.
+    /// </summary>
+    public static bool TryReadSuccess(string? text, out ReplyEnvelope envelope, out string failure)
+    {
+        var read = Read(text);
+        envelope = read ?? new ReplyEnvelope { code = -1 };
+        failure = read == null ? BadReply : read.IsSuccess ? "" : read.msg;
+        return read is { IsSuccess: true };
+    }
+
     /// <summary>"data" mapped onto a record or array; false when absent or of another shape.</summary>
     public bool TryData<T>(out T? value) => JsonMapper.TryFromNode(data, out value);
 

@@ -160,6 +160,17 @@ public class RtaAdClientTests : BridgeTest
     }
 
     [Fact]
+    public void Settings_moved_to_another_server_take_the_campaigns_web_links_along_and_leave_the_deep_links()
+    {
+        var moved = new AudienceSettings { Url = "https://rta.example/rest/marketing/rta/adrequest", Campaigns = [Row(1), Row(2)] }.At("http://127.0.0.1:4040/");
+
+        Assert.Equal("http://127.0.0.1:4040" + AdServiceSettings.AudiencePath, moved.Url);
+        Assert.Equal(("velashop://open?c=1", "http://127.0.0.1:4040/t/c1", "http://127.0.0.1:4040/i/c1", "http://127.0.0.1:4040/cm/c1"),
+            (moved.Campaigns[0].deeplink, moved.Campaigns[0].click_url, moved.Campaigns[0].impression_tracking_url, moved.Campaigns[0].click_tracking_url));
+        Assert.Equal(Row(2).campaign_id, moved.Campaigns[1].campaign_id);
+    }
+
+    [Fact]
     public void Without_an_address_the_request_offers_nothing_at_once()
     {
         Configure("");

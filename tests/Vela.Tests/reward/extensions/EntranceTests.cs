@@ -124,6 +124,7 @@ public class EntranceTests : OfferWallTest
     [Theory]
     [InlineData(ExtendsSceneType.IntegralWall, "coin_wall", IntegralWallSceneModel.Path)]
     [InlineData(ExtendsSceneType.CurrencyMall, "custom_withdraw", "/api/custom_withdraw")]
+    [InlineData(ExtendsSceneType.LuckyDrawPhone, "lucky_draw", "/api/game/config")]
     public void A_tap_reaches_the_features_model_which_asks_for_its_page(ExtendsSceneType type, string flag, string path)
     {
         Switch(flag, 1);

@@ -165,7 +165,7 @@ public class MallCellTests : MallTest
         goods.Init(null);
 
         Assert.Same(goods.loadSprite, goods.icon!.Sprite);
-        Assert.True(Game.Log.Contains("is not a plain picture name"));
+        Assert.True(Game.Log.Contains("is neither a web address nor a plain name"));
     }
 
     // ---- task rows -------------------------------------------------------------------------------

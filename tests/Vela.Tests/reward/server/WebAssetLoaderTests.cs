@@ -202,6 +202,26 @@ public class WebAssetLoaderTests : RewardTest
         Assert.Empty(server.Seen);
     }
 
+    [Theory]
+    [InlineData("../secret.png")]
+    [InlineData("Icons/../../etc/passwd")]
+    [InlineData("..\\coin.png")]
+    [InlineData("sub\\coin.png")]
+    [InlineData("/etc/coin.png")]
+    public void AServerNameThatIsNotAPlainNameShowsNoPictureAndIsLogged(string name)
+    {
+        Resources.Register("Icons/coin", Picture("coin"));
+        var image = NewImage();
+
+        WebAssetLoader.SetImage(name, image, "Icons", Finish("F"));
+
+        Assert.Null(image.Sprite);
+        Assert.Equal(["F"], _finished);
+        Assert.True(Game.Log.Contains("is neither a web address nor a plain name"));
+        WebAssetLoader.SetImage("coin.png", image, "Icons", null);
+        Assert.NotNull(image.Sprite);
+    }
+
     [Fact]
     public void AnEmptyOrMissingLocalPictureLeavesTheImageAndFinishes()
     {

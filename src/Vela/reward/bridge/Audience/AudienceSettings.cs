@@ -36,6 +36,32 @@ public sealed record AudienceSettings
         };
     }
 
+    /// <summary>
+    /// The same settings with the service and the campaigns' web links (click, impression and
+    /// click-tracking) on another server root, path and query kept: where one server plays the
+    /// audience service and the shop together. Deep links into the shop's app stay as they are.
+    /// </summary>
+    public AudienceSettings At(string root)
+    {
+        root = root.TrimEnd('/');
+        return this with
+        {
+            Url = root + AdServiceSettings.AudiencePath,
+            Campaigns = Campaigns.Select(row => new CampaignAdInfo
+            {
+                campaign_id = row.campaign_id,
+                campaign_type = row.campaign_type,
+                deeplink = row.deeplink,
+                click_url = Moved(row.click_url, root),
+                impression_tracking_url = Moved(row.impression_tracking_url, root),
+                click_tracking_url = Moved(row.click_tracking_url, root),
+            }).ToArray(),
+        };
+    }
+
+    static string Moved(string link, string root) =>
+        Vela.Engine.Platform.LinkRules.IsWebLink(link) ? root + new Uri(link).PathAndQuery : link;
+
     static IReadOnlyList<CampaignAdInfo> CampaignTable(JsonObject audience, Action<string> warn)
     {
         JsonNode? node;

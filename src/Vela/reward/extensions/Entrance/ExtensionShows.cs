@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Malls.Model;
@@ -20,10 +21,10 @@ public static class ExtensionShows
         [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
         [ExtendsSceneType.PointsMall] = () => PointsMallSceneModel.Instance.Show(null),
+        [ExtendsSceneType.LuckyDrawPhone] = () => LuckyDrawSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   InviteTask → InviteTaskSceneModel.Show; DailyTask → DailyTaskSceneModel.Show (Tasks);
-        //   LuckyDrawPhone → LuckyDrawSceneModel.Show; NewLuckyWheel → NewLuckyWheelSceneModel.Show;
-        //   GuessColor → GuessColorSceneModel.Show (Draws);
+        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; BonusPool → BonusPoolSceneModel.Show;
         //   OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).

@@ -248,10 +248,9 @@ public sealed class LumoIntegralWallItem : Behaviour
         var body = JsonMapper.ToJson(new JsonObject { ["data"] = new JsonObject { ["prdId"] = prdId, ["taskId"] = taskId } });
         RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + path, body, reply =>
         {
-            var envelope = ReplyEnvelope.Read(reply);
-            if (envelope == null || !envelope.IsSuccess)
+            if (!ReplyEnvelope.TryReadSuccess(reply, out var envelope, out var reason))
             {
-                Log.Error(ClaimFailure + (envelope?.msg ?? ReplyEnvelope.BadReply));
+                Log.Error(ClaimFailure + reason);
                 Callbacks.Run(failure, "offer-wall claim failure");
                 return;
             }

@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
+using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Extensions.OfferWall.Home;
@@ -71,6 +72,8 @@ public static class RewardPageTemplates
 
         var extensions = new SDKExtendsResConfig();
         Extends(extensions, ExtendsSceneType.NoviceTaskReward, LumoNoviceTaskRewardViewTemplate.Path, LumoNoviceTaskRewardViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.LuckyDrawPhone, LumoLuckyDrawPhoneViewTemplate.Path, LumoLuckyDrawPhoneViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);

@@ -12,8 +12,8 @@ namespace Vela.Reward.Server.Remote;
 /// goods, prizes, coin icons) into UI images. A remote address ("http…", lower case) is downloaded
 /// once per run and kept in memory for the rest of it; requests that arrive while it downloads
 /// wait for the same download. Any other address names a built-in resource: the text before its
-/// first "." under the local folder; with no folder ("") the name must be a plain resource name at
-/// the root (no "..", no "\", not rooted), anything else leaves the image as it is, logged.
+/// first "." under the local folder, or at the resource root without a folder (""). Such a name must
+/// be plain: one that climbs out (".."), holds a backslash or is rooted shows no picture and is logged.
 ///
 /// Each image remembers the address it was last given: a download that ends after the image was
 /// given another address (a reused list cell, say) does not overwrite it.
@@ -65,6 +65,13 @@ public static class WebAssetLoader
                 return;
             }
             StartDownload(url, image, finish);
+            return;
+        }
+
+        if (!IsPlainName(url))
+        {
+            Log.Warning("WebAssetLoader: the picture name \"" + url + "\" is neither a web address nor a plain name inside the assets; nothing is shown");
+            Run(finish);
             return;
         }
 
@@ -158,18 +165,19 @@ public static class WebAssetLoader
     }
 
     /// <summary>
-    /// The resource path of a local picture: the folder, "/" and the name; without a folder the name
-    /// itself, when it is a plain name at the resource root. None for an empty name or one that
-    /// would reach elsewhere.
+    /// A name the server may give for a built-in picture: no way up (".."), no backslash, not rooted.
+    /// Anything else could reach outside the assets.
+    /// </summary>
+    static bool IsPlainName(string name) =>
+        !name.Contains("..", StringComparison.Ordinal) && !name.Contains('\\') && !name.StartsWith('/') && !Path.IsPathRooted(name);
+
+    /// <summary>
+    /// The resource path of a plain local name: the folder, "/" and the name; without a folder the
+    /// name itself, at the resource root. None for an empty name.
     /// </summary>
     static string? LocalPath(string url, string? localFolder)
     {
         if (!string.IsNullOrEmpty(localFolder)) return localFolder + "/" + LocalName(url);
-        if (url.Contains("..", StringComparison.Ordinal) || url.Contains('\\') || url.StartsWith('/') || Path.IsPathRooted(url))
-        {
-            Log.Warning("WebAssetLoader: \"" + url + "\" is not a plain picture name; the image keeps its placeholder");
-            return null;
-        }
         var name = LocalName(url);
         return name.Length == 0 ? null : name;
     }
