@@ -4,7 +4,6 @@ using Vela.Engine.Storage;
 using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI;
 using Vela.Game.Board;
-using Vela.Game.Board.State;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
 using Vela.Reward.Framework;
@@ -272,9 +271,9 @@ public class MallWindowTests
         var code = VelaApp.Run(AppOptions.Parse(["--frames", "30000", "--screenshot", png, "--data-dir", dir]), engine =>
         {
             engine.Random = new SystemRandomSource(20260723);
-            // The points mall's spotlight on the game screen was tapped on an earlier run, and so was the
+            // The entrances' spotlights on the game screen were tapped on earlier runs, and so was the
             // hand on the new-user block's button.
-            GameData.PointsMallGuideShow = false;
+            RealTimeGame.EntranceGuidesSeen();
             Prefs.SetInt(LumoPointsMallView.NoviceHandGuideKey, 1);
             // The bonus pool's record, which turns the new-user envelope's coins into cash, has come.
             SdkUserState.OnBalanceRecord(new BonusPoolInfo { rate = 10 });
