@@ -15,7 +15,9 @@ public sealed class ServerState
         Clock = options.Clock;
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
-        Withdrawals = new WithdrawStore(database);
+        Withdrawals = new WithdrawStore(database, options.FailNewWithdrawals);
+        CustomWallets = new CustomWalletStore(database);
+        CustomExchange = options.CustomExchange;
         CoinWall = new CoinWallStore(database);
         CoinWallRewardType = options.CoinWallRewardType;
         RefuseCoinWallClaims = options.RefuseCoinWallClaims;
@@ -50,6 +52,8 @@ public sealed class ServerState
     public SignatureCheck Signatures { get; }
     public AccountStore Accounts { get; }
     public WithdrawStore Withdrawals { get; }
+    public CustomWalletStore CustomWallets { get; }
+    public double? CustomExchange { get; }
     public PayeeStore Payees { get; }
     public CoinWallStore CoinWall { get; }
     public int CoinWallRewardType { get; }

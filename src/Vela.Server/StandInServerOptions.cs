@@ -81,6 +81,12 @@ public sealed record StandInServerOptions
     /// <summary>The invitation's friends, made up once per account and kept.</summary>
     public InvitationOptions Invitation { get; init; } = new();
 
+    /// <summary>The currency mall's cash per game coin; none uses one over the currency's coin rate.</summary>
+    public double? CustomExchange { get; init; }
+
+    /// <summary>Every withdrawal made while this is set reads as failed (transfer status 3) once reviewed, for trying the failure road.</summary>
+    public bool FailNewWithdrawals { get; init; }
+
     /// <summary>What the audience service's requests must be made with; without it every request is refused.</summary>
     public AudienceCredentials Audience { get; init; } = AudienceCredentials.None;
 

@@ -59,7 +59,7 @@ public static class GameRunReset
         DrawsReset.All();
     }
 
-    /// <summary>The extension pages' scene models with their sync listeners, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
+    /// <summary>The extension pages' scene models (the malls' too) with their sync listeners, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
     public static void Extensions()
     {
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Extensions.OfferWall.IntegralWallSceneModel>.ResetForTests();
@@ -86,6 +86,17 @@ public static class GameRunReset
         Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel.infoSyncListener = null;
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();
         Vela.Reward.Extensions.OfferWall.PromoLinkSettings.Current = new();
+        Malls();
+    }
+
+    /// <summary>The malls' scene models.</summary>
+    public static void Malls()
+    {
+        Vela.Reward.Malls.Model.PointsMallSceneModel.ResetForTests();
+        Vela.Reward.Malls.Records.PointsMallRecordSceneModel.ResetForTests();
+        Vela.Reward.Malls.Records.CurrencyMallRecordSceneModel.ResetForTests();
+        Vela.Reward.Malls.Rules.PointsMallRuleSceneModel.ResetForTests();
+        Vela.Reward.Malls.ContactForm.ConfirmInformationSceneModel.ResetForTests();
     }
 
     /// <summary>

@@ -55,13 +55,13 @@ public class OfferWallWindowTests
         public string shots = "";
         int _step;
         float _wait;
+        readonly IdrWithdrawRoad _idr = new();
 
         static SdkViewManager Views => SdkViewManager.Instance;
 
         static LumoIntegralWallView? WallPage => Views.GetExtendsView(ExtendsSceneType.IntegralWall)?.GetComponent<LumoIntegralWallView>();
 
-        static LumoWithdrawView_IDR? Idr =>
-            Views.GetCommonView(SceneCommonType.Withdraw_IDR) is { ActiveSelf: true } page ? page.GetComponent<LumoWithdrawView_IDR>() : null;
+        static LumoWithdrawView_IDR? Idr => IdrWithdrawRoad.Page;
 
         static void Click(GameObject target) => DesktopPointer.Click(DesktopPointer.Centre(target));
 
@@ -181,39 +181,9 @@ public class OfferWallWindowTests
                     break;
                 case 10:
                     // The account is Indonesian: the IDR withdraw page opens over the wall, on its input panel.
-                    if (Idr is not { } idr || !idr.accountInputBg!.ActiveInHierarchy) return;
-                    Click(idr.btn_ovo!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 11:
-                    Click(Idr!.accountInput!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 12:
-                    DesktopPointer.Type("81234567890");
-                    Next(0.3f);
-                    break;
-                case 13:
-                    Click(Idr!.nameInput!.GameObject);
-                    Next(0.3f);
-                    break;
-                case 14:
-                    DesktopPointer.Type("Ana Lima");
-                    Next(0.4f);
-                    break;
-                case 15:
-                    if (Idr!.accountInput!.Text != "81234567890" || Idr.nameInput!.Text != "Ana Lima") return;
-                    RaylibWindow.RequestScreenshot(Path.Combine(shots, "withdraw.png"));
-                    Next(0.3f);
-                    break;
-                case 16:
-                    Click(Idr!.account_btn_ok!.GameObject);
-                    Next(0.5f);
-                    break;
-                case 17:
-                    if (!Idr!.accountSendBg!.ActiveInHierarchy) return;
-                    Click(Idr.account_btn_send!.GameObject);
-                    Next(0.5f);
+                    if (!_idr.Step(() => RaylibWindow.RequestScreenshot(Path.Combine(shots, "withdraw.png")))) return;
+                    _step = 18;
+                    _wait = 0.5f;
                     break;
                 case 18:
                     // The page closes after the answer; its success step has moved the wall's cash to the total.

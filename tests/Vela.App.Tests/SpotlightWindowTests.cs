@@ -88,7 +88,8 @@ public class SpotlightWindowTests
     }
 
     /// <summary>
-    /// Taps level 1's spotlit points-mall icon through the hole, which ends that guide; then puts an
+    /// Taps level 1's spotlit points-mall icon through the hole, which ends that guide (and opens the
+    /// mall, which the player closes again); then puts an
     /// entrance icon of its own beside the row once level 1's banner has gone, as the game manager's
     /// points-mall entrance with its guide due again, and passes the level: level 2's banner points at it.
     /// </summary>
@@ -107,6 +108,13 @@ public class SpotlightWindowTests
                 if (_sinceTap < 0.5f) return false;
                 GameEngine.Current.Input.Tap(DesktopPointer.Centre(real.Transform.Find("Face")!.GameObject));
                 _sinceTap = 0;
+                return false;
+            }
+            // The tap opened the points mall, as it does for a player, who goes back to the game.
+            if (Vela.Reward.Framework.Views.SdkViewManager.Instance.GetExtendsView(Vela.Reward.Framework.ExtendsSceneType.PointsMall)
+                    ?.GetComponent<Vela.Reward.Malls.Pages.LumoPointsMallView>() is { } mall)
+            {
+                mall.CloseView();
                 return false;
             }
             if (first != null || !BoardReading.Clear()) return false;

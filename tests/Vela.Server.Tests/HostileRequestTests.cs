@@ -94,6 +94,8 @@ public class HostileRequestTests
     [InlineData("POST", "/overseas_game_service/api/game/config", """{"data":{"gameCode":"lucky_draw"}}""")]
     [InlineData("POST", "/overseas_game_service/api/coin_wall", """{"data":{"gaid":"ad"}}""")]
     [InlineData("GET", "/v1/materials/get?app_key=k", null)]
+    [InlineData("GET", "/overseas_game_service/api/ad_rebate/V1", null)]
+    [InlineData("POST", "/overseas_game_service/api/custom_withdraw", """{"gameCoin":10,"gameLevel":1}""")]
     public async Task A_forged_host_header_never_moves_the_pictures_a_reply_names(string method, string path, string? body)
     {
         await using var server = await TestServer.StartAsync();

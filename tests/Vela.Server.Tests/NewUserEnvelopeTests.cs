@@ -55,7 +55,7 @@ public class NewUserEnvelopeTests
         Assert.Equal(0, first.Code);
         Assert.Equal("0.1", first.DataObject["amount"]!.GetValue<string>());
         Assert.Equal(105, second.Code);
-        Assert.Equal(1, offer.Code);
+        Assert.Equal(-1, offer.Code);
         var record = Assert.Single((System.Text.Json.Nodes.JsonArray)(await server.PostAsync(Records, new { data = new { sysCode = "new_user_envelope" } })).DataObject["beanList"]!)!;
         Assert.Equal(("0.1", "CreditCard"), (record["amount"]!.GetValue<string>(), record["withdrawType"]!.GetValue<string>()));
         Assert.Equal(balanceBefore, (await server.PostAsync(Coin, new { data = new { sysCode = "coin" } })).DataObject["userCoin"]!["balance"]!.GetValue<string>());

@@ -126,6 +126,21 @@ public class SettingsLoaderTests
         Assert.Equal(new AdRebateGrant { Coins = 80, Bonus = 0, DailyCount = 30 }, options.AdRebate);
     }
 
+    [Theory]
+    [InlineData("""{ "customExchange": 0.25, "failNewWithdrawals": true }""", 0.25, true, 0)]
+    [InlineData("""{ "customExchange": 0, "failNewWithdrawals": "yes" }""", null, false, 2)]
+    [InlineData("""{ "customExchange": -1 }""", null, false, 1)]
+    [InlineData("""{ }""", null, false, 0)]
+    public void The_currency_malls_exchange_and_the_failing_of_new_withdrawals_come_from_the_settings(string section, double? exchange, bool fail, int warned)
+    {
+        var settings = (JsonObject)JsonNode.Parse("""{ "signingKey": "k", "standInServer": """ + section + " }")!;
+        var warnings = new List<string>();
+
+        var options = SettingsLoader.FromSettings(settings, null, warnings.Add);
+
+        Assert.Equal((exchange, fail, warned), (options.CustomExchange, options.FailNewWithdrawals, warnings.Count));
+    }
+
     [Fact]
     public void Settings_without_a_signing_key_cannot_start_a_server()
     {

@@ -9,7 +9,7 @@ public class WalletEndpointTests
     private const string Game = "/overseas_game_service";
 
     [Fact]
-    public async Task The_mall_page_data_values_the_coins_at_the_currencys_rate_and_lists_its_steps()
+    public async Task The_mall_page_data_values_the_coins_at_the_currencys_rate_and_lists_its_catalogue()
     {
         await using var server = await TestServer.StartAsync();
         await server.LoginAsync();
@@ -23,10 +23,10 @@ public class WalletEndpointTests
             (data["amount"]!.GetValue<double>(), data["coin"]!.GetValue<double>(), data["sign"]!.GetValue<bool>(),
              data["withdrawType"]!.GetValue<string>(), data["rate"]!.GetValue<int>(), data["exchange"]!.GetValue<double>()));
         var goods = data["withdrawItems"]!.AsArray();
-        Assert.Equal(6, goods.Count);
-        Assert.Equal((1, 10000.0, 3, 1, 0, "Rp 1000"),
+        Assert.Equal(12, goods.Count);
+        Assert.Equal((101, 1000.0, 3, 1, 0),
             (goods[0]!["id"]!.GetValue<int>(), goods[0]!["amount"]!.GetValue<double>(), goods[0]!["resetType"]!.GetValue<int>(),
-             goods[0]!["maxWithdrawTimes"]!.GetValue<int>(), goods[0]!["withdrawTimes"]!.GetValue<int>(), goods[0]!["title"]!.GetValue<string>()));
+             goods[0]!["maxWithdrawTimes"]!.GetValue<int>(), goods[0]!["withdrawTimes"]!.GetValue<int>()));
     }
 
     [Theory]
@@ -50,6 +50,7 @@ public class WalletEndpointTests
     [InlineData("/api/custom_withdraw", "POST")]
     [InlineData("/api/custom_coin/take", "POST")]
     [InlineData("/api/ad_rebate/sign", "GET")]
+    [InlineData("/api/ad_rebate/V1", "GET")]
     [InlineData("/api/game/achievement/start", "POST")]
     [InlineData("/api/game/achievement/finished", "POST")]
     [InlineData("/api/game/doubles", "POST")]

@@ -22,7 +22,7 @@ public static class StaticPictures
         {
             [CoinName] = ("image/png", new Lazy<byte[]>(() => Png.Encode(96, 96, PaintCoin(96)))),
         };
-        foreach (var (name, type, paint) in WallPictures.All().Concat(DrawPictures.All()).Concat(NoticePictures.All()))
+        foreach (var (name, type, paint) in WallPictures.All().Concat(DrawPictures.All()).Concat(NoticePictures.All()).Concat(MallPictures.All()))
         {
             table[name] = (type, new Lazy<byte[]>(paint));
         }

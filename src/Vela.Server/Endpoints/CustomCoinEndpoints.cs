@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -39,9 +38,10 @@ public static class CustomCoinEndpoints
     }
 
     /// <summary>
-    /// The mall's page data for the coins the game holds (a flat body: gameCoin, gameLevel): their
-    /// cash value at the currency's rate, today's sign-in, the payout channel and one good per
-    /// withdraw step, priced in coins, with how often it was taken.
+    /// The currency mall's page data for the coins the game holds (a flat body: gameCoin, gameLevel):
+    /// their cash value at the exchange (the settings', else one over the currency's coin rate), and
+    /// the catalogue priced in cash. The coins are kept as the account's wallet, which later
+    /// exchanges of this mall are checked against.
     /// </summary>
     private static async Task<IResult> WithdrawInfoAsync(HttpContext context, ServerState state)
     {
@@ -64,52 +64,12 @@ public static class CustomCoinEndpoints
         }
 
         var profile = ServerState.ProfileOf(account);
-        var exchange = 1.0 / profile.CoinRate;
-        var taken = state.Withdrawals.Records(account.UserId, [Business])
-            .GroupBy(row => row.OptionId)
-            .ToDictionary(group => group.Key, group => group.Count());
-        var goods = new JsonArray();
-        for (var i = 0; i < profile.WithdrawAmounts.Count; i++)
-        {
-            var id = i + 1;
-            var money = profile.WithdrawAmounts[i];
-            var firstStep = i == 0;
-            goods.Add(new JsonObject
-            {
-                ["id"] = id,
-                ["goodsId"] = 100 + id,
-                ["amount"] = money * profile.CoinRate,
-                ["maxWithdrawTimes"] = firstStep ? 1 : 99,
-                ["withdrawTimes"] = taken.GetValueOrDefault(id),
-                ["image"] = "",
-                ["type"] = 1,
-                ["resetType"] = firstStep ? 3 : 1,
-                ["unCheck"] = 0,
-                ["tasks"] = new JsonArray(),
-                ["title"] = profile.Symbol + " " + money.ToString("0.##", CultureInfo.InvariantCulture),
-            });
-        }
-
-        return Envelope.Ok(new JsonObject
-        {
-            ["amount"] = CurrencyTable.FromCents(CurrencyTable.ToCents(coins * exchange)),
-            ["coin"] = coins,
-            ["sign"] = state.SignIns.HasSigned(account.UserId, ServerState.DayOf(state.NowMs)),
-            ["withdrawItems"] = goods,
-            ["withdrawType"] = PayoutChannel(account.Currency),
-            ["withdrawTypeIcon"] = "",
-            ["rate"] = profile.CoinRate,
-            ["exchange"] = exchange,
-        });
+        var exchange = state.CustomExchange ?? 1.0 / profile.CoinRate;
+        state.CustomWallets.Keep(account.UserId, coins);
+        var info = MallEndpoints.PageData(context, state, account, Business, profile, price => price);
+        info["amount"] = CurrencyTable.FromCents(CurrencyTable.ToCents(coins * exchange));
+        info["coin"] = coins;
+        info["exchange"] = exchange;
+        return Envelope.Ok(info);
     }
-
-    private static string PayoutChannel(string currency) => currency switch
-    {
-        "IDR" => "DANA",
-        "BRL" => "PagBank",
-        "THB" => "TrueMoney",
-        "RUB" => "YooMoney",
-        "NGN" => "CarrierBilling-NG",
-        _ => "Paypal",
-    };
 }

@@ -7,9 +7,12 @@ using Vela.Server.Http;
 
 namespace Vela.Server.Endpoints;
 
-/// <summary>The new-user envelope on offer: until the account has withdrawn it, then refused.</summary>
+/// <summary>The new-user envelope on offer: until the account has withdrawn it, then code -1 (no envelope).</summary>
 public static class NewUserEnvelopeEndpoints
 {
+    /// <summary>The game opens its points mall without an envelope on this code.</summary>
+    public const int NoEnvelope = -1;
+
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
         game.MapPost("/api/new_user_envelope", (HttpContext context) => Offer(context, state));
@@ -45,7 +48,7 @@ public static class NewUserEnvelopeEndpoints
         var account = SignedCaller.AccountOf(context);
         if (state.Withdrawals.HasWithdrawnEnvelope(account.UserId))
         {
-            return Envelope.Fail(Envelope.Refused, "the new-user envelope was already withdrawn");
+            return Envelope.Fail(NoEnvelope, "the new-user envelope was already withdrawn");
         }
 
         return Envelope.Ok(new JsonObject

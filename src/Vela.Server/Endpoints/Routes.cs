@@ -28,6 +28,7 @@ public static class Routes
         PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
         CustomCoinEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         AdRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        MallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         NewUserEnvelopeEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         DailyBonusEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         InvitationEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);

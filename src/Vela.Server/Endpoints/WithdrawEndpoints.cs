@@ -85,6 +85,11 @@ public static class WithdrawEndpoints
             return ApplyEnvelope(fields, account, state, logger);
         }
 
+        if (MallCatalogue.IsMall(business))
+        {
+            return ApplyMallItem(fields, account, business, state, logger);
+        }
+
         var amount = RequestBody.Number(fields, "amount");
         var amountCents = amount is { } value && double.IsFinite(value) && value > 0 && value <= MaxAmount
             ? CurrencyTable.ToCents(value)
@@ -157,6 +162,42 @@ public static class WithdrawEndpoints
         }
 
         return value > figures.Held + 0.005 ? Envelope.Fail(Envelope.Refused, "more than the bonus holds") : null;
+    }
+
+    /// <summary>
+    /// A mall item is exchanged at its catalogue price, whatever "amount" says: the points mall's in
+    /// reward coins at the currency's rate, the currency mall's against the game's reported coins.
+    /// An id the catalogue does not know is refused.
+    /// </summary>
+    private static IResult ApplyMallItem(JsonObject fields, Storage.Account account, string business, ServerState state, ILogger logger)
+    {
+        var item = RequestBody.Integer(fields, "id") is { } id ? MallCatalogue.Find(business, id) : null;
+        if (item is null)
+        {
+            return Envelope.Fail(Envelope.Refused, "no such item");
+        }
+
+        var withdrawType = RequestBody.Text(fields, "withdrawType") ?? "";
+        if (withdrawType.Length > MaxWithdrawTypeLength)
+        {
+            return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
+        }
+
+        var profile = ServerState.ProfileOf(account);
+        var price = MallCatalogue.Price(item, profile);
+        var cost = business == MallCatalogue.PointsBusiness
+            ? new Storage.MallCost(price * profile.CoinRate, 0)
+            : new Storage.MallCost(null, state.CustomExchange ?? 1.0 / profile.CoinRate);
+        var now = state.NowMs;
+        var (code, row) = state.Withdrawals.TryWithdrawMallItem(account.UserId, state.Rules, business, item, CurrencyTable.ToCents(price), cost,
+            withdrawType, now, ServerState.DayOf(now));
+        logger.LogInformation("mall exchange of item {Item} ({Business}) by user {UserId}: code {Code}", item.Id, business, account.UserId, code);
+        if (row is not null)
+        {
+            return Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+        }
+
+        return Envelope.Fail(code, code == WithdrawCodes.ItemUsedUp ? "this item was exchanged as often as it may be" : WithdrawRules.Message(code));
     }
 
     /// <summary>

@@ -67,6 +67,8 @@ public static class SettingsLoader
             BonusPool = BonusPool(section, options.BonusPool, warn),
             DailyBonus = DailyBonus(section, options.DailyBonus, warn),
             Invitation = Invitation(section, options.Invitation, warn),
+            CustomExchange = Positive(section, "customExchange", warn) ?? options.CustomExchange,
+            FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
             RefusePaths = RefusePaths(section, warn),
@@ -555,6 +557,18 @@ public static class SettingsLoader
 
         warn($"settings: \"{name}\" is not a number of 0 or more, using its default");
         return null;
+    }
+
+    private static double? Positive(JsonObject section, string name, Action<string> warn)
+    {
+        var number = NonNegative(section, name, warn);
+        if (number is 0)
+        {
+            warn($"settings: \"{name}\" must be above 0, using its default");
+            return null;
+        }
+
+        return number;
     }
 
     private static long? WholeNumber(JsonObject section, string name, Action<string> warn)

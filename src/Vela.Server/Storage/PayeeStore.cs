@@ -8,11 +8,14 @@ public sealed record PayeeRow(string WithdrawType, string PayeeAccount, string P
 /// <summary>
 /// Payee accounts bound for withdrawals, one per player and wallet type. Binding the same account
 /// again succeeds and takes the new payee name; another account of a held type replaces it, up to
-/// a number of changes per type, then the bind limit (101) answers. An account bound by another
-/// player is always the bind limit.
+/// a number of changes per type, then the bind limit (101) answers. The malls' e-mail kinds
+/// ("giftcard", "goods") keep their first address: a second one is the bind limit at once. An
+/// account bound by another player is always the bind limit.
 /// </summary>
 public sealed class PayeeStore
 {
+    private static readonly HashSet<string> FirstAddressKinds = new(StringComparer.Ordinal) { "giftcard", "goods" };
+
     private readonly Database _database;
     private readonly int _changes;
 
@@ -36,6 +39,11 @@ public sealed class PayeeStore
             var other = Sql.ScalarLong(connection, transaction,
                 "SELECT COUNT(*) FROM payee_accounts WHERE account_id = $id AND withdraw_type = $type AND payee_account <> $payee;",
                 ("$id", accountId), ("$type", payee.WithdrawType), ("$payee", payee.PayeeAccount));
+            if (other != 0 && FirstAddressKinds.Contains(payee.WithdrawType))
+            {
+                return (WithdrawCodes.BindLimit, "the address of this kind cannot be changed");
+            }
+
             if (other != 0)
             {
                 var used = Sql.ScalarLong(connection, transaction,

@@ -97,6 +97,13 @@ internal static class Schema
             games TEXT NOT NULL,
             PRIMARY KEY (account_id, position)
         );
+        CREATE TABLE IF NOT EXISTS custom_wallets (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            game_coin REAL NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS withdrawal_failures (
+            withdrawal_id INTEGER PRIMARY KEY REFERENCES withdrawals (id)
+        );
         CREATE TABLE IF NOT EXISTS sign_ins (
             account_id INTEGER NOT NULL REFERENCES accounts (id),
             day INTEGER NOT NULL,

@@ -14,6 +14,23 @@ public sealed class SignInStore
         _database.Run(connection => Sql.ScalarLong(connection, null,
             "SELECT COUNT(*) FROM sign_ins WHERE account_id = $id AND day = $day;", ("$id", accountId), ("$day", day)) > 0);
 
+    /// <summary>The days signed in a row up to today, or up to yesterday while today is not signed yet.</summary>
+    public int Streak(long accountId, long day) =>
+        _database.Run(connection =>
+        {
+            var end = Signed(connection, null, accountId, day) ? day : day - 1;
+            var run = 0;
+            while (Signed(connection, null, accountId, end - run))
+            {
+                run++;
+            }
+
+            return run;
+        });
+
+    private static bool Signed(Microsoft.Data.Sqlite.SqliteConnection connection, Microsoft.Data.Sqlite.SqliteTransaction? transaction, long accountId, long day) =>
+        Sql.ScalarLong(connection, transaction, "SELECT COUNT(*) FROM sign_ins WHERE account_id = $id AND day = $day;", ("$id", accountId), ("$day", day)) > 0;
+
     /// <summary>Signs in for the day (once); answers the length of the run of signed days ending today and whether this call signed.</summary>
     public (int Day, bool Signed) Sign(long accountId, long day) =>
         _database.InTransaction((connection, transaction) =>

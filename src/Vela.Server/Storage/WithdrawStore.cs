@@ -4,14 +4,19 @@ using Vela.Server.Withdraw;
 
 namespace Vela.Server.Storage;
 
-/// <summary>Withdrawals and the balance they are taken from.</summary>
+/// <summary>
+/// Withdrawals and the balance they are taken from. While <c>failNew</c> is set every new withdrawal
+/// is marked to end failed once it has been reviewed.
+/// </summary>
 public sealed class WithdrawStore
 {
     private readonly Database _database;
+    private readonly bool _failNew;
 
-    public WithdrawStore(Database database)
+    public WithdrawStore(Database database, bool failNew = false)
     {
         _database = database;
+        _failNew = failNew;
     }
 
     public WithdrawState State(long accountId, long day) =>
@@ -52,7 +57,7 @@ public sealed class WithdrawStore
 
     private const string Envelope = "new_user_envelope";
 
-    private static WithdrawalRow Insert(SqliteConnection connection, SqliteTransaction transaction, long accountId, string business, int optionId,
+    private WithdrawalRow Insert(SqliteConnection connection, SqliteTransaction transaction, long accountId, string business, int optionId,
         long amountCents, string withdrawType, long nowMs, long day)
     {
         Sql.Execute(connection, transaction,
@@ -61,7 +66,68 @@ public sealed class WithdrawStore
             ("$id", accountId), ("$business", business), ("$option", optionId), ("$amount", amountCents),
             ("$type", withdrawType), ("$now", nowMs), ("$day", day));
         var rowId = Sql.ScalarLong(connection, transaction, "SELECT last_insert_rowid();");
-        return new WithdrawalRow(rowId, business, optionId, amountCents, withdrawType, nowMs);
+        if (_failNew)
+        {
+            Sql.Execute(connection, transaction, "INSERT INTO withdrawal_failures (withdrawal_id) VALUES ($row);", ("$row", rowId));
+        }
+
+        return new WithdrawalRow(rowId, business, optionId, amountCents, withdrawType, nowMs, _failNew);
+    }
+
+    /// <summary>
+    /// Exchanges a mall item in one transaction: 105 once it was taken as often as it may be; then the
+    /// day's count (103) and the total limit (104); then, unless the item is exempt, 106 when the
+    /// account is short of its price: for the points mall the reward coins (which a success takes,
+    /// never below 0), for the currency mall the game coins the game last reported times the exchange
+    /// (of which a success takes the price). The cash balance is not used.
+    /// </summary>
+    public (int Code, WithdrawalRow? Row) TryWithdrawMallItem(long accountId, WithdrawRules rules, string business, MallItem item,
+        long amountCents, MallCost cost, string withdrawType, long nowMs, long day) =>
+        _database.InTransaction((connection, transaction) =>
+        {
+            var taken = Sql.ScalarLong(connection, transaction,
+                "SELECT COUNT(*) FROM withdrawals WHERE account_id = $id AND business = $business AND option_id = $option;",
+                ("$id", accountId), ("$business", business), ("$option", item.Id));
+            if (taken >= item.MaxTimes)
+            {
+                return (WithdrawCodes.ItemUsedUp, (WithdrawalRow?)null);
+            }
+
+            var code = rules.CheckMall(ReadState(connection, transaction, accountId, day), amountCents);
+            if (code != WithdrawCodes.Success)
+            {
+                return (code, (WithdrawalRow?)null);
+            }
+
+            var money = CurrencyTable.FromCents(amountCents);
+            var points = cost.Points;
+            // Half a hundredth of slack: the game's figure went through floating point on its way.
+            var covered = points is not null
+                ? Coin(connection, transaction, accountId) >= points.Value
+                : CustomWalletStore.Read(connection, transaction, accountId) * cost.Exchange >= money - 0.005;
+            if (item.UnCheck != 1 && !covered)
+            {
+                return (WithdrawCodes.BalanceTooLow, (WithdrawalRow?)null);
+            }
+
+            if (points is not null)
+            {
+                Sql.Execute(connection, transaction, "UPDATE accounts SET coin = MAX(0, coin - $points) WHERE id = $id;",
+                    ("$points", points.Value), ("$id", accountId));
+            }
+            else if (cost.Exchange > 0)
+            {
+                CustomWalletStore.Take(connection, transaction, accountId, money / cost.Exchange);
+            }
+
+            return (code, Insert(connection, transaction, accountId, business, item.Id, amountCents, withdrawType, nowMs, day));
+        });
+
+    private static double Coin(SqliteConnection connection, SqliteTransaction transaction, long accountId)
+    {
+        using var command = Sql.Command(connection, transaction, "SELECT coin FROM accounts WHERE id = $id;", ("$id", accountId));
+        var value = command.ExecuteScalar();
+        return value is null or DBNull ? 0 : Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static bool HasWithdrawn(SqliteConnection connection, SqliteTransaction? transaction, long accountId, string business) =>
@@ -116,8 +182,9 @@ public sealed class WithdrawStore
             }
 
             using var command = Sql.Command(connection, null,
-                "SELECT id, business, option_id, amount_cents, withdraw_type, created_ms FROM withdrawals " +
-                "WHERE account_id = $id ORDER BY created_ms DESC, id DESC;",
+                "SELECT w.id, w.business, w.option_id, w.amount_cents, w.withdraw_type, w.created_ms, f.withdrawal_id IS NOT NULL " +
+                "FROM withdrawals w LEFT JOIN withdrawal_failures f ON f.withdrawal_id = w.id " +
+                "WHERE w.account_id = $id ORDER BY w.created_ms DESC, w.id DESC;",
                 ("$id", accountId));
             using var reader = command.ExecuteReader();
             while (reader.Read())
@@ -125,7 +192,8 @@ public sealed class WithdrawStore
                 var business = reader.GetString(1);
                 if (businesses.Contains(business))
                 {
-                    rows.Add(new WithdrawalRow(reader.GetInt64(0), business, reader.GetInt32(2), reader.GetInt64(3), reader.GetString(4), reader.GetInt64(5)));
+                    rows.Add(new WithdrawalRow(reader.GetInt64(0), business, reader.GetInt32(2), reader.GetInt64(3), reader.GetString(4),
+                        reader.GetInt64(5), reader.GetInt64(6) != 0));
                 }
             }
 

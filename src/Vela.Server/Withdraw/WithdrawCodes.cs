@@ -8,5 +8,8 @@ public static class WithdrawCodes
     public const int DailyCountLimit = 103;
     public const int TotalLimit = 104;
     public const int StepAlreadyTaken = 105;
+
+    /// <summary>A mall item exchanged as often as it may be; the same code as a step taken today.</summary>
+    public const int ItemUsedUp = StepAlreadyTaken;
     public const int BalanceTooLow = 106;
 }

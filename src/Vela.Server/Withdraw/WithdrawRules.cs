@@ -70,6 +70,20 @@ public sealed class WithdrawRules
         return state.WithdrawnTotalCents + amountCents > _totalLimitCents ? WithdrawCodes.TotalLimit : WithdrawCodes.Success;
     }
 
+    /// <summary>
+    /// A mall item's rules besides its own count and price, which the catalogue and the wallet
+    /// decide: the day's count (103) and the total limit (104).
+    /// </summary>
+    public int CheckMall(WithdrawState state, long amountCents)
+    {
+        if (state.WithdrawalsToday >= _dailyCount)
+        {
+            return WithdrawCodes.DailyCountLimit;
+        }
+
+        return state.WithdrawnTotalCents + amountCents > _totalLimitCents ? WithdrawCodes.TotalLimit : WithdrawCodes.Success;
+    }
+
     public static string Message(int code) => code switch
     {
         WithdrawCodes.StepAlreadyTaken => "this withdraw step was already taken today",

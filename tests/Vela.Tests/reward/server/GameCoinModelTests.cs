@@ -118,19 +118,43 @@ public class GameCoinModelTests : RewardTest
         Assert.Contains(Game.Log.Messages, m => m.StartsWith("GameCoinModel: the stored " + GameCoinModel.GameCoinKey));
     }
 
-    [Fact]
-    public void A_coin_rate_of_zero_sends_nothing_and_fails()
+    [Theory]
+    [InlineData("0", 0.5, 5.0)]
+    [InlineData("-2", 0.5, 5.0)]
+    [InlineData("4", 0.5, 1.25)]
+    [InlineData("4", 0, 1.25)]
+    [InlineData("4", -1, 1.25)]
+    public void A_coin_rate_of_0_or_below_reads_1_and_an_exchange_of_0_or_below_values_the_coins_at_nothing(string rate, double exchange, double sent)
     {
         Prefs.SetString(GameCoinModel.GameCoinKey, "5");
-        GameCoinModel.CoinRate = 0;
-        var (server, outcome) = Serve(PageData);
+        Prefs.SetString(GameCoinModel.CoinRateKey, rate);
+        var (server, outcome) = Serve(PageData.Replace("\"exchange\":0.5", "\"exchange\":" + exchange.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         using var _ = server;
 
         Model.ReqStar(() => outcome.Add("success"), () => outcome.Add("fail"));
+        Settle(() => outcome.Count > 0);
 
-        Assert.Equal(["fail"], outcome);
-        Assert.Empty(server.Seen);
-        Assert.Equal(["show loading", "hide loading"], Feedback.Steps);
+        Assert.Equal(["success"], outcome);
+        Assert.Equal(sent, JsonNode.Parse(server.Seen[0].BodyText)!["gameCoin"]!.GetValue<double>());
+        var page = (WithdrawInfo)Model.commonData!;
+        Assert.Equal(exchange > 0 ? sent * exchange : 0, page.amount);
+        Assert.True(double.IsFinite(page.amount));
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NaN)]
+    public void No_number_that_is_not_finite_is_stored_as_the_game_coins(double value)
+    {
+        GameCoinModel.GameCoin = 800;
+        var heard = new List<double>();
+        GameCoinModel.scoreSyncListener = heard.Add;
+
+        GameCoinModel.GameCoin = value;
+
+        Assert.Equal("800", Prefs.GetString(GameCoinModel.GameCoinKey, ""));
+        Assert.Empty(heard);
+        Assert.Contains(Game.Log.Errors, e => e.Message.StartsWith("GameCoinModel: the game coins would become", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -174,7 +198,7 @@ public class GameCoinModelTests : RewardTest
         Settle(() => outcome.Count > 0);
 
         Assert.Equal((2500.0, 250.0, false, "DANA"), (before.coin, before.amount, before.sign, before.withdrawType));
-        Assert.Equal(6, before.withdrawItems!.Length);
+        Assert.Equal(12, before.withdrawItems!.Length);
         Assert.Equal([(1, true), (1, false)], signs);
         Assert.True(((WithdrawInfo)Model.commonData!).sign);
     }

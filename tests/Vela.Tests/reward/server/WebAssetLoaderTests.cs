@@ -147,7 +147,7 @@ public class WebAssetLoaderTests : RewardTest
     [InlineData("a.b.c", "Icons", "Icons/a")]
     [InlineData("plain", "Icons", "Icons/plain")]
     [InlineData(".png", "Icons", "Icons/")]
-    [InlineData("coin.png", "", "/coin")]
+    [InlineData("coin.png", "", "coin")]
     public void ALocalAddressIsTheResourceBeforeItsFirstDot(string url, string folder, string path)
     {
         var picture = Picture("local");

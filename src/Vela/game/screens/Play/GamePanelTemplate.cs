@@ -12,6 +12,8 @@ using Vela.Reward.Framework;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
 using Vela.Reward.Rebates.DailyBonus;
+using Vela.Reward.Malls.CreditCardEntrance;
+using Vela.Reward.Malls.Pages;
 
 namespace Vela.Game.Screens.Play;
 
@@ -94,16 +96,18 @@ public static class GamePanelTemplate
 
     /// <summary>
     /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
-    /// right. The bonus pool and the newcomer welfare have their look but no feature yet: they stay
-    /// hidden until their features bring their entrances.
+    /// right; the credit card's shows only to a US-dollar account. The bonus pool and the newcomer
+    /// welfare have their look but no feature yet: they stay hidden until their features bring their
+    /// entrances.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
         // The ticker reaches 274 units down the screen and the board starts at 365.
-        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(560, 96));
-        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(560, 96));
+        // Six icons fit between the screen's left edge and the bubble box's place (from 230 right of the middle).
+        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(575, 96));
+        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(575, 96));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
+        layout.Spacing = 14;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -113,17 +117,20 @@ public static class GamePanelTemplate
         var r = row.Transform;
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
+        var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
+        creditCard.AddComponent<LumoCreditCardEntrance>();
         board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, board.FriendRebateEntrance, luckyDraw, dailyBonus })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

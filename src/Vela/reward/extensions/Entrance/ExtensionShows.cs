@@ -1,9 +1,11 @@
 using Vela.Engine;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.Invite;
+using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
 
 namespace Vela.Reward.Extensions.Entrance;
@@ -21,14 +23,15 @@ public static class ExtensionShows
     {
         [ExtendsSceneType.IntegralWall] = () => IntegralWallSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.CurrencyMall] = () => GameCoinModel.Instance.Show(null),
+        [ExtendsSceneType.PointsMall] = () => PointsMallSceneModel.Instance.Show(null),
         [ExtendsSceneType.LuckyDrawPhone] = () => LuckyDrawSceneModel.Instance.Show(null),
+        [ExtendsSceneType.Announce] = () => AnnounceSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
         //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
-        //   PointsMall → PointsMallSceneModel.Show (Malls);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

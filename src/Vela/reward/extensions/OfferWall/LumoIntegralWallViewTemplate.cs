@@ -82,27 +82,11 @@ public static class LumoIntegralWallViewTemplate
 
     static void BuildList(LumoIntegralWallView page, RectTransform t)
     {
-        var list = Ui.Fill("List", t, 0, 24, 0, ListTopCash);
-        var scroll = list.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-
-        var viewport = Ui.Fill("Viewport", list.Transform);
-        var hit = viewport.AddComponent<Image>();
-        hit.Sprite = Art.RoundedRect(4);
-        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
-
-        var content = new GameObject("GameItemContent");
-        content.Transform.SetParent(viewport.Transform, false);
-        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 600));
-        OfferWallLooks.Column(content, new RectOffset(30, 30, 6, 40), 22);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        Ui.Node("ListTop", content.Transform).AddComponent<LayoutElement>().PreferredHeight = 2;
-
-        scroll.Viewport = viewport.Transform;
-        scroll.Content = content.Transform;
+        var (scroll, content) = Ui.VerticalList(t, "List", "GameItemContent", 0, 24, 0, ListTopCash);
+        OfferWallLooks.Column(content.GameObject, new RectOffset(30, 30, 6, 40), 22);
+        Ui.Node("ListTop", content).AddComponent<LayoutElement>().PreferredHeight = 2;
         page.ScrollRect = scroll;
-        page.GameItemContent = content.Transform;
+        page.GameItemContent = content;
     }
 
     /// <summary>A partner tile: a framed picture, still or animated, that is one big button.</summary>

@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Reward.Framework.Grid;
+using Vela.Reward.Malls.Model;
 
 namespace Vela.Reward.Framework.Guides;
 
@@ -94,21 +95,22 @@ public interface IFriendRebateGuideTarget : IGuideTarget
 }
 
 /// <summary>
-/// Where the guides read the page data their pages' scene models hold. Rebates seam:
-/// <see cref="OldInvited"/> becomes the old-user invitation model's commonData (OldInvitedSceneModel);
-/// malls seam: <see cref="NewUserWithdrawItems"/> becomes PointsMallSceneModel.newUserWithdrawItems.
-/// Until those features exist both give none.
+/// Where the guides read the page data their pages' scene models hold: the points mall's new-user
+/// items that can still be exchanged. Rebates seam: <see cref="OldInvited"/> becomes the old-user
+/// invitation model's commonData (OldInvitedSceneModel); until that feature exists it gives none.
 /// </summary>
 public static class GuideData
 {
     public static Func<IOldInvitedGuideData?> OldInvited { get; set; } = () => null;
 
-    public static Func<IReadOnlyList<IMallGoodsTerms>?> NewUserWithdrawItems { get; set; } = () => null;
+    public static Func<IReadOnlyList<IMallGoodsTerms>?> NewUserWithdrawItems { get; set; } = PointsMallItems;
+
+    static IReadOnlyList<IMallGoodsTerms> PointsMallItems() => PointsMallSceneModel.Instance.newUserWithdrawItems;
 
     /// <summary>Tests start every run without page data.</summary>
     internal static void ResetForTests()
     {
         OldInvited = () => null;
-        NewUserWithdrawItems = () => null;
+        NewUserWithdrawItems = PointsMallItems;
     }
 }

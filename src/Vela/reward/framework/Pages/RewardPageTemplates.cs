@@ -27,6 +27,10 @@ using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Rebates.Records;
+using Vela.Reward.Malls.ContactForm;
+using Vela.Reward.Malls.Pages;
+using Vela.Reward.Malls.Records;
+using Vela.Reward.Malls.Rules;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
@@ -106,6 +110,13 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.Announce, LumoAnnounceViewTemplate.Path, LumoAnnounceViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.WeMedia, LumoWeMediaAdViewTemplate.Path, LumoWeMediaAdViewTemplate.Build);
         RebatePages(extensions);
+        Extends(extensions, ExtendsSceneType.PointsMall, MallPageTemplate.PointsPath, MallPageTemplate.BuildPoints);
+        Extends(extensions, ExtendsSceneType.ConfirmInformation, LumoConfirmInformationViewTemplate.Path, LumoConfirmInformationViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.PointsMallRecord, MallRecordViewTemplate.PointsPath, MallRecordViewTemplate.BuildPoints);
+        Extends(extensions, ExtendsSceneType.PointsMallRule, LumoPointsMallRuleViewTemplate.Path, LumoPointsMallRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.CurrencyMall, MallPageTemplate.CurrencyPath, MallPageTemplate.BuildCurrency);
+        Extends(extensions, ExtendsSceneType.CurrencyMallRecord, MallRecordViewTemplate.CurrencyPath, MallRecordViewTemplate.BuildCurrency);
+        MallArt.RegisterLocalPictures();
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }

@@ -7,6 +7,7 @@ using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Malls.Model;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server.Http;
@@ -214,8 +215,8 @@ public sealed class LumoDailyBonusView : LumoExtendsView
         info.isTakeEnvelope = 1;
         Redraw(info);
         NoviceEvents.ReportWithdrawSuccess();
-        // Malls seam: PointsMallSceneModel.Instance.newUserAmount = null goes here once the points
-        // mall exists; its novice block then no longer offers the envelope.
+        // The points mall's novice block no longer offers the envelope.
+        PointsMallSceneModel.Instance.newUserAmount = null;
         if (info.envelopeVideo == 1) NoviceEvents.PlayVideo();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation;
@@ -11,8 +12,11 @@ namespace Vela.Reward.Server.Remote;
 /// goods, prizes, coin icons) into UI images. A remote address ("http…", lower case) is downloaded
 /// once per run and kept in memory for the rest of it; requests that arrive while it downloads
 /// wait for the same download. Any other address names a built-in resource: the text before its
-/// first "." under the local folder. Such a name must be plain: one that climbs out (".."), holds a
-/// backslash or is rooted shows no picture and is logged.
+/// first "." under the local folder, or at the resource root without a folder (""). Such a name must
+/// be plain: one that climbs out (".."), holds a backslash or is rooted shows no picture and is logged.
+///
+/// Each image remembers the address it was last given: a download that ends after the image was
+/// given another address (a reused list cell, say) does not overwrite it.
 ///
 /// Each request's <c>finish</c> runs once: at once on a memory hit, for a local address and for a
 /// request that joins a running download; from the end of the download for the request that
@@ -28,6 +32,9 @@ public static class WebAssetLoader
     /// <summary>The images waiting for each running download, in request order.</summary>
     static readonly Dictionary<string, List<Image>> loadingImage = new(StringComparer.Ordinal);
 
+    /// <summary>The address each image was last given; an image that goes is forgotten with it.</summary>
+    static ConditionalWeakTable<Image, string> lastAddress = new();
+
     static readonly List<Download> running = new();
     static readonly List<Download> expired = new();
     static GameEngine? tablesOf;
@@ -41,6 +48,7 @@ public static class WebAssetLoader
     {
         url ??= "";
         TablesForCurrentEngine();
+        if (image != null) lastAddress.AddOrUpdate(image, url);
         if (cacheImage.TryGetValue(url, out var cached) && !cached.IsDestroyed)
         {
             Show(image, cached);
@@ -67,8 +75,8 @@ public static class WebAssetLoader
             return;
         }
 
-        var path = (localFolder ?? "") + "/" + LocalName(url);
-        var local = LoadResource<Sprite>(path);
+        var path = LocalPath(url, localFolder);
+        var local = path == null ? null : LoadResource<Sprite>(path);
         if (local != null && image.IsAlive())
         {
             cacheImage[path] = local;
@@ -135,7 +143,8 @@ public static class WebAssetLoader
         {
             cacheImage[download.Url] = sprite;
             if (waiting != null)
-                foreach (var image in waiting) Show(image, sprite);
+                foreach (var image in waiting)
+                    if (lastAddress.TryGetValue(image, out var address) && address == download.Url) Show(image, sprite);
         }
         Run(download.Finish);
     }
@@ -161,6 +170,17 @@ public static class WebAssetLoader
     /// </summary>
     static bool IsPlainName(string name) =>
         !name.Contains("..", StringComparison.Ordinal) && !name.Contains('\\') && !name.StartsWith('/') && !Path.IsPathRooted(name);
+
+    /// <summary>
+    /// The resource path of a plain local name: the folder, "/" and the name; without a folder the
+    /// name itself, at the resource root. None for an empty name.
+    /// </summary>
+    static string? LocalPath(string url, string? localFolder)
+    {
+        if (!string.IsNullOrEmpty(localFolder)) return localFolder + "/" + LocalName(url);
+        var name = LocalName(url);
+        return name.Length == 0 ? null : name;
+    }
 
     // coin.png → coin, a.b.c → a, .png → the empty name; a name without "." is used whole.
     static string LocalName(string url)
@@ -195,6 +215,7 @@ public static class WebAssetLoader
         running.Clear();
         cacheImage.Clear();
         loadingImage.Clear();
+        lastAddress = new ConditionalWeakTable<Image, string>();
         tablesOf = engine;
     }
 

@@ -5,7 +5,6 @@ using Vela.Engine.Storage;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
-using Vela.Reward.Minigames;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Player;
@@ -27,7 +26,7 @@ public sealed class GameCoinModel : SceneModel<GameCoinModel>
     public const string CoinRateKey = "Lumo_SDK_GAME_COIN_RATE";
     public const string ShowRateKey = "Lumo_SDK_GAME_COIN_SHOW_RATE";
     public const string WithdrawInfoFailure = "<color=#FF0000>查询自定义提现页界面配置失败</color> 返回结果=";
-    public const string SignFailure = "<color=#FF0000>签到失败</color> 返回结果=";
+    public const string SignFailure = DailySignIn.Failure;
 
     /// <summary>Told of every new game-coin value, already multiplied by the show rate.</summary>
     public static Action<double>? scoreSyncListener;
@@ -41,16 +40,31 @@ public sealed class GameCoinModel : SceneModel<GameCoinModel>
         get => ReadNumber(GameCoinKey, 0);
         set
         {
+            if (!double.IsFinite(value))
+            {
+                // A rate gone wrong upstream; the stored coins stay what they were rather than become unreadable.
+                Log.Error("GameCoinModel: the game coins would become " + value.ToString(CultureInfo.InvariantCulture) + "; nothing is stored");
+                return;
+            }
             var listener = scoreSyncListener;
             if (listener != null) Callbacks.Run(listener, value * ShowRate, "GameCoinModel.scoreSyncListener");
             WriteNumber(GameCoinKey, value);
         }
     }
 
-    /// <summary>What the stored coins are divided by before they are sent; nothing in the game sets it.</summary>
+    /// <summary>
+    /// What the stored coins are divided by before they are sent; nothing in the game sets it. A rate
+    /// of 0 or below would make every division meaningless, so it reads as 1.
+    /// </summary>
     public static double CoinRate
     {
-        get => ReadNumber(CoinRateKey, 1);
+        get
+        {
+            var rate = ReadNumber(CoinRateKey, 1);
+            if (rate > 0) return rate;
+            Log.Warning("GameCoinModel: the stored " + CoinRateKey + " is not above 0; 1 is used");
+            return 1;
+        }
         set => WriteNumber(CoinRateKey, value);
     }
 
@@ -102,7 +116,8 @@ public sealed class GameCoinModel : SceneModel<GameCoinModel>
                 Callbacks.Run(fail, "GameCoinModel.ReqStar fail");
                 return;
             }
-            info.amount = gameCoin * info.exchange;
+            // Without a positive exchange the coins are worth nothing here; the mall refuses their exchange.
+            info.amount = info.exchange > 0 ? gameCoin * info.exchange : 0;
             info.coin = gameCoin;
             commonData = info;
             Callbacks.Run(success, "GameCoinModel.ReqStar success");
@@ -110,29 +125,7 @@ public sealed class GameCoinModel : SceneModel<GameCoinModel>
     }
 
     /// <summary>Signs the player in for the day; the result is told only for a readable success.</summary>
-    public void Sign(Action<int, bool>? result)
-    {
-        RequestRunner.Start(SdkHttpClient.GetWithParams(SdkContext.GetGameServiceUrl() + "/api/ad_rebate/sign", null, reply =>
-        {
-            var envelope = ReplyEnvelope.Read(reply);
-            if (envelope == null)
-            {
-                Log.Error(SignFailure + ReplyEnvelope.BadReply);
-                return;
-            }
-            if (!envelope.IsSuccess)
-            {
-                Log.Error(SignFailure + envelope.msg);
-                return;
-            }
-            if (!envelope.TryData<SignInDayResult>(out var day) || day == null)
-            {
-                Log.Error(SignFailure + ReplyEnvelope.BadReply);
-                return;
-            }
-            Callbacks.Run(result, day.day, day.signResult, "GameCoinModel.Sign result");
-        }, error => Log.Error(SignFailure + error)));
-    }
+    public void Sign(Action<int, bool>? result) => DailySignIn.Request(result);
 
     /// <summary>Posts the coins and the level, flat ({"gameCoin": …, "gameLevel": …}); finish gets the page data or none.</summary>
     internal void ReqCustomWithdrawInfo(double gameCoin, int gameLevel, Action<WithdrawInfo?>? finish)

@@ -1,3 +1,4 @@
+using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Records;
 
 namespace Vela.Reward.Server.Withdraw;
@@ -37,7 +38,7 @@ public sealed class WithdrawInfo
 }
 
 /// <summary>One cash, gift-card or goods item of a mall's withdraw page.</summary>
-public sealed class WithdrawGoods
+public sealed class WithdrawGoods : IMallGoodsTerms
 {
     public int id;
     public int goodsId;
@@ -53,6 +54,12 @@ public sealed class WithdrawGoods
     public int unCheck;
     public LevelTaskItem[]? tasks;
     public string? title;
+
+    double IMallGoodsTerms.amount => amount;
+    int IMallGoodsTerms.resetType => resetType;
+
+    /// <summary>Withdrawn as often as it may be.</summary>
+    public bool UsedUp => withdrawTimes >= maxWithdrawTimes;
 }
 
 /// <summary>One task of a mall item, to finish before the item can be withdrawn.</summary>

@@ -6,6 +6,7 @@ using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.Common;
 using Vela.Reward.Withdraw.CreditCard;
 using Vela.Reward.Withdraw.Email;
+using Vela.Reward.Malls.Model;
 
 namespace Vela.Reward.Withdraw.CardPrompt;
 
@@ -86,8 +87,8 @@ public sealed class LumoCreditCardMaskView : LumoCommonView
         AnalyticsEvents.Report(NoviceEvents.CardNoviceSuccess);
         AfEventReporter.Report(NoviceEvents.WithdrawSuccess);
         if (_amount is { video: 1 }) NoviceEvents.PlayVideo();
-        // Malls seam: PointsMallSceneModel.Instance.newUserAmount = null goes here once the points
-        // mall exists; its novice block then no longer offers the envelope.
+        // The points mall's new-user block no longer offers the envelope.
+        PointsMallSceneModel.Instance.newUserAmount = null;
     }
 
     /// <summary>Closes the prompt for good; a locked prompt stays and the preference is left as it was.</summary>

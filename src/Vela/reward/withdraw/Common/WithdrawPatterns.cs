@@ -15,6 +15,13 @@ public static class WithdrawPatterns
     /// <summary>The e-mail pattern ^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*$ of the e-mail form, the BRL page and the gift page.</summary>
     public static readonly Regex Email = Make($@"^{W}+([-+.]{W}+)*@{W}+([-.]{W}+)*\.{W}+([-.]{W}+)*$");
 
+    /// <summary>
+    /// The same e-mail pattern for a text tested as typed (the malls' contact form): it must end where
+    /// the text ends, a final line break included, and a match that runs too long counts as none.
+    /// </summary>
+    public static readonly Regex EmailAsTyped = new($@"^{W}+([-+.]{W}+)*@{W}+([-.]{W}+)*\.{W}+([-.]{W}+)*\z",
+        RegexOptions.CultureInvariant | RegexOptions.NonBacktracking, TimeSpan.FromMilliseconds(250));
+
     /// <summary>THB (TrueMoney): a 0 and nine more digits.</summary>
     public static readonly Regex TrueMoney = Make("^0[0-9]{9}$");
 

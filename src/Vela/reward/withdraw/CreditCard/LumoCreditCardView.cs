@@ -19,6 +19,7 @@ using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Tasks;
 using Vela.Reward.Withdraw.Common;
 using Vela.Reward.Withdraw.Email;
+using Vela.Reward.Malls.Model;
 
 namespace Vela.Reward.Withdraw.CreditCard;
 
@@ -317,8 +318,8 @@ public sealed class LumoCreditCardView : LumoCommonView
         LumoWithdrawView.ShowView(option, () =>
         {
             NoviceEvents.ReportWithdrawSuccess();
-            // Malls seam: PointsMallSceneModel.Instance.newUserAmount = null goes here once the points
-            // mall exists; its novice block then no longer offers the envelope.
+            // The points mall's new-user block no longer offers the envelope.
+            PointsMallSceneModel.Instance.newUserAmount = null;
             if (IsCurrent)
             {
                 HideGuide();

@@ -13,6 +13,7 @@ using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Tasks;
 using Vela.Reward.Withdraw.Common;
 using Vela.Reward.Withdraw.Email;
+using Vela.Reward.Malls.Model;
 
 namespace Vela.Reward.Withdraw.NoviceReward;
 
@@ -99,8 +100,7 @@ public sealed class LumoNoviceTaskRewardView : LumoExtendsView
             LumoWithdrawView.ShowView(option, () => OnWithdrawSuccess(amount));
             return;
         }
-        // Malls seam: PointsMallSceneModel.Instance.Show(null) goes here once the points mall exists;
-        // it opens the mall when its switch is on.
+        PointsMallSceneModel.Instance.Show(null);
         CloseUnlessLocked();
         if (amount.video == 1)
         {
@@ -113,8 +113,8 @@ public sealed class LumoNoviceTaskRewardView : LumoExtendsView
     void OnWithdrawSuccess(CreditCardWithdrawOption amount)
     {
         NoviceEvents.ReportWithdrawSuccess();
-        // Malls seam: PointsMallSceneModel.Instance.newUserAmount = null goes here once the points
-        // mall exists; its novice block then no longer offers the envelope.
+        // The points mall's new-user block no longer offers the envelope.
+        PointsMallSceneModel.Instance.newUserAmount = null;
         CloseUnlessLocked();
         if (amount.video == 1) NoviceEvents.PlayVideo();
     }

@@ -54,12 +54,15 @@ public abstract class PageTest : BridgeTest
         SDKCommonResConfig.Instance!.uiConfig.Add(new SDKCommonUIConfig { type = type, viewPath = path });
     }
 
-    /// <summary>Gives the extension page table a row whose template is a bare extension page (canvas and <typeparamref name="T"/>).</summary>
+    /// <summary>
+    /// Gives the extension page table a row whose template is a bare extension page (canvas and
+    /// <typeparamref name="T"/>); it comes first, so it stands in for the scene's own page where there is one.
+    /// </summary>
     protected static void AddExtendsRow<T>(ExtendsSceneType type) where T : LumoExtendsView, new()
     {
         var path = "Test/" + type;
         Resources.RegisterTemplate(path, () => RewardPageRoot.Build<T>(type.ToString()).GameObject);
-        SDKExtendsResConfig.Instance!.uiConfig.Add(new SDKExtendsUIConfig { type = type, viewPath = path });
+        SDKExtendsResConfig.Instance!.uiConfig.Insert(0, new SDKExtendsUIConfig { type = type, viewPath = path });
     }
 
     protected static void AddExtendsRow(ExtendsSceneType type) => AddExtendsRow<LumoExtendsView>(type);
