@@ -47,13 +47,12 @@ public class MallWindowTests
         public int GoodsPictures;
     }
 
-    sealed class Driver : Behaviour
+    sealed class Driver : StepDriver
     {
         public Stop stop;
         public Seen seen = new();
         public string shots = "";
-        int _step;
-        float _wait, _typing;
+        float _typing;
         int _typed;
         readonly IdrWithdrawRoad _idr = new();
 
@@ -65,22 +64,7 @@ public class MallWindowTests
 
         static LumoConfirmInformationView? Form => Views.GetExtendsView(ExtendsSceneType.ConfirmInformation)?.GetComponent<LumoConfirmInformationView>();
 
-        static void Click(GameObject target) => DesktopPointer.Click(DesktopPointer.Centre(target));
-
         void Shot(string name) => RaylibWindow.RequestScreenshot(Path.Combine(shots, name + ".png"));
-
-        void Hold()
-        {
-            Time.timeScale = 0;
-            _step = 99;
-            GameEngine.Current.RequestQuit();
-        }
-
-        void Next(float wait)
-        {
-            _step++;
-            _wait = wait;
-        }
 
         void Jump(int step, float wait)
         {

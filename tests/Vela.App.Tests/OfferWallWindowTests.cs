@@ -47,14 +47,12 @@ public class OfferWallWindowTests
     }
 
     /// <summary>Waits for the game screen, then walks the stop's steps, each once its condition holds; freezes the clock at the end.</summary>
-    sealed class Driver : Behaviour
+    sealed class Driver : StepDriver
     {
         public Stop stop;
         public Seen seen = new();
         /// <summary>Where the pictures kept in the middle of a road go.</summary>
         public string shots = "";
-        int _step;
-        float _wait;
         readonly IdrWithdrawRoad _idr = new();
 
         static SdkViewManager Views => SdkViewManager.Instance;
@@ -62,8 +60,6 @@ public class OfferWallWindowTests
         static LumoIntegralWallView? WallPage => Views.GetExtendsView(ExtendsSceneType.IntegralWall)?.GetComponent<LumoIntegralWallView>();
 
         static LumoWithdrawView_IDR? Idr => IdrWithdrawRoad.Page;
-
-        static void Click(GameObject target) => DesktopPointer.Click(DesktopPointer.Centre(target));
 
         /// <summary>The row of a promoted game on the wall.</summary>
         static LumoIntegralWallItem? RowOf(string prdId)
@@ -82,19 +78,6 @@ public class OfferWallWindowTests
         }
 
         static string LabelOf(GameObject button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
-
-        void Hold()
-        {
-            Time.timeScale = 0;
-            _step = 99;
-            GameEngine.Current.RequestQuit();
-        }
-
-        void Next(float wait)
-        {
-            _step++;
-            _wait = wait;
-        }
 
         protected override void Update()
         {

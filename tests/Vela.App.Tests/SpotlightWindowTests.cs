@@ -90,7 +90,7 @@ public class SpotlightWindowTests
     /// <summary>
     /// Taps level 1's spotlit points-mall icon through the hole, which ends that guide (and opens the
     /// mall, which the player closes again); then puts an
-    /// entrance icon of its own beside the row once level 1's banner has gone, as the game manager's
+    /// entrance icon of its own over the board once level 1's banner has gone, as the game manager's
     /// points-mall entrance with its guide due again, and passes the level: level 2's banner points at it.
     /// </summary>
     sealed class FixtureEntrancePlayer : SpotlightWatcher
@@ -119,7 +119,7 @@ public class SpotlightWindowTests
             }
             if (first != null || !BoardReading.Clear()) return false;
             var panel = PanelManager.GetInstance().GetPanel<GamePanel>(GamePanel.UIPath)!;
-            var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(150, 343), 90);
+            var icon = Ui.RoundButton(panel.Transform, "FixtureMallEntrance", "redeem", ButtonStyle.Primary, new Vector2(-150, 200), 90);
             GameManger.Instance!.PointsMallEntrance = icon.GameObject;
             GameData.PointsMallGuideShow = true;
             GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;

@@ -20,7 +20,7 @@ public class BannerCarouselTests : PageTest
         {
             var sprite = Sprite.FromTexture(new Texture2D(4, 4, name));
             sprite.Name = name;
-            Resources.Register("/" + name[..name.IndexOf('.')], sprite);
+            Resources.Register(name[..name.IndexOf('.')], sprite);
         }
     }
 
