@@ -110,10 +110,12 @@ public class SpotlightWindowTests
                 _sinceTap = 0;
                 return false;
             }
-            // The tap opened the points mall, as it does for a player, who goes back to the game.
+            // The tap opened the points mall with its own first-visit guide, as it does for a player, who
+            // goes back to the game.
             if (Vela.Reward.Framework.Views.SdkViewManager.Instance.GetExtendsView(Vela.Reward.Framework.ExtendsSceneType.PointsMall)
                     ?.GetComponent<Vela.Reward.Malls.Pages.LumoPointsMallView>() is { } mall)
             {
+                foreach (var guide in GameObject.FindObjectsOfType<Vela.Reward.Framework.Guides.LumoGuideBaseView>()) guide.Destroy();
                 mall.CloseView();
                 return false;
             }
