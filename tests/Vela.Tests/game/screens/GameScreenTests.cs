@@ -231,6 +231,41 @@ public class GameScreenTests : GameScreenTest
         Assert.Equal(new Vector3(0, y, 0), node.Transform.LocalPosition);
     }
 
+    static Rect ScreenRect(GameObject go) => UISystem.WorldBounds(go.Transform);
+
+    [Fact]
+    public void More_entrance_icons_than_fit_peek_in_at_the_strips_edge_with_the_guided_ones_in_view_and_a_drag_reaches_the_last()
+    {
+        var panel = OpenGameScreen();
+        var strip = panel.GameObject.Transform.Find("TopNode/EntranceStrip")!.GameObject;
+        var row = strip.Transform.Find("EntranceRow")!;
+        var icons = Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).GameObject).ToList();
+        foreach (var icon in icons) icon.SetActive(true);
+        Step(Frame, 3);
+
+        var view = ScreenRect(strip);
+        bool Inside(GameObject go) { var r = ScreenRect(go); return r.XMin >= view.XMin && r.XMax <= view.XMax; }
+        var board = GameManger.Instance!;
+        Assert.All(new[] { board.NewcomerWelfareEntrance, board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance },
+            icon => Assert.True(Inside(icon!), icon!.Name + " is out of view"));
+        var cut = icons.First(i => !Inside(i));
+        Assert.True(ScreenRect(cut).XMin < view.XMax, "the first icon out of view does not peek in");
+        var last = icons[^1];
+        Assert.False(Inside(last));
+
+        var from = new Vector2(view.XMax - 40, view.Center.Y);
+        Engine.Input.PointerDown(from);
+        Step(Frame);
+        for (int i = 1; i <= 10; i++)
+        {
+            Engine.Input.PointerMove(from - new Vector2(80 * i, 0));
+            Step(Frame);
+        }
+        Engine.Input.PointerUp(from - new Vector2(800, 0));
+        Step(Frame, 120);
+        Assert.True(Inside(last), "the drag did not bring the last icon into view");
+    }
+
     [Fact]
     public void The_bonus_widget_listens_while_enabled_and_changes_nothing()
     {

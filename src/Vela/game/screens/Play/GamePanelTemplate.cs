@@ -95,45 +95,77 @@ public static class GamePanelTemplate
     public const string LuckyDrawEntranceName = "LuckyDrawEntrance";
 
     /// <summary>
-    /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
-    /// right; the credit card's shows only to a US-dollar account. The bonus pool and the newcomer
-    /// welfare have their look but no feature yet: they stay hidden until their features bring their
-    /// entrances.
+    /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
+    /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
+    /// top right. The icons a spotlight or guide points at come first, so they are in view while guided;
+    /// the credit card's shows only to a US-dollar account. The bonus pool and the newcomer welfare have
+    /// their look but no feature yet: they stay hidden until their features bring their entrances.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
-        // The ticker reaches 274 units down the screen and the board starts at 365.
-        // Six icons fit between the screen's left edge and the bubble box's place (from 230 right of the middle).
-        var row = Ui.Node("EntranceRow", bar, Vector2.Zero, new Vector2(575, 96));
-        row.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-345, -316), new Vector2(575, 96));
+        var r = BuildEntranceStrip(bar);
+        board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
+        board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
+        board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
+        board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
+        var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
+        creditCard.AddComponent<LumoCreditCardEntrance>();
+        var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
+        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
+        var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
+        board.LumoBonusPoolEntrance.SetActive(false);
+        board.NewcomerWelfareEntrance.SetActive(false);
+        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, creditCard, currencyMall, luckyDraw, dailyBonus);
+    }
+
+    /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>
+    const int StripLead = 30;
+    const float StripGap = 8;
+
+    /// <summary>
+    /// The entrance strip: a clipped window from the screen's left edge to the bubble box's place, in the
+    /// band between the notice ticker (down to 274 units) and the board (from 365), tall enough for the
+    /// badges on the icons' shoulders; the row inside it closes up around hidden icons and grows with
+    /// the shown ones. Only the icons take drags, so a touch on the board's top edge stays the board's.
+    /// </summary>
+    static RectTransform BuildEntranceStrip(RectTransform bar)
+    {
+        const float left = -375, right = 230, height = 124;
+        var strip = Ui.Node("EntranceStrip", bar, Vector2.Zero, new Vector2(right - left, height));
+        strip.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(left, -316), new Vector2(right - left, height));
+        strip.AddComponent<RectMask2D>();
+        var scroll = strip.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+
+        var row = Ui.Node("EntranceRow", strip.Transform, Vector2.Zero, new Vector2(right - left, height));
+        row.Transform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(right - left, 0));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
+        layout.Padding = new RectOffset(StripLead, (int)StripGap, 0, 0);
+        layout.Spacing = StripGap;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        row.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Viewport = strip.Transform;
+        scroll.Content = row.Transform;
+        return row.Transform;
+    }
 
-        var r = row.Transform;
-        board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
-        board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
-        var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
-        board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
-        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
-        var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
-        board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
-        board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
-        var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
-        creditCard.AddComponent<LumoCreditCardEntrance>();
-        board.LumoBonusPoolEntrance.SetActive(false);
-        board.NewcomerWelfareEntrance.SetActive(false);
-        // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
-        // the panel opens, before the first layout pass.
-        float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard })
+    /// <summary>
+    /// Places the shown icons already where the row's layout puts them: the level banner's spotlight
+    /// measures its icon as the panel opens, before the first layout pass.
+    /// </summary>
+    static void PlaceInRow(params GameObject[] shown)
+    {
+        float x = StripLead + LumoExtendsEntranceTemplate.Size / 2;
+        foreach (var icon in shown)
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
-            x += LumoExtendsEntranceTemplate.Size + layout.Spacing;
+            x += LumoExtendsEntranceTemplate.Size + StripGap;
         }
     }
 
