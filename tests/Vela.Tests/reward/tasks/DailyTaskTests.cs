@@ -52,7 +52,7 @@ public class DailyTaskTests : RebateTest
         Assert.Equal(expected, DailyTaskSceneModel.Instance.Info!.totalScore);
         Assert.Same(DailyTaskSceneModel.Instance.Info, page.taskInfo);
         Assert.Equal("3", page.remainDaysText!.Value);
-        Assert.Equal(0, Assert.Single(Requests(StartPath)).Body.Length);
+        Assert.Empty(Assert.Single(Requests(StartPath)).Body);
         Assert.Equal("DailyTask", Assert.Single(Sent("page_show"))["page_name"]!.GetValue<string>());
         Assert.Single(Sent(LumoDailyTaskView.PageShowEvent));
         Assert.False(Loading);
