@@ -140,6 +140,11 @@ public static class WithdrawEndpoints
                 : Envelope.Fail(WithdrawCodes.StepAlreadyTaken, "no completed invitation cycle to withdraw");
         }
 
+        if (business == DailyTaskContent.Business)
+        {
+            return DailyTaskEndpoints.Refusal(state, account, optionId, value);
+        }
+
         (double Least, double Held)? bonus = business switch
         {
             BusinessTypes.BonusPool => (ServerState.ProfileOf(account).MinAmount, BonusFigures.YesterdayPool(state, account)),
