@@ -1,4 +1,3 @@
-using Vela.Engine;
 using Vela.Reward.Framework.Listeners;
 
 namespace Vela.Reward.Tasks.DailyTask;
@@ -16,7 +15,7 @@ public sealed class DailyTaskSceneListener : SceneListener
 
     public override void OnShow()
     {
-        if (_taskView.IsAlive() && !_taskView!.IsDestroyed) _taskView.CloseView();
+        if (_taskView != null && !_taskView.Gone) _taskView.CloseView();
     }
 
     public override void OnOpen() { }

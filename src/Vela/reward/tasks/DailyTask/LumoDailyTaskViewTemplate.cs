@@ -40,10 +40,11 @@ public static class LumoDailyTaskViewTemplate
 
     static void BuildLine(LumoDailyTaskView page, RectTransform card)
     {
-        var well = RebateLooks.WellAt(card, "LineWell", new Vector2(0, 225), new Vector2(640, 260)).Transform;
+        var well = RebateLooks.WellAt(card, "LineWell", new Vector2(0, 225), new Vector2(650, 260)).Transform;
         Ui.Label(well, "LineCaption", "Withdraw as you earn", 28, Palette.TextSoft, new Vector2(0, 100), new Vector2(600, 40), bold: true).Fit(16);
-        // The line is 550 long; the steps' container spans it, its origin at the line's left end.
-        var steps = Ui.Node("LineItemContent", well, new Vector2(0, -10), new Vector2(LumoDailyTaskView.LineLength, 150)).Transform;
+        // The line is 550 long; the steps' container spans it, its origin at the line's left end. It
+        // stands a little left of the middle, so the last step's cash has room at its right end.
+        var steps = Ui.Node("LineItemContent", well, new Vector2(-28, -10), new Vector2(LumoDailyTaskView.LineLength, 150)).Transform;
         page.progress = Meter.Bar(steps, "Track", new Vector2(0, 0), new Vector2(LumoDailyTaskView.LineLength, 30), Palette.Gold, Palette.PrimaryDeep);
         page.lineItemContent = steps;
         page.lineItem = Step(well);
@@ -56,7 +57,7 @@ public static class LumoDailyTaskViewTemplate
         node.Transform.AnchorMin = node.Transform.AnchorMax = new Vector2(0, 0.5f);
         var item = node.AddComponent<LineItem>();
         item.Line = Ui.Picture(node.Transform, "Line", Art.RoundedRect(3), Palette.Hex(0x1A0E33, 0.9f), Vector2.Zero, new Vector2(6, 34));
-        item.moneyText = RebateLooks.Line(node.Transform, "MoneyText", 26, Palette.Text, new Vector2(0, -46), new Vector2(120, 36), bold: true);
+        item.moneyText = RebateLooks.Line(node.Transform, "MoneyText", 24, Palette.Text, new Vector2(0, -46), new Vector2(136, 36), bold: true);
         var icon = Ui.Icon(node.Transform, "Icon", "redeem", 46, Palette.Gold, new Vector2(0, 48));
         item.icon = icon.GameObject;
         item.btn = Ui.Button(node.Transform, "Btn", "Cash", ButtonStyle.Success, new Vector2(0, 50), new Vector2(104, 52), null, 26);
@@ -66,7 +67,7 @@ public static class LumoDailyTaskViewTemplate
 
     static void BuildList(LumoDailyTaskView page, RectTransform card)
     {
-        var (_, list) = RebateLooks.List(card, "TaskItemContent", new Vector2(0, -270), new Vector2(RowWidth + 30, 700));
+        var (_, list) = RebateLooks.List(card, "TaskItemContent", new Vector2(0, -255), new Vector2(RowWidth + 30, 640));
         var caption = Ui.Label(list, "ListCaption", "Today's tasks", 30, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth, 44), bold: true);
         caption.Fit(18);
         caption.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44;
@@ -82,10 +83,10 @@ public static class LumoDailyTaskViewTemplate
         var item = row.GameObject.AddComponent<TaskItem>();
         item.icon = Ui.Picture(row.Transform, "Icon", IconBadge.Sprite("task_alt", Palette.Secondary, Palette.SecondaryDeep, 112), Color.White,
             new Vector2(-RowWidth / 2 + 64, 0), new Vector2(96, 96));
-        var title = Ui.Label(row.Transform, "TaskTitle", "", 28, Palette.Text, new Vector2(-30, 24), new Vector2(300, 44), TextAnchor.MiddleLeft, bold: true);
+        var title = Ui.Label(row.Transform, "TaskTitle", "", 28, Palette.Text, new Vector2(-52, 24), new Vector2(256, 44), TextAnchor.MiddleLeft, bold: true);
         title.Fit(16);
         item.taskTitle = title;
-        var money = RebateLooks.Line(row.Transform, "MoneyText", 30, Palette.Gold, new Vector2(-30, -26), new Vector2(300, 44), bold: true);
+        var money = RebateLooks.Line(row.Transform, "MoneyText", 30, Palette.Gold, new Vector2(-52, -26), new Vector2(256, 44), bold: true);
         money.Alignment = TextAnchor.MiddleLeft;
         item.moneyText = money;
 

@@ -105,7 +105,7 @@ public sealed class TaskItem : Behaviour
             case "Checkin": SignInSceneModel.Instance.Show(listener); break;
             case "invitation": InviteTaskSceneModel.Instance.Show(listener); break;
             case { } code when BackToGame.Contains(code):
-                if (_taskView.IsAlive()) _taskView!.CloseView();
+                if (_taskView != null && !_taskView.Gone) _taskView.CloseView();
                 break;
         }
     }
