@@ -8,6 +8,7 @@ public class DailyTaskEndpointTests
     private const string Start = "/overseas_game_service/api/game/daily_task/start";
     private const string Finished = "/overseas_game_service/api/game/daily_task/finished";
     private const string Apply = "/overseas_game_service/api/game/withdraw/apply";
+    private const string List = "/overseas_game_service/api/game/withdraw/list";
     private const string Sign = "/overseas_game_service/api/ad_rebate/sign";
 
     private static object Claim(string code) => new { data = new { gameCode = code } };
@@ -77,6 +78,8 @@ public class DailyTaskEndpointTests
 
         var step = (await server.PostAsync(Start)).DataObject["withdrawAmounts"]![0]!;
         Assert.Equal(2, step["status"]!.GetValue<int>());
+        var listed = (await server.GetAsync(List)).DataArray.Single(b => b!["businessCode"]!.GetValue<string>() == "daily_task")!["amounts"]!.AsArray();
+        Assert.Equal([2, 0, 0], listed.Take(3).Select(a => a!["status"]!.GetValue<int>()));
     }
 
     [Theory]
