@@ -4,6 +4,7 @@ using Vela.Engine;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
@@ -29,17 +30,7 @@ public sealed class DailyTaskSceneModel : SceneModel<DailyTaskSceneModel>
     /// <summary>The page's data: the very record the page and its rows change.</summary>
     public DailyTaskInfo? Info => commonData as DailyTaskInfo;
 
-    public override void Show(SceneListener? opener = null)
-    {
-        if (IsOpen(ExtendsSceneType.DailyTask))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = ExtendsSceneType.DailyTask;
-        listener = opener;
-        ReqStar(null, () => Refuse(opener));
-    }
+    public override void Show(SceneListener? opener = null) => UnlessOpen.Show(this, ExtendsSceneType.DailyTask, opener);
 
     public override void ReqStar(Action? success = null, Action? failure = null)
     {
