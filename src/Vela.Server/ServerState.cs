@@ -24,6 +24,7 @@ public sealed class ServerState
         Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
         SignIns = new SignInStore(database);
+        DailyTasks = new DailyTaskStore(database);
         Tracking = new TrackingStore(database);
         Audience = options.Audience;
         AudienceTargets = options.AudienceTargets;
@@ -60,6 +61,7 @@ public sealed class ServerState
     public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
     public SignInStore SignIns { get; }
+    public DailyTaskStore DailyTasks { get; }
     public TrackingStore Tracking { get; }
     public AudienceCredentials Audience { get; }
     public bool AudienceTargets { get; }

@@ -110,6 +110,8 @@ public sealed record EnvelopeOffer
 {
     public int Video { get; init; } = 1;
     public int RewardType { get; init; } = 1;
+    /// <summary>The bands that withhold the envelope from a first advert's eCPM.</summary>
+    public IReadOnlyList<EcpmBand> EcpmItems { get; init; } = [];
 }
 
 /// <summary>

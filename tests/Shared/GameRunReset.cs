@@ -116,6 +116,7 @@ public static class GameRunReset
         Vela.Reward.Withdraw.CardPrompt.LumoCreditCardMaskView.ResetForTests();
         Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
         Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
+        Vela.Reward.Tasks.DailyTask.DailyTaskSceneModel.ResetForTests();
     }
 }
 

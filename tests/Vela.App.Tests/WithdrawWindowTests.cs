@@ -25,7 +25,7 @@ public class WithdrawWindowTests
 {
     // An ordinary business: the stand-in pays the new-user envelope its own amount, whatever the choice says.
     static WithdrawOption Choice(double amount, int id = 1) =>
-        new() { amount = amount, type = BusinessType.daily_task, id = id, withdrawType = "" };
+        new() { amount = amount, type = BusinessType.new_lucky_wheel, id = id, withdrawType = "" };
 
     static T? Page<T>(SceneCommonType type) where T : Component =>
         SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
@@ -73,7 +73,7 @@ public class WithdrawWindowTests
                 return Page<LumoWithdrawView_THB>(SceneCommonType.Withdraw_THB) == null && ToastShows(success);
             }, 0.5f)
             .Shot("withdraw-thb-success")
-            .Do("ask for the records", () => WithdrawAccountService.GetWithdrawRecord(BusinessType.daily_task, r => records = r, null))
+            .Do("ask for the records", () => WithdrawAccountService.GetWithdrawRecord(BusinessType.new_lucky_wheel, r => records = r, null))
             .Step("records", () => records != null));
 
         Assert.Contains("success toast", player.Finished);

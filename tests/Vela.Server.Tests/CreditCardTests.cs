@@ -23,7 +23,7 @@ public class CreditCardTests
         await server.LoginAsync();
         Assert.Equal(0, (await server.PostAsync(Apply, Withdrawal("new_user_envelope", 0, "CreditCard"))).Code);
         Assert.Equal(0, (await server.PostAsync(Apply, Withdrawal("invitation", 0.5, "CreditCard", 2))).Code);
-        Assert.Equal(0, (await server.PostAsync(Apply, Withdrawal("daily_task", 1, "Paypal", 3))).Code);
+        Assert.Equal(0, (await server.PostAsync(Apply, Withdrawal("new_lucky_wheel", 1, "Paypal", 3))).Code);
 
         var reply = await server.PostAsync(Card);
 

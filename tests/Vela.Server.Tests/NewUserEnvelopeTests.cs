@@ -33,12 +33,16 @@ public class NewUserEnvelopeTests
     [Fact]
     public async Task The_flags_come_from_the_settings()
     {
-        await using var server = await TestServer.StartAsync(options => options with { Envelope = new EnvelopeOffer { Video = 0, RewardType = 2 } });
+        await using var server = await TestServer.StartAsync(options => options with
+        {
+            Envelope = new EnvelopeOffer { Video = 0, RewardType = 2, EcpmItems = [new EcpmBand(0.5, -1, 0, 3)] },
+        });
         await server.LoginAsync();
 
         var data = (await server.PostAsync(Offer)).DataObject;
 
         Assert.Equal((0, 2), (data["video"]!.GetValue<int>(), data["rewardType"]!.GetValue<int>()));
+        Assert.Equal("""[{"minECPM":0.5,"maxECPM":-1,"canTake":0,"id":3}]""", data["ecpmItems"]!.ToJsonString());
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public class SettingsLoaderTests
               "signingKey": "k",
               "standInServer": {
                 "creditCardSecret": 42,
-                "newUserEnvelope": { "video": 0, "rewardType": "coins" },
+                "newUserEnvelope": { "video": 0, "rewardType": "coins", "ecpmItems": [{ "minECPM": 0.5, "maxECPM": -1, "canTake": 0, "id": 3 }, { "minECPM": "x" }] },
                 "adRebate": { "coins": 80, "bonus": -1, "dailyCount": 1.5 }
               }
             }
@@ -119,10 +119,12 @@ public class SettingsLoaderTests
         Assert.NotEmpty(shipped.CreditCardSecret);
         Assert.Equal((1, 1), (shipped.Envelope.Video, shipped.Envelope.RewardType));
         Assert.Equal(new AdRebateGrant { Coins = 120, Bonus = 500, DailyCount = 30 }, shipped.AdRebate);
-        Assert.Equal(4, warnings.Count);
+        Assert.Equal(5, warnings.Count);
         Assert.All(warnings, warning => Assert.DoesNotContain("42", warning));
         Assert.Equal("", options.CreditCardSecret);
         Assert.Equal((0, 1), (options.Envelope.Video, options.Envelope.RewardType));
+        Assert.Empty(shipped.Envelope.EcpmItems);
+        Assert.Equal([new EcpmBand(0.5, -1, 0, 3)], options.Envelope.EcpmItems);
         Assert.Equal(new AdRebateGrant { Coins = 80, Bonus = 0, DailyCount = 30 }, options.AdRebate);
     }
 

@@ -70,12 +70,12 @@ public class WithdrawTests
         await server.LoginAsync();
         for (var id = 1; id <= 3; id++)
         {
-            Assert.Equal(0, (await server.PostAsync(Apply, Body(1000.0 * id, id, "daily_task"))).Code);
+            Assert.Equal(0, (await server.PostAsync(Apply, Body(1000.0 * id, id, "new_lucky_wheel"))).Code);
             server.Clock.Advance(TimeSpan.FromSeconds(1));
         }
 
-        var all = await server.PostAsync(Records, new { data = new { sysCode = "daily_task" } });
-        var second = await server.PostAsync(Records, new { data = new { sysCode = "daily_task", pageNum = 2, pageSize = 2 } });
+        var all = await server.PostAsync(Records, new { data = new { sysCode = "new_lucky_wheel" } });
+        var second = await server.PostAsync(Records, new { data = new { sysCode = "new_lucky_wheel", pageNum = 2, pageSize = 2 } });
 
         Assert.Equal("6000", all.DataObject["amountTotal"]!.GetValue<string>());
         Assert.Equal("IDR", all.DataObject["currency"]!.GetValue<string>());
@@ -180,7 +180,7 @@ public class WithdrawTests
         await server.LoginAsync();
 
         // A business without limits of its own: the invitation would stop at its completed cycles.
-        var replies = await Task.WhenAll(Enumerable.Range(100, 12).Select(id => server.PostAsync(Apply, Body(5000.0, id, "daily_task"))));
+        var replies = await Task.WhenAll(Enumerable.Range(100, 12).Select(id => server.PostAsync(Apply, Body(5000.0, id, "new_lucky_wheel"))));
 
         Assert.Equal(5, replies.Count(reply => reply.Code == 0));
         Assert.All(replies.Where(reply => reply.Code != 0), reply => Assert.Equal(106, reply.Code));

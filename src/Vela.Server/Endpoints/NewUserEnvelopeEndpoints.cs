@@ -42,7 +42,7 @@ public static class NewUserEnvelopeEndpoints
         return Envelope.Ok(new JsonObject { ["addCoin"] = paid ? coins : 0, ["coin"] = balance.Coin });
     }
 
-    /// <summary>The envelope's cash as text, in coins; the flags from the settings; no payout channel and no eCPM bands.</summary>
+    /// <summary>The envelope's cash as text, in coins; the flags from the settings; no payout channel; the eCPM bands from the settings.</summary>
     private static IResult Offer(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
@@ -59,7 +59,8 @@ public static class NewUserEnvelopeEndpoints
             ["rewardType"] = state.Envelope.RewardType,
             ["withdrawType"] = "",
             ["withdrawTypeIcon"] = "",
-            ["ecpmItems"] = new JsonArray(),
+            ["ecpmItems"] = new JsonArray(state.Envelope.EcpmItems
+                .Select(b => (JsonNode)new JsonObject { ["minECPM"] = b.Min, ["maxECPM"] = b.Max, ["canTake"] = b.CanTake, ["id"] = b.Id }).ToArray()),
         });
     }
 }

@@ -28,7 +28,8 @@ public static class WithdrawEndpoints
 
     /// <summary>
     /// Every business with the currency's steps: taken when withdrawn today, available when the
-    /// rules would let it through now (the invitation's only while a cycle waits), not reached otherwise.
+    /// rules would let it through now (the invitation's only while a cycle waits, the daily task's only
+    /// once its total has reached the step), not reached otherwise.
     /// </summary>
     private static IResult List(HttpContext context, ServerState state)
     {
@@ -48,6 +49,7 @@ public static class WithdrawEndpoints
                 var status = code switch
                 {
                     WithdrawCodes.Success when business == BonusFigures.Invitation && !cycleWaiting => NotReached,
+                    WithdrawCodes.Success when business == DailyTaskContent.Business && DailyTaskEndpoints.Refusal(state, account, id, amount) != null => NotReached,
                     WithdrawCodes.Success => Available,
                     WithdrawCodes.StepAlreadyTaken => Taken,
                     _ => NotReached,
@@ -138,6 +140,11 @@ public static class WithdrawEndpoints
             return BonusFigures.Cycles(state, account).CanTake > 0
                 ? null
                 : Envelope.Fail(WithdrawCodes.StepAlreadyTaken, "no completed invitation cycle to withdraw");
+        }
+
+        if (business == DailyTaskContent.Business)
+        {
+            return DailyTaskEndpoints.Refusal(state, account, optionId, value);
         }
 
         (double Least, double Held)? bonus = business switch

@@ -197,6 +197,7 @@ public static class SettingsLoader
         {
             Video = Integer(envelope, "video", warn) ?? defaults.Video,
             RewardType = Integer(envelope, "rewardType", warn) ?? defaults.RewardType,
+            EcpmItems = Bands(envelope, "newUserEnvelope", defaults.EcpmItems, warn),
         };
     }
 
@@ -230,33 +231,38 @@ public static class SettingsLoader
             return defaults;
         }
 
-        var bands = defaults.EcpmItems;
-        if (bonus["ecpmItems"] is JsonArray rows)
-        {
-            var read = new List<EcpmBand>();
-            foreach (var row in rows)
-            {
-                if (row is JsonObject band && band["minECPM"] is JsonValue min && min.TryGetValue<double>(out var low)
-                    && band["maxECPM"] is JsonValue max && max.TryGetValue<double>(out var high))
-                {
-                    read.Add(new EcpmBand(low, high, Integer(band, "canTake", warn) ?? 1, Integer(band, "id", warn) ?? read.Count + 1));
-                }
-                else
-                {
-                    warn("settings: a row of \"dailyBonus.ecpmItems\" has no minECPM and maxECPM numbers, ignored");
-                }
-            }
-
-            bands = read;
-        }
-
         return defaults with
         {
             CoinsPerVideo = NonNegative(bonus, "coinsPerVideo", warn) ?? defaults.CoinsPerVideo,
             MinWithdrawCoins = NonNegative(bonus, "minWithdrawCoins", warn) ?? defaults.MinWithdrawCoins,
             BonusVideo = Integer(bonus, "bonusVideo", warn) ?? defaults.BonusVideo,
-            EcpmItems = bands,
+            EcpmItems = Bands(bonus, "dailyBonus", defaults.EcpmItems, warn),
         };
+    }
+
+    /// <summary>A section's "ecpmItems": the defaults when missing; a band that does not read is left out.</summary>
+    private static IReadOnlyList<EcpmBand> Bands(JsonObject section, string sectionName, IReadOnlyList<EcpmBand> defaults, Action<string> warn)
+    {
+        if (section["ecpmItems"] is not JsonArray rows)
+        {
+            return defaults;
+        }
+
+        var read = new List<EcpmBand>();
+        foreach (var row in rows)
+        {
+            if (row is JsonObject band && band["minECPM"] is JsonValue min && min.TryGetValue<double>(out var low)
+                && band["maxECPM"] is JsonValue max && max.TryGetValue<double>(out var high))
+            {
+                read.Add(new EcpmBand(low, high, Integer(band, "canTake", warn) ?? 1, Integer(band, "id", warn) ?? read.Count + 1));
+            }
+            else
+            {
+                warn("settings: a row of \"" + sectionName + ".ecpmItems\" has no minECPM and maxECPM numbers, ignored");
+            }
+        }
+
+        return read;
     }
 
     /// <summary>The "invitation" object: the friends (0 to 500) and the cycle's target (at least 1).</summary>

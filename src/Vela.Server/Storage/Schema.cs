@@ -104,6 +104,13 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS withdrawal_failures (
             withdrawal_id INTEGER PRIMARY KEY REFERENCES withdrawals (id)
         );
+        CREATE TABLE IF NOT EXISTS daily_task_claims (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            day INTEGER NOT NULL,
+            game_code TEXT NOT NULL,
+            amount_cents INTEGER NOT NULL,
+            PRIMARY KEY (account_id, day, game_code)
+        );
         CREATE TABLE IF NOT EXISTS sign_ins (
             account_id INTEGER NOT NULL REFERENCES accounts (id),
             day INTEGER NOT NULL,

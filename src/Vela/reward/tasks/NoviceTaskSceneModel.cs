@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vela.Engine;
+using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Http;
@@ -16,11 +19,12 @@ namespace Vela.Reward.Tasks;
 /// The novice task's scene model: the new-user envelope of the game service, which the credit-card
 /// pages and the malls ask for themselves, and the envelope its reward page opens with.
 ///
-/// Tasks seam: the novice task's own show flow (Show and ReqStar with the eCPM gate and the opening
-/// of the reward page) comes with the Tasks feature, which also puts this model on the extension
-/// scene-model base whose commonData this field stands for.
+/// Its own road (<see cref="Show"/>, switched by <see cref="ExtendsSceneType.NoviceTask"/>): fetch
+/// the envelope under the loading page, refuse it when the first advert's eCPM falls in a closed
+/// band, take the coins first for a coin envelope, then keep the envelope in commonData and open the
+/// novice reward page. Nothing in the game calls Show yet; the other pages use the two requests.
 /// </summary>
-public sealed class NoviceTaskSceneModel
+public sealed class NoviceTaskSceneModel : SceneModel<NoviceTaskSceneModel>
 {
     public const string EnvelopePath = "/api/new_user_envelope";
     public const string TakeCoinPath = "/api/new_user_envelope/take_coin";
@@ -30,18 +34,97 @@ public sealed class NoviceTaskSceneModel
     /// <summary>The code the failure action gets when no readable reply came.</summary>
     public const int NotDelivered = -2;
 
-    static NoviceTaskSceneModel? instance;
+    public const string GateRefused = "novice_task_page_hide";
+    /// <summary>The failure code of a coin envelope that granted nothing.</summary>
+    public const int NothingGranted = -3;
 
-    public static NoviceTaskSceneModel Instance => instance ??= new NoviceTaskSceneModel();
+    // commonData holds the envelope (a CreditCardWithdrawOption) stored just before the model opens
+    // the novice reward page; the page reads it when it starts. Never cleared.
 
-    /// <summary>
-    /// The envelope (a <see cref="CreditCardWithdrawOption"/>) stored just before the model opens the
-    /// novice reward page; the page reads it when it starts. Never cleared.
-    /// </summary>
-    public object? commonData;
-
-    /// <summary>The coin take shows the loading page while it runs.</summary>
+    /// <summary>The envelope's road and the coin take show the loading page while they run.</summary>
     public bool isLoading = true;
+
+    public override void Show(SceneListener? opener = null)
+    {
+        if (!ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NoviceTask) || IsOpen(ExtendsSceneType.NoviceTaskReward))
+        {
+            Refuse(opener);
+            return;
+        }
+        sceneType = ExtendsSceneType.NoviceTaskReward;
+        listener = opener;
+        ReqStar(null, () => Refuse(opener));
+    }
+
+    public override void ReqStar(Action? success = null, Action? failure = null)
+    {
+        SetRequestCallbacks(success, failure);
+        if (isLoading) ShowLoading();
+        ReqNewUserEnvelope(OnEnvelope, (code, message) =>
+        {
+            HideLoading();
+            InvokeRequestFail();
+            ReportFailure(code, message);
+        });
+    }
+
+    void OnEnvelope(CreditCardWithdrawOption envelope)
+    {
+        HideLoading();
+        float ecpm;
+        try { ecpm = PlatformBridge.GetInstance().GetFirstAdEcpm(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, "first advert eCPM");
+            ecpm = 0;
+        }
+        if (ClosedBand(envelope, ecpm))
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>新人红包对应{0}配置为关</color>", ecpm));
+            InvokeRequestFail();
+            AnalyticsEvents.Report(GateRefused, new Dictionary<string, string> { ["ecpm"] = ((double)ecpm).ToString("0.######", CultureInfo.InvariantCulture) });
+            return;
+        }
+        if (envelope.rewardType == 1)
+        {
+            OpenWith(envelope);
+            return;
+        }
+        ReqCoin(granted =>
+        {
+            if (granted > 0)
+            {
+                envelope.cash = granted;
+                OpenWith(envelope);
+                return;
+            }
+            ReportFailure(NothingGranted, "");
+            InvokeRequestFail();
+        });
+    }
+
+    /// <summary>The first band, in order, that holds the eCPM and is closed; an eCPM of 0 or less tests none.</summary>
+    internal static bool ClosedBand(CreditCardWithdrawOption envelope, float ecpm)
+    {
+        if (envelope.ecpmItems == null || !(ecpm > 0)) return false;
+        foreach (var band in envelope.ecpmItems)
+            if (band != null && band.canTake == 0 && band.Holds(ecpm)) return true;
+        return false;
+    }
+
+    void OpenWith(CreditCardWithdrawOption envelope)
+    {
+        commonData = envelope;
+        Open();
+        InvokeRequestSuccess();
+    }
+
+    static void ReportFailure(int code, string message) =>
+        AnalyticsEvents.Report(CoinFailed, new Dictionary<string, string>
+        {
+            ["error_code"] = code.ToString(CultureInfo.InvariantCulture),
+            ["error_msg"] = message,
+        });
 
     /// <summary>
     /// Asks for the envelope; no loading page. <paramref name="success"/> gets it with its "cash" a
@@ -99,7 +182,7 @@ public sealed class NoviceTaskSceneModel
                     CoinFailure(envelope.code, envelope.msg, taken);
                     return;
                 }
-                if (envelope.data is not JsonObject data || Number(data, "addCoin") is not { } added || Number(data, "coin") is not { } coin)
+                if (envelope.data is not JsonObject data || TaskJson.Number(data, "addCoin") is not { } added || TaskJson.Number(data, "coin") is not { } coin)
                 {
                     CoinFailure(NotDelivered, ReplyEnvelope.BadReply, taken);
                     return;
@@ -117,18 +200,8 @@ public sealed class NoviceTaskSceneModel
     static void CoinFailure(int code, string message, Action<double>? taken)
     {
         Log.Error(Failure + LogMask.Json(message));
-        AnalyticsEvents.Report(CoinFailed, new Dictionary<string, string>
-        {
-            ["error_code"] = code.ToString(CultureInfo.InvariantCulture),
-            ["error_msg"] = message,
-        });
+        ReportFailure(code, message);
         Callbacks.Run(taken, -1d, "ReqCoin action");
-    }
-
-    static double? Number(JsonObject data, string name)
-    {
-        try { return Cash(data[name]); }
-        catch (InvalidOperationException) { return null; } // a member named twice
     }
 
     /// <summary>The envelope of a success's "data": its "cash" read from its text as an invariant number first.</summary>
@@ -137,7 +210,7 @@ public sealed class NoviceTaskSceneModel
         if (data is not JsonObject envelope) return null;
         try
         {
-            if (Cash(envelope["cash"]) is not { } cash) return null;
+            if (TaskJson.Number(envelope["cash"]) is not { } cash) return null;
             envelope["cash"] = cash;
         }
         catch (InvalidOperationException)
@@ -147,24 +220,9 @@ public sealed class NoviceTaskSceneModel
         return JsonMapper.TryFromNode<CreditCardWithdrawOption>(envelope, out var amount) ? amount : null;
     }
 
-    static double? Cash(JsonNode? node)
-    {
-        if (node is not JsonValue value) return null;
-        var text = value.GetValueKind() switch
-        {
-            JsonValueKind.Number => value.ToJsonString(),
-            JsonValueKind.String => value.GetValue<string>(),
-            _ => null,
-        };
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var cash) && double.IsFinite(cash) ? cash : null;
-    }
-
     static void Failed(int code, string message, Action<int, string>? fail)
     {
         Log.Error(Failure + LogMask.Json(message));
         Callbacks.Run(fail, code, message, "ReqNewUserEnvelope fail");
     }
-
-    /// <summary>Forgets the model; tests start each case from a fresh run.</summary>
-    internal static void ResetForTests() => instance = null;
 }

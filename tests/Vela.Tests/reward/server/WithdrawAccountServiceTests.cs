@@ -105,17 +105,17 @@ public class WithdrawAccountServiceTests : RewardTest
         // The new-user envelope pays its own amount on the stand-in; an ordinary business goes by the rules.
         using var culture = new CultureScope("en-US");
 
-        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));
+        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.new_lucky_wheel)));
         var (name, properties) = Assert.Single(Feedback.Events);
         Assert.Equal("withdraw_success", name);
         Assert.Equal(["pageName", "withdrawAmount", "withdrawNum", "withdrawType"], properties.Keys);
-        Assert.Equal("daily_task", properties["pageName"]);
+        Assert.Equal("new_lucky_wheel", properties["pageName"]);
         Assert.Equal("5,000", properties["withdrawAmount"]);   // the rupiah money text
         Assert.Equal("1", properties["withdrawNum"]);
         Assert.Equal("DANA", properties["withdrawType"]);
 
-        Assert.False(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));   // the same step again today
-        Assert.False(Withdraw(Option(amount: 900000, id: 2, type: BusinessType.daily_task)));  // above the balance and the total limit
+        Assert.False(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.new_lucky_wheel)));   // the same step again today
+        Assert.False(Withdraw(Option(amount: 900000, id: 2, type: BusinessType.new_lucky_wheel)));  // above the balance and the total limit
         Assert.Equal([RewardToast.WithdrawSuccess, RewardToast.WithdrawLimit, RewardToast.WithdrawTotalLimit], Feedback.Toasts);
         Assert.False(Feedback.LoadingShown);
     }
@@ -206,17 +206,17 @@ public class WithdrawAccountServiceTests : RewardTest
     {
         await using var standIn = await StandIn.StartAsync();
         await standIn.LoginAsync();
-        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.daily_task)));
+        Assert.True(Withdraw(Option(amount: 5000, id: 1, type: BusinessType.new_lucky_wheel)));
         Feedback.Steps.Clear();
 
         WithdrawBeanSummary? summary = null;
-        WithdrawAccountService.GetWithdrawRecords([BusinessType.daily_task, BusinessType.daily_bonus], s => summary = s, null, showLoading: false);
+        WithdrawAccountService.GetWithdrawRecords([BusinessType.new_lucky_wheel, BusinessType.daily_bonus], s => summary = s, null, showLoading: false);
         Settle(() => summary != null);
 
         Assert.Equal("5000", summary!.amountTotal);
         Assert.Equal("DANA", Assert.Single(summary.beanList!).withdrawType);
         Assert.Equal(["hide loading"], Feedback.Steps);
-        Assert.Contains(Game.Log.Messages, m => m.Contains("\"sysCode\":\"daily_task,daily_bonus\""));
+        Assert.Contains(Game.Log.Messages, m => m.Contains("\"sysCode\":\"new_lucky_wheel,daily_bonus\""));
     }
 
     [Fact]

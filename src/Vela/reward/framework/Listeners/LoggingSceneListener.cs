@@ -1,4 +1,5 @@
 using Vela.Reward.Minigames.Models;
+using Vela.Reward.Tasks.DailyTask;
 
 namespace Vela.Reward.Framework.Listeners;
 
@@ -19,9 +20,6 @@ public sealed class LoggingSceneListener : LogSceneListener
     public override void OnDestroy()
     {
         base.OnDestroy();
-        if (type == "sign_in")
-        {
-            // Daily-task seam: DailyTaskSceneModel.Instance.ShowGuide(null) goes here once the tasks exist.
-        }
+        if (type == "sign_in") DailyTaskSceneModel.Instance.ShowGuide(null);
     }
 }

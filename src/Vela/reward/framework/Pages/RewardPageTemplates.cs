@@ -32,6 +32,8 @@ using Vela.Reward.Malls.Pages;
 using Vela.Reward.Malls.Records;
 using Vela.Reward.Malls.Rules;
 using Vela.Reward.Server;
+using Vela.Reward.Tasks.DailyTask;
+using Vela.Reward.Tasks.Novice;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
 using Vela.Reward.Withdraw.CreditCard;
@@ -116,6 +118,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.PointsMallRule, LumoPointsMallRuleViewTemplate.Path, LumoPointsMallRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.CurrencyMall, MallPageTemplate.CurrencyPath, MallPageTemplate.BuildCurrency);
         Extends(extensions, ExtendsSceneType.CurrencyMallRecord, MallRecordViewTemplate.CurrencyPath, MallRecordViewTemplate.BuildCurrency);
+        TaskPages(extensions);
         MallArt.RegisterLocalPictures();
         Resources.Register(SDKExtendsResConfig.ResourceName, extensions);
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
@@ -131,6 +134,15 @@ public static class RewardPageTemplates
         extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
         Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
+    }
+
+    /// <summary>The daily task with its guide and its pictures, and the novice task's box.</summary>
+    static void TaskPages(SDKExtendsResConfig extensions)
+    {
+        Extends(extensions, ExtendsSceneType.DailyTask, LumoDailyTaskViewTemplate.Path, LumoDailyTaskViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.DailyTaskGuide, LumoDailyTaskGuideViewTemplate.Path, LumoDailyTaskGuideViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.NoviceTask, LumoNoviceTaskViewTemplate.Path, LumoNoviceTaskViewTemplate.Build);
+        DailyTaskAtlas.Register();
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
