@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Game.Board;
 using Vela.Game.Board.State;
 using Vela.Reward.Bridge.Adverts;
+using Vela.Reward.Draws.Christmas;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Minigames.Doubling;
@@ -146,6 +147,9 @@ public static class GameSdkHelper
 
     /// <summary>Counts one passed level for the newcomer-welfare task.</summary>
     public static void AddNewcomerLevelCount() => SdkUserState.AddNewcomerCount(NewcomerCounter.game_level, 1);
+
+    /// <summary>Counts one passed level towards the Christmas tree's next shake.</summary>
+    public static void AddChristmasLevel() => ChristmasTaskSceneModel.Instance.AddChristmasLevel();
 
     static void RunSafely(Action? action)
     {
