@@ -37,7 +37,7 @@ public sealed partial class LumoChristmasTaskView : LumoExtendsView
     public const float StripY = -74.2f;
     public const int Slots = 3;
 
-    static readonly Color LockedGrey = new(0.45f, 0.45f, 0.5f, 1);
+    static readonly Color LockedGrey = new(0.75f, 0.75f, 0.78f, 1);
 
     public Button? closeBtn, nextBtn, lastBtn, shakeBtn, videoBtn;
     public Text? tipsText;
@@ -143,7 +143,11 @@ public sealed partial class LumoChristmasTaskView : LumoExtendsView
         treeObject.Transform.Find("lock")?.GameObject.SetActive(locked);
         var tint = locked ? LockedGrey : Color.White;
         foreach (var part in new[] { "Bottom", "Tree" })
-            if (treeObject.Transform.Find(part)?.GetComponent<Image>() is { } image) image.Color = tint;
+            if (treeObject.Transform.Find(part)?.GetComponent<Image>() is { } image)
+            {
+                image.Greyscale = locked;
+                image.Color = tint;
+            }
     }
 
     public void OnNextBtnClick()

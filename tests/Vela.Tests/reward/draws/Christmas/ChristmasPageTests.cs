@@ -12,6 +12,8 @@ public class ChristmasPageTests : ChristmasTest
 
     static Color Tint(LumoChristmasTaskView page, int index, string part) => page.TreesObj[index]!.Transform.Find(part)!.GetComponent<Image>()!.Color;
 
+    static bool Grey(LumoChristmasTaskView page, int index, string part) => page.TreesObj[index]!.Transform.Find(part)!.GetComponent<Image>()!.Greyscale;
+
     static bool LockShown(LumoChristmasTaskView page, int index) => page.TreesObj[index]!.Transform.Find("lock")!.GameObject.ActiveSelf;
 
     [Fact]
@@ -32,6 +34,7 @@ public class ChristmasPageTests : ChristmasTest
         Assert.True(LockShown(page, 1));
         Assert.NotEqual(Color.White, Tint(page, 1, "Tree"));
         Assert.Equal(Tint(page, 1, "Tree"), Tint(page, 1, "Bottom"));
+        Assert.True(Grey(page, 1, "Tree") && Grey(page, 1, "Bottom"));
         Assert.Contains("0/5", page.tipsText!.Value);
         Assert.Equal((false, true, true, true), (Shown(page.shakeBtn), Shown(page.tipsText), Shown(page.videoBtn), Shown(page.lastBtn)));
         Assert.Equal("2", (string?)Assert.Single(Sent("tree_morereward_click"))["level"]);
@@ -52,6 +55,7 @@ public class ChristmasPageTests : ChristmasTest
         Assert.Equal(new Vector2(0, -74.2f), page.treeContent!.AnchoredPosition);
         Assert.False(LockShown(page, 1));
         Assert.Equal(Color.White, Tint(page, 1, "Tree"));
+        Assert.False(Grey(page, 1, "Tree"));
     }
 
     [Theory]
