@@ -10,18 +10,7 @@ namespace Vela.Reward.Draws.Christmas;
 /// </summary>
 public sealed class ChristmasRewardSceneModel : SceneModel<ChristmasRewardSceneModel>
 {
-    public override void Show(SceneListener? opener = null)
-    {
-        const ExtendsSceneType page = ExtendsSceneType.ChristmasReward;
-        if (!ExtensionSceneSwitches.IsSceneEnabled(page) || IsOpen(page))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = page;
-        listener = opener;
-        Open();
-    }
+    public override void Show(SceneListener? opener = null) => OpenWhenAllowed(ExtendsSceneType.ChristmasReward, opener);
 
     /// <summary>The box has nothing to fetch.</summary>
     public override void ReqStar(Action? success = null, Action? failure = null) { }

@@ -4,6 +4,7 @@ using Vela.Engine.Tweening;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Minigames.Boxes;
 using Vela.Reward.Withdraw.RewardResult;
 
 namespace Vela.Reward.Draws.Christmas;
@@ -81,14 +82,7 @@ public sealed class LumoChristmasBoxView : LumoExtendsView
             OpenGift();
             return;
         }
-        var box = boxBtn.Transform;
-        box.LocalRotation = 0;
-        Tween.Sequence()
-            .Append(box.ScaleTo(1.05f, 0.2f))
-            .Append(box.ScaleTo(0.7f, 0.3f))
-            .Append(box.ScaleTo(1.2f, 0.3f))
-            .SetLink(box)
-            .OnComplete(OpenGift);
+        BoxLooks.OpenSquash(boxBtn.Transform, OpenGift);
     }
 
     void OpenGift()

@@ -89,21 +89,10 @@ public static class LumoChristmasTaskViewTemplate
 
     static void BuildToast(LumoChristmasTaskView page, RectTransform t)
     {
-        var toast = Ui.Picture(t, "Toast", Art.PanelCard(40), Color.White, new Vector2(0, 120), new Vector2(600, 96), sliced: true);
+        var (toast, text) = LumoToastViewTemplate.Card(t, new Vector2(0, 120));
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.BlocksRaycasts = false;
-        var layout = toast.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(40, 40, 24, 24);
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 1;
-        toast.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var text = Ui.Label(toast.Transform, "ContentText", "", 32, Palette.Text, Vector2.Zero, new Vector2(520, 48), bold: true);
-        Ui.Outlined(text, Palette.Outline, 2);
 
         page.toast = toast.GameObject;
         page.contentText = text;
