@@ -15,9 +15,10 @@ namespace Vela.Reward.Bridge;
 /// <summary>
 /// How the puzzle game reaches the reward layer: rewarded videos for its gift box and props, the
 /// phone's vibration, the reward boxes offered during play, the newcomer-welfare page once, the new
-/// lucky wheel after a passed level, and the newcomer welfare's count of passed levels. Each call
-/// tests at most one setting, flag or switch and hands over to the advert player or a reward page's
-/// scene model, whose game-side listener (by its type text) decides what follows. Main thread only.
+/// lucky wheel after a passed level, and the counts of passed levels of the newcomer welfare and of
+/// the Christmas tree. Each call tests at most one setting, flag or switch and hands over to the
+/// advert player or a reward page's scene model, whose game-side listener (by its type text) decides
+/// what follows. Main thread only.
 /// </summary>
 public static class GameSdkHelper
 {
