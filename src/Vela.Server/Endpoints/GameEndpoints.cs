@@ -18,7 +18,7 @@ public static class GameEndpoints
         game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
     }
 
-    /// <summary>The configuration of a game code: the client configuration, or the phone lucky draw's page.</summary>
+    /// <summary>The configuration of a game code: the client configuration, the phone lucky draw's page or the Christmas tree activity.</summary>
     private static async Task<IResult> ConfigAsync(HttpContext context, ServerState state)
     {
         var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
@@ -32,6 +32,11 @@ public static class GameEndpoints
         {
             var account = SignedCaller.AccountOf(context);
             return Envelope.Ok(LuckyDrawContent.Data(state.LuckyDrawTitle, account.PrdId, StaticEndpoints.PicturesAt(context)));
+        }
+
+        if (gameCode == ChristmasContent.GameCode)
+        {
+            return Envelope.Ok(ChristmasContent.Data());
         }
 
         if (gameCode != ClientConfigContent.GameCode)

@@ -110,6 +110,7 @@ public sealed partial class GameManger
             // The passed level's points are kept at once, so a run stopped before the next board keeps them.
             GameData.LastLevelScore = GameData.CurScore;
             GameSdkHelper.AddNewcomerLevelCount();
+            GameSdkHelper.AddChristmasLevel();
             // The next level starts once the lucky wheel's page has finished, or at once when the wheel is switched off.
             GameSdkHelper.ShowNewLuckyWheel(() =>
             {

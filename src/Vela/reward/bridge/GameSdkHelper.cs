@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Game.Board;
 using Vela.Game.Board.State;
 using Vela.Reward.Bridge.Adverts;
+using Vela.Reward.Draws.Christmas;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Minigames.Doubling;
@@ -14,9 +15,10 @@ namespace Vela.Reward.Bridge;
 /// <summary>
 /// How the puzzle game reaches the reward layer: rewarded videos for its gift box and props, the
 /// phone's vibration, the reward boxes offered during play, the newcomer-welfare page once, the new
-/// lucky wheel after a passed level, and the newcomer welfare's count of passed levels. Each call
-/// tests at most one setting, flag or switch and hands over to the advert player or a reward page's
-/// scene model, whose game-side listener (by its type text) decides what follows. Main thread only.
+/// lucky wheel after a passed level, and the counts of passed levels of the newcomer welfare and of
+/// the Christmas tree. Each call tests at most one setting, flag or switch and hands over to the
+/// advert player or a reward page's scene model, whose game-side listener (by its type text) decides
+/// what follows. Main thread only.
 /// </summary>
 public static class GameSdkHelper
 {
@@ -146,6 +148,9 @@ public static class GameSdkHelper
 
     /// <summary>Counts one passed level for the newcomer-welfare task.</summary>
     public static void AddNewcomerLevelCount() => SdkUserState.AddNewcomerCount(NewcomerCounter.game_level, 1);
+
+    /// <summary>Counts one passed level towards the Christmas tree's next shake.</summary>
+    public static void AddChristmasLevel() => ChristmasTaskSceneModel.Instance.AddChristmasLevel();
 
     static void RunSafely(Action? action)
     {

@@ -139,6 +139,22 @@ public class LevelEndTests : BoardTest
         Assert.Equal(2, GameData.CurLevel);
     }
 
+    [Fact]
+    public void A_passed_level_counts_once_towards_the_christmas_trees_next_shake()
+    {
+        SdkContext.loginInfo = new LoginResult
+        {
+            accountDto = new AccountInfo(),
+            configDto = new GameScenesStatus { gameScenesMap = new FeatureSwitches { christmas = 1 } },
+        };
+        Prefs.SetInt(Vela.Reward.Draws.Christmas.ChristmasTaskSceneModel.LevelKey, 3);
+        PlayLastPair(3500 - 54);
+        Run(1.5f);
+
+        Assert.Equal(2, GameData.CurLevel);
+        Assert.Equal(1, Vela.Reward.Draws.Christmas.ChristmasTaskSceneModel.Instance.CurrentLevel);
+    }
+
     [Theory]
     [InlineData(true, 1, 1, true)]   // the points-mall guide comes first
     [InlineData(true, 0, 1, false)]  // its scene is off: the newcomer welfare is next

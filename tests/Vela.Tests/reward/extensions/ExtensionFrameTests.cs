@@ -133,10 +133,10 @@ public class ExtensionFrameTests : PageTest
     {
         var listener = new RecordingListener();
 
-        Views.OpenView(ExtendsSceneType.ChristmasReward, listener);
+        Views.OpenView(ExtendsSceneType.WithdrawRecord, listener);
 
         Assert.Equal(["OnFail:config is null"], listener.Calls);
-        Assert.Contains(Game.Log.Errors, e => e.Message == "<color=#FF0000>ChristmasReward 打开失败，请检查 LumoSDK->拓展资源配置 </color>");
+        Assert.Contains(Game.Log.Errors, e => e.Message == "<color=#FF0000>WithdrawRecord 打开失败，请检查 LumoSDK->拓展资源配置 </color>");
         Assert.True(_banner.Shown);
     }
 }

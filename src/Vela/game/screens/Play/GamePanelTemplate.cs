@@ -6,6 +6,7 @@ using Vela.Foundation.Looks;
 using Vela.Game.Board;
 using Vela.Game.Board.Looks;
 using Vela.Game.Screens.Widgets;
+using Vela.Reward.Draws.Christmas;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
@@ -114,9 +115,10 @@ public static class GamePanelTemplate
         var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
+        var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
-        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, creditCard, currencyMall, luckyDraw, dailyBonus);
+        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, creditCard, currencyMall, luckyDraw, dailyBonus, christmas);
     }
 
     /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>

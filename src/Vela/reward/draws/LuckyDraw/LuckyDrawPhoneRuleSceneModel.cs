@@ -11,18 +11,7 @@ namespace Vela.Reward.Draws.LuckyDraw;
 /// </summary>
 public sealed class LuckyDrawPhoneRuleSceneModel : SceneModel<LuckyDrawPhoneRuleSceneModel>
 {
-    public override void Show(SceneListener? opener = null)
-    {
-        const ExtendsSceneType page = ExtendsSceneType.LuckyDrawPhoneRule;
-        if (!ExtensionSceneSwitches.IsSceneEnabled(page) || IsOpen(page))
-        {
-            Refuse(opener);
-            return;
-        }
-        sceneType = page;
-        listener = opener;
-        Open();
-    }
+    public override void Show(SceneListener? opener = null) => OpenWhenAllowed(ExtendsSceneType.LuckyDrawPhoneRule, opener);
 
     /// <summary>The rule page has no data of its own to fetch.</summary>
     public override void ReqStar(Action? success = null, Action? failure = null) { }

@@ -65,6 +65,22 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
         ReqStar(Open, () => Refuse(opener));
     }
 
+    /// <summary>
+    /// The first and only step of a Show that has nothing to fetch: refuse with OnFail("") when the
+    /// scene is switched off or its page is showing, else keep the type and the listener and open at once.
+    /// </summary>
+    protected void OpenWhenAllowed(ExtendsSceneType ownScene, SceneListener? opener)
+    {
+        if (!ExtensionSceneSwitches.IsSceneEnabled(ownScene) || IsOpen(ownScene))
+        {
+            Refuse(opener);
+            return;
+        }
+        sceneType = ownScene;
+        listener = opener;
+        Open();
+    }
+
     /// <summary>The page of that type exists and is shown.</summary>
     public bool IsOpen(ExtendsSceneType type) => SdkViewManager.Instance.IsViewShowing(type);
 

@@ -22,7 +22,18 @@ public static class LumoToastViewTemplate
         group.Alpha = 0;
         group.BlocksRaycasts = false;
 
-        var panel = Ui.Picture(page.Transform, "Toast", Art.PanelCard(40), Color.White, new Vector2(0, -260), new Vector2(Width, 96), sliced: true);
+        var (panel, text) = Card(page.Transform, new Vector2(0, -260));
+
+        page.toast = panel.Transform;
+        page.contentText = text;
+        page.canvasGroup = group;
+        return page.GameObject;
+    }
+
+    /// <summary>The toast's card with its text, sized to the text by its layout group; a page with a toast of its own builds it here too.</summary>
+    public static (Image Panel, Text Text) Card(RectTransform parent, Vector2 position)
+    {
+        var panel = Ui.Picture(parent, "Toast", Art.PanelCard(40), Color.White, position, new Vector2(Width, 96), sliced: true);
         var layout = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(40, 40, 24, 24);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -35,10 +46,6 @@ public static class LumoToastViewTemplate
 
         var text = Ui.Label(panel.Transform, "ContentText", "", 32, Palette.Text, Vector2.Zero, new Vector2(Width - 80, 48), bold: true);
         Ui.Outlined(text, Palette.Outline, 2);
-
-        page.toast = panel.Transform;
-        page.contentText = text;
-        page.canvasGroup = group;
-        return page.GameObject;
+        return (panel, text);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Animation;
+using Vela.Engine.Tweening;
 using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
@@ -84,6 +85,18 @@ public static class BoxLooks
             .SetCurve(bubblePath, AnimatedProperty.ScaleX, Smooth((0, 1), (0.5f, 1.04f), (1, 1), (1.5f, 0.97f), (2, 1)))
             .SetCurve(bubblePath, AnimatedProperty.ScaleY, Smooth((0, 1), (0.5f, 0.97f), (1, 1), (1.5f, 1.04f), (2, 1)))
             .SetCurve(giftPath, AnimatedProperty.Rotation, Smooth((0, 0), (0.5f, 5), (1.5f, -5), (2, 0)));
+
+    /// <summary>The closed box's opening: upright again, it swells, squashes and bursts (0.8 s), then <paramref name="opened"/> runs.</summary>
+    public static TweenSequence OpenSquash(RectTransform box, Action opened)
+    {
+        box.LocalRotation = 0;
+        return Tween.Sequence()
+            .Append(box.ScaleTo(1.05f, 0.2f))
+            .Append(box.ScaleTo(0.7f, 0.3f))
+            .Append(box.ScaleTo(1.2f, 0.3f))
+            .SetLink(box)
+            .OnComplete(opened);
+    }
 
     /// <summary>"popupBoxIdle": the closed box rests, then shakes and hops as if something inside wanted out.</summary>
     public static AnimationClip PopupBoxIdle() =>

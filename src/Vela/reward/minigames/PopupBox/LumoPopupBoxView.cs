@@ -5,6 +5,7 @@ using Vela.Engine.Tweening;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Minigames.Boxes;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
@@ -57,14 +58,7 @@ public sealed class LumoPopupBoxView : LumoView
             ShowAward();
             return;
         }
-        var box = boxBtn.Transform;
-        box.LocalRotation = 0;
-        Tween.Sequence()
-            .Append(box.ScaleTo(1.05f, 0.2f))
-            .Append(box.ScaleTo(0.7f, 0.3f))
-            .Append(box.ScaleTo(1.2f, 0.3f))
-            .SetLink(box)
-            .OnComplete(ShowAward);
+        BoxLooks.OpenSquash(boxBtn.Transform, ShowAward);
     }
 
     void ShowAward()
