@@ -121,7 +121,7 @@ public static class RewardPageTemplates
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }
 
-    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friends' ranking.</summary>
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friend rebate with its ranking, rules and records.</summary>
     static void RebatePages(SDKExtendsResConfig extensions)
     {
         Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
@@ -131,6 +131,9 @@ public static class RewardPageTemplates
         extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
         Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebate, LumoFriendRebateViewTemplate.Path, LumoFriendRebateViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRule, LumoFriendRebateRuleViewTemplate.Path, LumoFriendRebateRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRecord, LumoFriendRebateRecordViewTemplate.Path, LumoFriendRebateRecordViewTemplate.Build);
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)

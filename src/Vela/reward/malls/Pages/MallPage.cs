@@ -16,6 +16,7 @@ using Vela.Reward.Malls.Cells;
 using Vela.Reward.Malls.ContactForm;
 using Vela.Reward.Malls.Rules;
 using Vela.Reward.Malls.Tasks;
+using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
@@ -413,9 +414,9 @@ public abstract class MallPage : LumoExtendsView
     {
         AnalyticsEvents.Report(EventPrefix + "invite_click");
         CloseView();
-        // Rebates seam: FriendRebateSceneModel.Show and OldInvitedSceneModel.Show (both without a listener)
-        // reach their pages through the entrance table once the rebates register them there.
-        ExtensionShows.Show(ExtendsSceneType.FriendRebate);
+        FriendRebateSceneModel.Instance.Show(null);
+        // Rebates seam: OldInvitedSceneModel.Show (without a listener) reaches its page through the
+        // entrance table once the old-user invitation registers it there.
         ExtensionShows.Show(ExtendsSceneType.OldInvited);
     }
 
