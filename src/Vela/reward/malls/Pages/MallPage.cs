@@ -16,7 +16,6 @@ using Vela.Reward.Malls.Cells;
 using Vela.Reward.Malls.ContactForm;
 using Vela.Reward.Malls.Rules;
 using Vela.Reward.Malls.Tasks;
-using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
@@ -414,9 +413,9 @@ public abstract class MallPage : LumoExtendsView
     {
         AnalyticsEvents.Report(EventPrefix + "invite_click");
         CloseView();
-        FriendRebateSceneModel.Instance.Show(null);
-        // Rebates seam: OldInvitedSceneModel.Show (without a listener) reaches its page through the
-        // entrance table once the old-user invitation registers it there.
+        // Both pages open through the entrance table, without a listener. Rebates seam: the old-user
+        // invitation registers OldInvitedSceneModel.Show there.
+        ExtensionShows.Show(ExtendsSceneType.FriendRebate);
         ExtensionShows.Show(ExtendsSceneType.OldInvited);
     }
 
