@@ -112,8 +112,8 @@ public static class LumoFriendRebateViewTemplate
     {
         var area = Ui.Card(root, "FriendArea", Vector2.Zero, new Vector2(Width, 100)).Transform;
         area.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 0));
-        area.OffsetMin = new Vector2(-Width / 2, 154);
-        area.OffsetMax = new Vector2(Width / 2, -746);
+        area.OffsetMin = new Vector2(-Width / 2, 206);
+        area.OffsetMax = new Vector2(Width / 2, -790);
         var list = Ui.Fill("List", area, 16, 16, 16, 16).Transform;
         var (scroll, content) = RebateLooks.List(list, "Scroll", Vector2.Zero, new Vector2(Width - 32, 100));
         scroll.Transform.Stretch(0, 0, 0, 0);
