@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Vela.App.Tests.Support;
+using static Vela.App.Tests.Support.RewardPages;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Guides;
-using Vela.Reward.Framework.Views;
 using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Withdraw.RewardResult;
 using Vela.Testing;
@@ -24,13 +24,6 @@ namespace Vela.App.Tests;
 public class FriendRebateWindowTests
 {
     const string Settings = """{"host": {"advertSeconds": 1}}""";
-
-    static T? Extends<T>(ExtendsSceneType type) where T : Component =>
-        SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool Loading => SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading);
-
-    static void Mouse(Component target) => DesktopPointer.Click(DesktopPointer.Centre(target.GameObject));
 
     static int Rows(LumoFriendRebateView page) => page.ItemP!.ChildCount - 1;
 
@@ -76,33 +69,32 @@ public class FriendRebateWindowTests
             .Shot("friend-rebate-page")
             .Step("drag the list to its end", () => DragUntil(() => Rows(page!) >= 20), 0.6f)
             .Shot("friend-rebate-page-2")
-            .Do("claim the advert rebate", () => Mouse(page!.AdBtn!))
-            .Step("the reward page", () => (reward = SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView)?.GetComponent<LumoRewardView>()) != null
-                && reward.GameObject.ActiveInHierarchy && reward.claimBtn!.GameObject.ActiveInHierarchy, 0.6f)
+            .Do("claim the advert rebate", () => Click(page!.AdBtn!))
+            .Step("the reward page", () => (reward = Dialog) != null && reward.claimBtn!.GameObject.ActiveInHierarchy, 0.6f)
             .Do("read the reward", () => coins = LumoRewardView.rewardCoins)
             .Shot("friend-rebate-reward")
-            .Do("take the coins", () => Mouse(reward!.claimBtn!))
-            .Step("the reward page gone", () => SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView) is not { ActiveSelf: true }, 0.3f)
+            .Do("take the coins", () => Click(reward!.claimBtn!))
+            .Step("the reward page gone", () => Dialog == null, 0.3f)
             .Step("the countdown", () => page!.CountDown!.GameObject.ActiveInHierarchy && Regex.IsMatch(countdown = page.CountDown.Value ?? "", @"^\d\d:\d\d:\d\d$"), 0.4f)
             .Shot("friend-rebate-claimed")
-            .Do("the ranking", () => Mouse(page!.RankBtn!))
+            .Do("the ranking", () => Click(page!.RankBtn!))
             .Step("ranking", () => (rank = Extends<LumoFriendRebateRankView>(ExtendsSceneType.FriendRebateRank)) != null && rank.inviteInfo.Count > 0, 0.5f)
             .Shot("friend-rebate-rank")
-            .Do("close the ranking", () => Mouse(rank!.closeBtn!))
+            .Do("close the ranking", () => Click(rank!.closeBtn!))
             .Step("ranking closed", () => Extends<LumoFriendRebateRankView>(ExtendsSceneType.FriendRebateRank) == null)
-            .Do("the records", () => Mouse(page!.RecordBtn!))
+            .Do("the records", () => Click(page!.RecordBtn!))
             .Step("records", () => (records = Extends<LumoFriendRebateRecordView>(ExtendsSceneType.FriendRebateRecord)) != null
                 && records.RecordItemContent!.ChildCount == 21, 0.5f)
             .Do("read the newest record", () => newestKind = records!.RecordItemContent!.GetChild(1).Find("Type")!.GameObject.GetComponent<Text>()!.Value ?? "")
             .Shot("friend-rebate-records")
-            .Do("close the records", () => Mouse(records!.close!))
+            .Do("close the records", () => Click(records!.close!))
             .Step("records closed", () => Extends<LumoFriendRebateRecordView>(ExtendsSceneType.FriendRebateRecord) == null)
-            .Do("the rules", () => Mouse(page!.RuleBtn!))
+            .Do("the rules", () => Click(page!.RuleBtn!))
             .Step("rules", () => (rules = Extends<LumoFriendRebateRuleView>(ExtendsSceneType.FriendRebateRule)) != null, 0.4f)
             .Do("read the third rule", () => thirdRule = rules!.des2!.Value ?? "")
             .Shot("friend-rebate-rules")
-            .Do("close the rules", () => Mouse(rules!.close!))
-            .Do("close the page", () => Mouse(page!.CloseBtn!))
+            .Do("close the rules", () => Click(rules!.close!))
+            .Do("close the page", () => Click(page!.CloseBtn!))
             .Step("the game again", () => Extends<LumoFriendRebateView>(ExtendsSceneType.FriendRebate) == null, 0.3f)
             .Shot("friend-rebate-closed"));
 

@@ -17,7 +17,7 @@ namespace Vela.Reward.Rebates.FriendRebate;
 public sealed class LumoFriendRebateRecordView : LumoExtendsView
 {
     public const string RecordShow = "friend_rebate_record_show";
-    public const string NoNextPage = "好友奖金池没有下一页";
+    public const string NoNextPage = FriendListPaging.NoNextPage;
     public const string AdRecord = "friends ads";
     public const string InviteRecord = "friend invited";
 
@@ -73,12 +73,7 @@ public sealed class LumoFriendRebateRecordView : LumoExtendsView
 
     void LoadNextPage()
     {
-        if (_pageRequesting) return;
-        if (!_hasNextPage)
-        {
-            Log.Info(NoNextPage);
-            return;
-        }
+        if (!FriendListPaging.MayAsk(_pageRequesting, _hasNextPage)) return;
         _pageRequesting = true;
         FriendRebateRecordSceneModel.Instance.ReqPage(_friendsPage, OnPageLoaded, () => _pageRequesting = false);
     }
@@ -87,14 +82,7 @@ public sealed class LumoFriendRebateRecordView : LumoExtendsView
     {
         _pageRequesting = false;
         if (Gone) return;
-        var records = page?.coinRecordList;
-        if (records is not { Length: > 0 })
-        {
-            _hasNextPage = false;
-            return;
-        }
-        _hasNextPage = records.Length >= 10;
-        _friendsPage++;
+        if (!FriendListPaging.Loaded(page?.coinRecordList?.Length ?? 0, ref _friendsPage, ref _hasNextPage)) return;
         AddRows(page);
     }
 

@@ -29,7 +29,7 @@ namespace Vela.Reward.Rebates.FriendRebate;
 /// </summary>
 public sealed class LumoFriendRebateView : LumoExtendsView, IFriendRebateGuideTarget
 {
-    public const string NoNextPage = "好友奖金池没有下一页";
+    public const string NoNextPage = FriendListPaging.NoNextPage;
     public const string RankClick = "friend_rebate_rank_click";
     public const string RuleClick = "friend_rebate_rule_click";
     public const string RecordClick = "friend_rebate_record_click";
@@ -204,12 +204,7 @@ public sealed class LumoFriendRebateView : LumoExtendsView, IFriendRebateGuideTa
     /// <summary>The list was dragged to its end: the next page of friends, unless one is on its way or none is left.</summary>
     void LoadNextPage()
     {
-        if (_pageRequesting) return;
-        if (!_hasNextPage)
-        {
-            Log.Info(NoNextPage);
-            return;
-        }
+        if (!FriendListPaging.MayAsk(_pageRequesting, _hasNextPage)) return;
         _pageRequesting = true;
         Model.ReqPage(_friendsPage, OnPageLoaded, () => _pageRequesting = false);
     }
@@ -218,14 +213,8 @@ public sealed class LumoFriendRebateView : LumoExtendsView, IFriendRebateGuideTa
     {
         _pageRequesting = false;
         if (Gone) return;
-        var friends = record?.invitedAdRebates;
-        if (friends is not { Length: > 0 })
-        {
-            _hasNextPage = false;
-            return;
-        }
-        _hasNextPage = friends.Length >= 10;
-        _friendsPage++;
+        var friends = record?.invitedAdRebates ?? [];
+        if (!FriendListPaging.Loaded(friends.Length, ref _friendsPage, ref _hasNextPage)) return;
         foreach (var entry in friends) AddFriendItem(entry);
     }
 
