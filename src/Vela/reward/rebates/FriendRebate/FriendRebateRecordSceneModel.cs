@@ -30,7 +30,7 @@ public sealed class FriendRebateRecordSceneModel : SceneModel<FriendRebateRecord
 
     public override void ReqStar(Action? success = null, Action? failure = null)
     {
-        Fetch(1, page =>
+        Fetch(1, false, page =>
         {
             commonData = page;
             Callbacks.Run(success, "friend rebate records success");
@@ -41,16 +41,17 @@ public sealed class FriendRebateRecordSceneModel : SceneModel<FriendRebateRecord
     public void ReqPage(int page, Action<CoinRecordPage>? pageLoaded, Action? failure = null)
     {
         LumoSDKCommon.ShowLoading();
-        Fetch(page, records => Callbacks.Run(pageLoaded, records, "friend rebate records page"), failure);
+        Fetch(page, true, records => Callbacks.Run(pageLoaded, records, "friend rebate records page"), failure);
     }
 
-    void Fetch(int page, Action<CoinRecordPage> success, Action? failure)
+    /// <summary>One page; a page asked under the loading page closes it at every answer, page 1 only when it failed (it never opened one).</summary>
+    void Fetch(int page, bool underLoading, Action<CoinRecordPage> success, Action? failure)
     {
         var query = new List<KeyValuePair<string, object?>> { new("pageNum", page), new("pageSize", pageSize) };
         RequestRunner.Start(SdkHttpClient.GetWithParams(SdkContext.GetGameServiceUrl() + Path, query,
             reply =>
             {
-                LumoSDKCommon.HideLoading();
+                if (underLoading) LumoSDKCommon.HideLoading();
                 var envelope = ReplyEnvelope.Read(reply);
                 CoinRecordPage? records = null;
                 if (envelope is { IsSuccess: true } && envelope.data is JsonObject && envelope.TryData(out records) && records != null)
@@ -58,6 +59,7 @@ public sealed class FriendRebateRecordSceneModel : SceneModel<FriendRebateRecord
                     Callbacks.Run(success, records, "friend rebate records reply");
                     return;
                 }
+                LumoSDKCommon.HideLoading();
                 Failed(envelope is { IsSuccess: false } ? envelope.msg : ReplyEnvelope.BadReply, failure);
             },
             error =>
