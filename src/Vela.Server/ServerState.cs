@@ -42,6 +42,8 @@ public sealed class ServerState
         DailyBonus = options.DailyBonus;
         Invitation = options.Invitation;
         Invitees = new InviteeStore(database, options.Invitation.Invitees);
+        FriendRebates = new FriendRebateStore(database);
+        FriendRebate = options.FriendRebate;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -79,6 +81,8 @@ public sealed class ServerState
     public DailyBonusOptions DailyBonus { get; }
     public InvitationOptions Invitation { get; }
     public InviteeStore Invitees { get; }
+    public FriendRebateStore FriendRebates { get; }
+    public FriendRebateOptions FriendRebate { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

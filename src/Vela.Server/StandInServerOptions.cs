@@ -81,6 +81,9 @@ public sealed record StandInServerOptions
     /// <summary>The invitation's friends, made up once per account and kept.</summary>
     public InvitationOptions Invitation { get; init; } = new();
 
+    /// <summary>What the friend rebate pays for the invitees' adverts and invitations.</summary>
+    public FriendRebateOptions FriendRebate { get; init; } = new();
+
     /// <summary>The currency mall's cash per game coin; none uses one over the currency's coin rate.</summary>
     public double? CustomExchange { get; init; }
 
@@ -161,6 +164,17 @@ public sealed record DailyBonusOptions
 public sealed record EcpmBand(double Min, double Max, int CanTake, int Id);
 
 /// <summary>How many friends every account has invited, and how many make one withdrawable cycle.</summary>
+/// <summary>
+/// The friend rebate: coins per advert an invitee watched and per friend invited the day before, and
+/// the adverts a friend must watch, which the rules name.
+/// </summary>
+public sealed record FriendRebateOptions
+{
+    public double CoinsPerAd { get; init; } = 10;
+    public double CoinsPerInvite { get; init; } = 100;
+    public int NeedAdNum { get; init; } = 10;
+}
+
 public sealed record InvitationOptions
 {
     public int Invitees { get; init; } = 23;

@@ -8,8 +8,8 @@ internal sealed class FontLibrary : IDisposable
 {
     const string IconsName = "Icons";
     const string IconsFile = "MaterialIcons-Regular";
-    // Latin and Cyrillic, then Thai, then CJK.
-    static readonly string[] DefaultFiles = ["NotoSans-Regular", "NotoSansThai-Regular", "DroidSansFallbackFull"];
+    // Latin and Cyrillic, then Thai, then CJK, then the symbols none of them draws (≈, arrows, maths).
+    static readonly string[] DefaultFiles = ["NotoSans-Regular", "NotoSansThai-Regular", "DroidSansFallbackFull", "DejaVuSans"];
 
     readonly string _folder;
     readonly Dictionary<string, string> _pathsByStem = new(StringComparer.OrdinalIgnoreCase);

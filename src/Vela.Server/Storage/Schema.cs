@@ -97,6 +97,26 @@ internal static class Schema
             games TEXT NOT NULL,
             PRIMARY KEY (account_id, position)
         );
+        CREATE TABLE IF NOT EXISTS friend_rebate_takes (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            coin_type TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            amount REAL NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (account_id, coin_type, day)
+        );
+        CREATE TABLE IF NOT EXISTS friend_rebate_seeded (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id)
+        );
+        CREATE TABLE IF NOT EXISTS friend_rebate_records (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            user_id TEXT NOT NULL,
+            change_coin REAL NOT NULL,
+            operate TEXT NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_friend_rebate_records_account ON friend_rebate_records (account_id, created_ms);
         CREATE TABLE IF NOT EXISTS custom_wallets (
             account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
             game_coin REAL NOT NULL

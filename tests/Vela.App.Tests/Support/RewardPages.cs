@@ -13,6 +13,13 @@ public static class RewardPages
     public static T? Core<T>(SceneType type) where T : Component =>
         SdkViewManager.Instance.GetView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
 
+    /// <summary>The showing extension page of the type, by its page component; none while it is closed or hidden.</summary>
+    public static T? Extends<T>(ExtendsSceneType type) where T : Component =>
+        SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
+
+    /// <summary>Whether the loading page covers the screen.</summary>
+    public static bool Loading => SdkViewManager.Instance.IsViewShowing(SceneType.Loading);
+
     /// <summary>The reward dialog while it shows.</summary>
     public static LumoRewardView? Dialog => SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView) is { } page && page.ActiveSelf
         ? page.GetComponent<LumoRewardView>() : null;

@@ -13,6 +13,7 @@ public class SkiaTextShaperScriptTests : IClassFixture<ShaperFixture>
     [InlineData("Привет, мир", "NotoSans-Regular")]
     [InlineData("ภาษาไทย", "NotoSansThai-Regular")]
     [InlineData("你好世界", "DroidSansFallbackFull")]
+    [InlineData("≈", "DejaVuSans")]
     public void Each_script_draws_real_glyphs_from_its_font(string text, string expectedFont)
     {
         var style = ShaperFixture.Style();

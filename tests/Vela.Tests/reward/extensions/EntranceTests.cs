@@ -125,6 +125,7 @@ public class EntranceTests : OfferWallTest
     [InlineData(ExtendsSceneType.IntegralWall, "coin_wall", IntegralWallSceneModel.Path)]
     [InlineData(ExtendsSceneType.CurrencyMall, "custom_withdraw", "/api/custom_withdraw")]
     [InlineData(ExtendsSceneType.LuckyDrawPhone, "lucky_draw", "/api/game/config")]
+    [InlineData(ExtendsSceneType.FriendRebate, "invitation_ad_rebate", "/api/invitation_ad/coin_start?pageNum=1&pageSize=10")]
     public void A_tap_reaches_the_features_model_which_asks_for_its_page(ExtendsSceneType type, string flag, string path)
     {
         Switch(flag, 1);
@@ -141,8 +142,8 @@ public class EntranceTests : OfferWallTest
     public void A_tap_on_a_feature_without_its_page_yet_logs_and_opens_nothing()
     {
         Switch("invitation_ad_rebate", 1);
-        Icon(ExtendsSceneType.FriendRebate).OnClick();
-        Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Warning && e.Message.Contains("FriendRebate has no page to open yet", StringComparison.Ordinal));
+        ExtensionShows.Show(ExtendsSceneType.FriendRebateRule);
+        Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Warning && e.Message.Contains("FriendRebateRule has no page to open yet", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
@@ -30,9 +31,10 @@ public static class ExtensionShows
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
         [ExtendsSceneType.DailyTask] = () => DailyTaskSceneModel.Instance.Show(null),
+        [ExtendsSceneType.FriendRebate] = () => FriendRebateSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
-        //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
+        //   OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

@@ -127,7 +127,7 @@ public static class RewardPageTemplates
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }
 
-    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friends' ranking.</summary>
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friend rebate with its ranking, rules and records.</summary>
     static void RebatePages(SDKExtendsResConfig extensions)
     {
         Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
@@ -137,6 +137,9 @@ public static class RewardPageTemplates
         extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
         Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebate, LumoFriendRebateViewTemplate.Path, LumoFriendRebateViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRule, LumoFriendRebateRuleViewTemplate.Path, LumoFriendRebateRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.FriendRebateRecord, LumoFriendRebateRecordViewTemplate.Path, LumoFriendRebateRecordViewTemplate.Build);
     }
 
     /// <summary>The daily task with its guide and its pictures, and the novice task's box.</summary>

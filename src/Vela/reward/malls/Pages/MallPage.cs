@@ -413,8 +413,8 @@ public abstract class MallPage : LumoExtendsView
     {
         AnalyticsEvents.Report(EventPrefix + "invite_click");
         CloseView();
-        // Rebates seam: FriendRebateSceneModel.Show and OldInvitedSceneModel.Show (both without a listener)
-        // reach their pages through the entrance table once the rebates register them there.
+        // Both pages open through the entrance table, without a listener. Rebates seam: the old-user
+        // invitation registers OldInvitedSceneModel.Show there.
         ExtensionShows.Show(ExtendsSceneType.FriendRebate);
         ExtensionShows.Show(ExtendsSceneType.OldInvited);
     }

@@ -3,7 +3,6 @@ using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Engine.Tweening;
 using Vela.Engine.UI;
-using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
@@ -36,8 +35,6 @@ public sealed class LumoInviteTaskView : LumoExtendsView
     public const string InviteGuideKey = "Lumo_SHOW_INVITE_GUIDE";
     public const string PageFailure = "<color=#FF0000>获取邀请分页信息失败</color> 返回结果=";
     public const string NoNextPage = "邀请用户没有下一页";
-    /// <summary>How long the share may wait for the host before its loading page closes.</summary>
-    public const float ShareTimeout = 15f;
     public const int pageSize = InviteTaskSceneModel.PageSize;
 
     public Button? closeBtn;
@@ -67,9 +64,7 @@ public sealed class LumoInviteTaskView : LumoExtendsView
     public Text? userIdText;
 
     bool _pageRequesting;
-    int _share;
-    bool _sharing;
-    Coroutine? _shareTimeout;
+    readonly InviteShare _share = new(nameof(LumoInviteTaskView));
     Tween? _handPulse;
 
     static InviteTaskSceneModel Model => InviteTaskSceneModel.Instance;
@@ -234,41 +229,11 @@ public sealed class LumoInviteTaskView : LumoExtendsView
         RefreshGrid();
     }
 
-    /// <summary>Shares the invitation through the host; the loading page stays until it answers, fails, or 15 s pass.</summary>
+    /// <summary>Shares the invitation through the host; the loading page stays until it answers, fails, or the settings' time passes.</summary>
     public void Invite()
     {
         if (isGuideing) EndGuide();
-        ExtensionSceneSwitches.ShowLoading();
-        var share = ++_share;
-        _sharing = true;
-        _shareTimeout = StartCoroutine(After(ShareTimeout, () =>
-        {
-            Log.Warning("LumoInviteTaskView: the host has not answered the share in " + ShareTimeout + " s");
-            EndShare(share);
-        }));
-        try
-        {
-            PlatformBridge.GetInstance().Invite(_ =>
-            {
-                AnalyticsEvents.ReportEvent_inviteClick();
-                EndShare(share);
-            });
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, GameObject, "invite share");
-            EndShare(share);
-        }
-    }
-
-    /// <summary>The share's loading page closes once: at the answer, the failure or the time-out, whichever comes first.</summary>
-    void EndShare(int share)
-    {
-        if (share != _share || !_sharing) return;
-        _sharing = false;
-        if (_shareTimeout != null && !Gone) StopCoroutine(_shareTimeout);
-        _shareTimeout = null;
-        ExtensionSceneSwitches.HideLoading();
+        _share.Start(this);
     }
 
     public void OnWithDraw()
