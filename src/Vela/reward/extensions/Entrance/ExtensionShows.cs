@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
@@ -28,9 +29,10 @@ public static class ExtensionShows
         [ExtendsSceneType.Announce] = () => AnnounceSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
+        [ExtendsSceneType.NewLuckyWheel] = () => NewLuckyWheelSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
-        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
+        //   GuessColor → GuessColorSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };

@@ -50,7 +50,7 @@ public static class LumoTurntableViewTemplate
         Ui.Outlined(star, Palette.Outline, 2);
         page.itemOri = Sector(t);
 
-        Pointer(t, wheel);
+        Pointer(t, wheel, WheelCentre + new Vector2(0, WheelSize / 2 + 26));
 
         (page.playBtn, page.videoObj) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 120), new Vector2(380, 116));
         page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 210), new Vector2(500, 50), bold: true);
@@ -88,9 +88,10 @@ public static class LumoTurntableViewTemplate
         return node;
     }
 
-    static void Pointer(RectTransform page, RectTransform wheel)
+    /// <summary>The red pointer at <paramref name="at"/>, ticking on the wheel's "Balls"; the prize wheels share it.</summary>
+    public static LumoTurntablePointer Pointer(RectTransform page, RectTransform wheel, Vector2 at)
     {
-        var holder = Ui.Node("Pointer", page, WheelCentre + new Vector2(0, WheelSize / 2 + 26), new Vector2(90, 120));
+        var holder = Ui.Node("Pointer", page, at, new Vector2(90, 120));
         holder.Transform.Pivot = new Vector2(0.5f, 0.8f);
         var pointer = holder.AddComponent<LumoTurntablePointer>();
         Ui.Picture(holder.Transform, "Arrow", Arrow(), Color.White, new Vector2(0, 0), new Vector2(90, 120));
@@ -109,6 +110,7 @@ public static class LumoTurntableViewTemplate
         pointer.pointerParticle = spark;
         pointer.wheel = wheel;
         pointer.bodies = wheel.Find("Balls");
+        return pointer;
     }
 
     /// <summary>The pointer: a red drop pointing down, with a gold cap at its pivot.</summary>
@@ -123,7 +125,7 @@ public static class LumoTurntableViewTemplate
     });
 
     /// <summary>A ring of small lamps for the wheel's rim.</summary>
-    static Sprite Lamps() => Art.Painted("turntable-lamps", 320, 320, c =>
+    public static Sprite Lamps() => Art.Painted("turntable-lamps", 320, 320, c =>
     {
         const int lamps = 24;
         for (int i = 0; i < lamps; i++)
