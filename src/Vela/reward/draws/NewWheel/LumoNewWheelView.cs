@@ -123,7 +123,7 @@ public sealed partial class LumoNewWheelView : LumoExtendsView, INewWheelGuideTa
         float angle = 360f / prizes.Length;
         for (int i = 0; i < prizes.Length; i++)
         {
-            var sector = Instantiate(itemOri, itemParent, true);
+            var sector = Instantiate(itemOri, itemParent, false);
             sector.SetActive(true);
             sector.Transform.SetAsFirstSibling();
             var item = sector.GetComponent<LumoNewWheelItem>();
