@@ -34,15 +34,12 @@ public static class LumoNewWheelViewTemplate
         var heading = Ui.Node("Heading", t, WheelCentre + new Vector2(0, WheelSize / 2 + 150), new Vector2(520, 0)).Transform;
         page.upToText = Ui.Ribbon(heading, "", 520, 48).Title;
 
-        var wheel = Ui.Node("Wheel", t, WheelCentre, new Vector2(WheelSize, WheelSize)).Transform;
-        Ui.Picture(wheel, "Rim", Art.Roundel(Palette.Gold, Palette.PrimaryDeep, 256), Color.White, Vector2.Zero, new Vector2(WheelSize + 40, WheelSize + 40));
-        Ui.Picture(wheel, "RimInner", Art.Circle(256), Palette.Hex(0xB8451C), Vector2.Zero, new Vector2(SectorSize + 16, SectorSize + 16));
+        var wheel = PrizeWheelLooks.Wheel(t, WheelCentre, WheelSize, SectorSize, Palette.Hex(0xB8451C));
         page.light = Lights(wheel);
         page.itemParent = Ui.Node("Sectors", wheel, Vector2.Zero, new Vector2(SectorSize, SectorSize)).Transform;
         page.textParent = Ui.Node("Texts", page.itemParent, Vector2.Zero, new Vector2(SectorSize, SectorSize)).Transform;
-        Studded(page.itemParent);
-        var hub = Ui.Picture(wheel, "Hub", Art.Roundel(Palette.Gold, Palette.PrimaryDeep), Color.White, Vector2.Zero, new Vector2(110, 110));
-        Ui.Outlined(Ui.Icon(hub.Transform, "Star", "star", 64, Palette.Text, new Vector2(0, 2)), Palette.Outline, 2);
+        PrizeWheelLooks.Studs(page.itemParent, SectorSize, SectorSize, Studs);
+        PrizeWheelLooks.Hub(wheel);
         page.itemOri = Sector(t);
 
         var pointer = LumoTurntableViewTemplate.Pointer(t, page.itemParent, WheelCentre + new Vector2(0, WheelSize / 2 + 26));
@@ -67,12 +64,7 @@ public static class LumoNewWheelViewTemplate
     {
         var node = Ui.Node("ItemOri", page, Vector2.Zero, new Vector2(SectorSize, SectorSize));
         var item = node.AddComponent<LumoNewWheelItem>();
-        var bg = Ui.Picture(node.Transform, "Bg", Art.Circle(256), Color.White, Vector2.Zero, new Vector2(SectorSize, SectorSize));
-        bg.Type = ImageType.Filled;
-        bg.FillMethod = FillMethod.Radial360;
-        bg.FillOrigin = (int)Origin360.Top;
-        bg.FillClockwise = true;
-        item.bgImage = bg;
+        item.bgImage = PrizeWheelLooks.SectorDisc(node.Transform, SectorSize);
         var edge = Ui.Picture(node.Transform, "Edge", Art.RoundedRect(3), Palette.Hex(0xC96A1E, 0.8f), new Vector2(0, SectorSize / 4), new Vector2(4, SectorSize / 2), sliced: true);
         edge.RaycastTarget = false;
 
@@ -93,18 +85,6 @@ public static class LumoNewWheelViewTemplate
         item.awardText = rate;
         node.SetActive(false);
         return node;
-    }
-
-    /// <summary>Studs on the sectors' rim for the pointer to tick on; half a step off the top, so none rests under it.</summary>
-    static void Studded(RectTransform sectors)
-    {
-        var balls = Ui.Node("Balls", sectors, Vector2.Zero, new Vector2(SectorSize, SectorSize)).Transform;
-        for (int i = 0; i < Studs; i++)
-        {
-            float angle = MathF.PI / 2 + MathF.Tau * (i + 0.5f) / Studs;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (SectorSize / 2 + 2);
-            Ui.Picture(balls, LumoTurntablePointer.BallName, Art.Roundel(Palette.Hex(0xFFF4C0), Palette.Gold, 64), Color.White, at, new Vector2(20, 20));
-        }
     }
 
     /// <summary>The wheel's lamps in two rings, half a lamp apart, that blink in turn (the clip "light").</summary>
