@@ -29,6 +29,7 @@ public sealed class ServerState
         Audience = options.Audience;
         AudienceTargets = options.AudienceTargets;
         LuckyDrawTitle = options.LuckyDrawTitle;
+        LuckyWheelPrize = options.LuckyWheelPrize;
         Switches = FeatureSwitches.Complete(options.Switches);
         Rules = new WithdrawRules(options.DailyWithdrawCount, CurrencyTable.ToCents(options.TotalWithdrawLimit));
         ReviewTime = options.ReviewTime;
@@ -68,6 +69,7 @@ public sealed class ServerState
     public AudienceCredentials Audience { get; }
     public bool AudienceTargets { get; }
     public string LuckyDrawTitle { get; }
+    public int? LuckyWheelPrize { get; }
     public IReadOnlyDictionary<string, int> Switches { get; }
     public WithdrawRules Rules { get; }
     public TimeSpan ReviewTime { get; }

@@ -99,6 +99,9 @@ public sealed record StandInServerOptions
     /// <summary>The title of the lucky draw's period; a new title starts a new period on the player's device.</summary>
     public string LuckyDrawTitle { get; init; } = "Lucky Draw";
 
+    /// <summary>The id of the prize every spin of the new lucky wheel wins; none, or an id of no prize (0), draws by the prizes' weights.</summary>
+    public int? LuckyWheelPrize { get; init; }
+
     /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's refusal roads.</summary>
     public IReadOnlySet<string> RefusePaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
 

@@ -132,6 +132,7 @@ public static class DrawsReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawPhoneRuleSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.Christmas.ChristmasTaskSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.Christmas.ChristmasRewardSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.NewWheel.NewLuckyWheelSceneModel>.ResetForTests();
         Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings.Current = new Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings();
     }
 }

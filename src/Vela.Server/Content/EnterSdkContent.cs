@@ -36,6 +36,36 @@ public static class EnterSdkContent
         "firstInterstitial", "screenInterstitial", "doubles",
     ];
 
+    /// <summary>
+    /// One field of a game code's row as the reply carries it: the settings' value, else the shipped
+    /// one; null when the settings leave the row out or the code has none.
+    /// </summary>
+    public static int? Field(string gameCode, string field,
+        IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>?>? overrides = null)
+    {
+        var index = Fields.ToList().IndexOf(field);
+        var row = GameScenes.FirstOrDefault(scene => scene.GameCode == gameCode);
+        if (index < 0 || row.Values is null)
+        {
+            return null;
+        }
+
+        if (overrides is not null && overrides.TryGetValue(gameCode, out var fields))
+        {
+            if (fields is null)
+            {
+                return null;
+            }
+
+            if (fields.TryGetValue(field, out var value))
+            {
+                return value;
+            }
+        }
+
+        return row.Values[index];
+    }
+
     /// <summary>The pop-up advert's apps: record id, product id, package, rotation place, link and media source.</summary>
     private static readonly (int Id, string PrdId, string Package, int Sort, string Link, string Media)[] PromotedApps =
     [

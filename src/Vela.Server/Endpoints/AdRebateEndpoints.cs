@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Vela.Server.Content;
 using Vela.Server.Http;
 using Vela.Server.Storage;
 
@@ -32,7 +33,13 @@ public static class AdRebateEndpoints
             return Envelope.Fail(Envelope.BadRequest, error);
         }
 
-        return RequestBody.Text(fields, "gameCode") == ChristmasCode
+        var gameCode = RequestBody.Text(fields, "gameCode");
+        if (gameCode == LuckyWheelContent.GameCode)
+        {
+            return LuckyWheelEndpoints.Claim(context, state);
+        }
+
+        return gameCode == ChristmasCode
             ? Grant(context, state, ChristmasCode)
             : Envelope.Fail(Envelope.Refused, "no advert rebate for this game code");
     }

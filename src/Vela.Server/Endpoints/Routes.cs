@@ -36,6 +36,7 @@ public static class Routes
         FriendRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         LuckyDrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        LuckyWheelEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed));
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
         CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
         StaticEndpoints.Map(routes);

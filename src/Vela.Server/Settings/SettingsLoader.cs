@@ -71,6 +71,7 @@ public static class SettingsLoader
             FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
+            LuckyWheelPrize = Integer(section, "luckyWheelPrize", warn) ?? options.LuckyWheelPrize,
             RefusePaths = RefusePaths(section, warn),
             Notices = Notices(section, options.Notices, warn),
         };

@@ -8,11 +8,13 @@ namespace Vela.App.Tests.Support;
 /// The whole game in the window at the frame lengths the machine gives (no fixed step, no frame
 /// limit), as a player meets it, with a scripted player behaviour. The player ends the run with
 /// RequestQuit and the last frame is kept as a screenshot; a run still going after a minute is ended
-/// and fails the test.
+/// and fails the test. The new lucky wheel is switched off on the stand-in: it would hold each passed
+/// level's next board until the player had spun or closed it, and these runs are about the board.
 /// </summary>
 public static class RealTimeGame
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    const string WheelOff = """{"standInServer": {"switches": {"new_lucky_wheel": 0}}}""";
 
     sealed class Deadline : Behaviour
     {
@@ -34,6 +36,8 @@ public static class RealTimeGame
         GameRunReset.All();
         var dir = Path.Combine(Path.GetTempPath(), "vela-realtime-" + Guid.NewGuid().ToString("N"));
         var png = Path.Combine(dir, "shot.png");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, AppSettings.FileName), WheelOff);
         T? player = null;
         Deadline? deadline = null;
         int code = VelaApp.Run(AppOptions.Parse(["--screenshot", png, "--data-dir", dir]), engine =>

@@ -3,6 +3,7 @@ using Vela.Game.Board;
 using Vela.Game.Board.State;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Draws.Christmas;
+using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Minigames.Doubling;
@@ -127,11 +128,7 @@ public static class GameSdkHelper
         }
 
         NewTransitionCall = continuation;
-        // Draws seam: NewLuckyWheelSceneModel.Instance.Show(new GameSceneListener(NewLuckyWheelListenerType))
-        // goes here once the new lucky wheel exists ("Draws I"); its listener then runs and clears
-        // NewTransitionCall. Until then the wheel's page can never open, which that listener hears
-        // as a failure, so the game goes on now instead of waiting for a page that will not come.
-        RunNewTransitionCall();
+        NewLuckyWheelSceneModel.Instance.Show(new GameSceneListener(NewLuckyWheelListenerType));
     }
 
     /// <summary>

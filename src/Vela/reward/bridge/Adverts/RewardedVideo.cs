@@ -9,10 +9,11 @@ namespace Vela.Reward.Bridge.Adverts;
 public static class RewardedVideo
 {
     /// <param name="loadFailed">runs, before <paramref name="unwatched"/>, when the video could not load</param>
-    public static void Play(string placement, Action watched, Action? unwatched, Action? loadFailed = null)
+    /// <param name="kind">the rewarded unit to play: the first, or the second where a page chooses it</param>
+    public static void Play(string placement, Action watched, Action? unwatched, Action? loadFailed = null, AdKind kind = AdKind.reward)
     {
         var isReward = false;
-        AdPlayer.Play(placement, AdKind.reward, AdSize.size_smart, new Dictionary<AdEvent, Action?>
+        AdPlayer.Play(placement, kind, AdSize.size_smart, new Dictionary<AdEvent, Action?>
         {
             [AdEvent.loadShow] = static () => { },
             [AdEvent.loadFail] = () =>

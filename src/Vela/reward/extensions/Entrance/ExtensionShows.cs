@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
@@ -32,8 +33,9 @@ public static class ExtensionShows
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
         [ExtendsSceneType.DailyTask] = () => DailyTaskSceneModel.Instance.Show(null),
         [ExtendsSceneType.FriendRebate] = () => FriendRebateSceneModel.Instance.Show(null),
+        [ExtendsSceneType.NewLuckyWheel] = () => NewLuckyWheelSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
-        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
+        //   GuessColor → GuessColorSceneModel.Show (Draws);
         //   OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };

@@ -53,10 +53,7 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
     /// <summary>When the player last claimed or closed the page, on the local clock; the earliest date until then.</summary>
     public DateTime lastShowTime = DateTime.MinValue;
 
-    int _firstOpenTimes;
-    int _OpenTimes;
-    int _firstSceneCloseTime;
-    int _sceneCloseTime;
+    readonly FrequencyGate _gate = new();
     readonly RequestSteps _steps = new(typeof(T).Name);
 
     /// <summary>The scene's model, made on first use and kept for the run.</summary>
@@ -184,74 +181,13 @@ public abstract class PopupSceneModel<T> where T : PopupSceneModel<T>, new()
     // ---- the gates ------------------------------------------------------------------------------------
 
     /// <summary>
-    /// The frequency gate. No at the daily limit (nothing counted). Otherwise the request is counted;
-    /// with rules, the run's <c>firstTimes</c>-th request opens whatever the rest says, a request
-    /// fewer than <c>lockTimes</c> since the last yes does not, and neither does one at most
-    /// <c>lockInterval</c> seconds after <see cref="lastShowTime"/>. Without rules every request opens.
+    /// The frequency gate (<see cref="FrequencyGate.CanShow"/>) with the scene's rules, today's plays
+    /// and <see cref="lastShowTime"/>. Without rules every request opens.
     /// </summary>
-    protected bool CanShow()
-    {
-        var name = sceneType.ToString();
-        if (SceneConfig != null && SceneConfig.levelMaxPerDay >= 0 && GetPlaysToday() >= SceneConfig.levelMaxPerDay)
-        {
-            Log.Info(string.Format(CultureInfo.InvariantCulture,
-                "<color=#FF0000>{0}</color> 已达到单日可玩上限，每日可玩上限次数：<color=#FF0000>{1}</color>", name, SceneConfig.levelMaxPerDay));
-            return false;
-        }
+    protected bool CanShow() => _gate.CanShow(sceneType.ToString(), SceneConfig, GetPlaysToday(), lastShowTime);
 
-        _firstOpenTimes++;
-        _OpenTimes++;
-        if (SceneConfig != null)
-        {
-            if (_firstOpenTimes == SceneConfig.firstTimes)
-            {
-                _OpenTimes = 0;
-                return true;
-            }
-            if (_OpenTimes < SceneConfig.lockTimes)
-            {
-                Log.Info(string.Format(CultureInfo.InvariantCulture,
-                    "<color=#FF0000>{0}</color> 配置间隔出现时机：<color=#FF0000>{1}</color> 当前打开次数：<color=#FF0000>{2}</color>", name, SceneConfig.lockTimes, _OpenTimes));
-                return false;
-            }
-        }
-
-        var seconds = (LocalClock.Now() - lastShowTime).TotalSeconds;
-        if (SceneConfig != null && seconds <= SceneConfig.lockInterval)
-        {
-            Log.Info(string.Format(CultureInfo.InvariantCulture,
-                "<color=#FF0000>{0}</color> 距离上次出现时间：<color=#FF0000>{1:N0}</color> 要求间隔：<color=#FF0000>{2}</color>", name, seconds, SceneConfig.lockInterval));
-            return false;
-        }
-
-        _OpenTimes = 0;
-        return true;
-    }
-
-    /// <summary>
-    /// The close gate: whether closing the page earns an interstitial. With rules, the run's
-    /// <c>firstInterstitial</c>-th close does, and then every <c>screenInterstitial</c>-th close since
-    /// the last one that did; without rules none does and nothing is counted.
-    /// </summary>
-    public bool CanShowInterstitialOnClose()
-    {
-        if (SceneConfig == null) return false;
-        _firstSceneCloseTime++;
-        _sceneCloseTime++;
-        if (SceneConfig.firstInterstitial >= 1 && _firstSceneCloseTime == SceneConfig.firstInterstitial)
-        {
-            _sceneCloseTime = 0;
-            return true;
-        }
-        if (SceneConfig.screenInterstitial >= 1 && _sceneCloseTime >= SceneConfig.screenInterstitial)
-        {
-            _sceneCloseTime = 0;
-            return true;
-        }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}</color> 配置间隔插屏出现时机：<color=#FF0000>{1}</color> ", sceneType, SceneConfig.screenInterstitial)
-                 + string.Format(CultureInfo.InvariantCulture, "当前关闭次数：<color=#FF0000>{0}</color>", _sceneCloseTime));
-        return false;
-    }
+    /// <summary>The close gate (<see cref="FrequencyGate.CanShowInterstitialOnClose"/>): whether closing the page earns an interstitial.</summary>
+    public bool CanShowInterstitialOnClose() => _gate.CanShowInterstitialOnClose(sceneType.ToString(), SceneConfig);
 
     // ---- reports -------------------------------------------------------------------------------------
 

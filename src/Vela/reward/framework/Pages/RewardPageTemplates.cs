@@ -3,6 +3,7 @@ using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Draws.Christmas;
 using Vela.Reward.Draws.LuckyDraw;
+using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Extensions.Help;
@@ -105,6 +106,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.ChristmasTask, LumoChristmasTaskViewTemplate.Path, LumoChristmasTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.ChristmasReward, LumoChristmasBoxViewTemplate.Path, LumoChristmasBoxViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.NewLuckyWheel, LumoNewWheelViewTemplate.Path, LumoNewWheelViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);

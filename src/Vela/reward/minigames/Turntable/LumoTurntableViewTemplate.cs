@@ -31,26 +31,15 @@ public static class LumoTurntableViewTemplate
         var t = page.Transform;
         Ui.Picture(t, "Rays", Art.Rays(), Palette.Hex(0xFFB02E, 0.3f), WheelCentre, new Vector2(980, 980));
 
-        var wheel = Ui.Node("Wheel", t, WheelCentre, new Vector2(WheelSize, WheelSize)).Transform;
-        Ui.Picture(wheel, "Rim", Art.Roundel(Palette.Gold, Palette.PrimaryDeep, 256), Color.White, Vector2.Zero, new Vector2(WheelSize + 40, WheelSize + 40));
-        Ui.Picture(wheel, "RimInner", Art.Circle(256), Palette.Hex(0x7A1238), Vector2.Zero, new Vector2(SectorSize + 16, SectorSize + 16));
+        var wheel = PrizeWheelLooks.Wheel(t, WheelCentre, WheelSize, SectorSize, Palette.Hex(0x7A1238));
         page.light = Ui.Picture(wheel, "Light", Lamps(), Color.White, Vector2.Zero, new Vector2(WheelSize + 24, WheelSize + 24));
         page.itemParent = Ui.Node("Sectors", wheel, Vector2.Zero, new Vector2(SectorSize, SectorSize)).Transform;
         page.textParent = Ui.Node("Texts", wheel, Vector2.Zero, new Vector2(SectorSize, SectorSize)).Transform;
-        var balls = Ui.Node("Balls", wheel, Vector2.Zero, new Vector2(WheelSize, WheelSize)).Transform;
-        for (int i = 0; i < Studs; i++)
-        {
-            // Half a step off the top, so no stud rests right under the pointer.
-            float angle = MathF.PI / 2 + MathF.Tau * (i + 0.5f) / Studs;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (SectorSize / 2 + 2);
-            Ui.Picture(balls, LumoTurntablePointer.BallName, Art.Roundel(Palette.Hex(0xFFF4C0), Palette.Gold, 64), Color.White, at, new Vector2(20, 20));
-        }
-        var hub = Ui.Picture(wheel, "Hub", Art.Roundel(Palette.Gold, Palette.PrimaryDeep), Color.White, Vector2.Zero, new Vector2(110, 110));
-        var star = Ui.Icon(hub.Transform, "Star", "star", 64, Palette.Text, new Vector2(0, 2));
-        Ui.Outlined(star, Palette.Outline, 2);
+        PrizeWheelLooks.Studs(wheel, WheelSize, SectorSize, Studs);
+        PrizeWheelLooks.Hub(wheel);
         page.itemOri = Sector(t);
 
-        Pointer(t, wheel);
+        Pointer(t, wheel, WheelCentre + new Vector2(0, WheelSize / 2 + 26));
 
         (page.playBtn, page.videoObj) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 120), new Vector2(380, 116));
         page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 210), new Vector2(500, 50), bold: true);
@@ -64,12 +53,7 @@ public static class LumoTurntableViewTemplate
     {
         var node = Ui.Node("ItemOri", page, Vector2.Zero, new Vector2(SectorSize, SectorSize));
         var item = node.AddComponent<LumoTurntableItem>();
-        var bg = Ui.Picture(node.Transform, "Bg", Art.Circle(256), Color.White, Vector2.Zero, new Vector2(SectorSize, SectorSize));
-        bg.Type = ImageType.Filled;
-        bg.FillMethod = FillMethod.Radial360;
-        bg.FillOrigin = (int)Origin360.Top;
-        bg.FillClockwise = true;
-        item.bgImage = bg;
+        item.bgImage = PrizeWheelLooks.SectorDisc(node.Transform, SectorSize);
         // The sector's leading edge, pointing up from the middle.
         var edge = Ui.Picture(node.Transform, "Edge", Art.RoundedRect(3), Palette.Hex(0xC9A23A, 0.8f), new Vector2(0, SectorSize / 4), new Vector2(4, SectorSize / 2), sliced: true);
         edge.Transform.Pivot = new Vector2(0.5f, 0.5f);
@@ -88,9 +72,10 @@ public static class LumoTurntableViewTemplate
         return node;
     }
 
-    static void Pointer(RectTransform page, RectTransform wheel)
+    /// <summary>The red pointer at <paramref name="at"/>, ticking on the wheel's "Balls"; the prize wheels share it.</summary>
+    public static LumoTurntablePointer Pointer(RectTransform page, RectTransform wheel, Vector2 at)
     {
-        var holder = Ui.Node("Pointer", page, WheelCentre + new Vector2(0, WheelSize / 2 + 26), new Vector2(90, 120));
+        var holder = Ui.Node("Pointer", page, at, new Vector2(90, 120));
         holder.Transform.Pivot = new Vector2(0.5f, 0.8f);
         var pointer = holder.AddComponent<LumoTurntablePointer>();
         Ui.Picture(holder.Transform, "Arrow", Arrow(), Color.White, new Vector2(0, 0), new Vector2(90, 120));
@@ -109,6 +94,7 @@ public static class LumoTurntableViewTemplate
         pointer.pointerParticle = spark;
         pointer.wheel = wheel;
         pointer.bodies = wheel.Find("Balls");
+        return pointer;
     }
 
     /// <summary>The pointer: a red drop pointing down, with a gold cap at its pivot.</summary>
@@ -123,7 +109,7 @@ public static class LumoTurntableViewTemplate
     });
 
     /// <summary>A ring of small lamps for the wheel's rim.</summary>
-    static Sprite Lamps() => Art.Painted("turntable-lamps", 320, 320, c =>
+    public static Sprite Lamps() => Art.Painted("turntable-lamps", 320, 320, c =>
     {
         const int lamps = 24;
         for (int i = 0; i < lamps; i++)

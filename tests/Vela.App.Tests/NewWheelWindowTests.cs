@@ -1,0 +1,106 @@
+using Vela.App.Tests.Support;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Game.Board;
+using Vela.Game.Board.Levels;
+using Vela.Game.Board.State;
+using Vela.Reward.Draws.NewWheel;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Server;
+using Vela.Reward.Withdraw.RewardResult;
+
+namespace Vela.App.Tests;
+
+/// <summary>
+/// The new lucky wheel in the real window with the in-process stand-in and the desktop host: a
+/// passed level brings the wheel up over the board, the spin (clicked through the window system)
+/// plays the host's advert, the wheel turns for four seconds and stops on the stand-in's prize, the
+/// reward dialog shows it, and the next level's board comes when the wheel, its one spin used, has
+/// closed itself; the dialog's close leaves the player on it.
+/// </summary>
+[Collection("window")]
+public class NewWheelWindowTests
+{
+    const int Prize = 107;
+
+    sealed class Seen
+    {
+        public int Sectors, WheelLevel, NextLevel, StopIndex = -1;
+        public float MidTurn = float.NaN, Stop = float.NaN;
+        public string Rate = "", Line = "";
+        public bool VideoBadge, NextBoardWhileWheel, NextBoard;
+        public double Coins;
+    }
+
+    static LumoNewWheelView? Page => SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.NewLuckyWheel)?.GetComponent<LumoNewWheelView>();
+
+    static LumoRewardView? Dialog => SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView)?.GetComponent<LumoRewardView>();
+
+    [Fact]
+    public void A_passed_level_brings_the_wheel_whose_paid_spin_stops_on_the_prize_and_the_next_board_follows_the_wheel()
+    {
+        var seen = new Seen();
+        var settings = "{\"standInServer\": {\"country\": \"ID\", \"luckyWheelPrize\": " + Prize + "}}";
+        float turnStarted = 0;
+        ScriptedPlayer.Run(settings, p => p
+            .Step("board clear", BoardReading.Clear)
+            .Do("pass the level", () =>
+            {
+                GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
+                GameManger.Instance!.NoEliminate();
+            }, 0.2f)
+            .Step("wheel up", () => Page is { items.Count: > 0 } page && !SdkViewManager.Instance.IsViewShowing(SceneType.Loading)
+                && page.backBtn!.Transform.LocalScale.X >= 1, 0.3f)
+            .Do("look at the wheel", () =>
+            {
+                var page = Page!;
+                seen.Sectors = page.items.Count;
+                seen.Rate = page.items[0].awardText!.Value;
+                seen.VideoBadge = page.isAdTips!.ActiveSelf;
+                seen.WheelLevel = GameData.CurLevel;
+                seen.NextBoardWhileWheel = StarsMap.Instance?.starList.Count == 100;
+            })
+            .Shot("new-wheel")
+            .Do("spin through the window system", () => DesktopPointer.Click(DesktopPointer.Centre(Page!.playBtn!.GameObject)), 0.3f)
+            .CloseAdvert("spin")
+            .Step("turning", () => Page is { pointer.Enabled: true }, 0f)
+            .Do("note the start", () => turnStarted = Time.time, 0f)
+            .Step("two seconds in", () => Time.time - turnStarted >= 2, 0f)
+            .Do("mid-turn", () => seen.MidTurn = Page!.itemParent!.LocalRotation, 0f)
+            .Shot("new-wheel-turning")
+            .Step("stopped", () => Page is { pointer.Enabled: false } page && page.items.Any(i => i.bgImage!.Color == i.rewardColor), 0.1f)
+            .Do("note the stop", () =>
+            {
+                var page = Page!;
+                seen.Stop = page.itemParent!.LocalRotation;
+                seen.StopIndex = page.items.FindIndex(i => i.data!.id == Prize);
+            }, 0.1f)
+            .Shot("new-wheel-stopped")
+            .Step("dialog", () => Dialog is { } dialog && dialog.GameObject.ActiveInHierarchy && Page == null, 0.8f)
+            .Do("coins of the dialog", () => seen.Coins = LumoRewardView.rewardCoins)
+            .Shot("new-wheel-prize")
+            .Do("close the dialog", () => DesktopPointer.Click(DesktopPointer.Centre(Dialog!.closeBtn is { } close && close.GameObject.ActiveInHierarchy ? close.GameObject : Dialog!.claimBtn!.GameObject)), 0.3f)
+            .Step("next board", () => Dialog == null && GameData.CurLevel == 2 && BoardReading.Ready(), 0.3f)
+            .Do("note the next board", () =>
+            {
+                seen.NextLevel = GameData.CurLevel;
+                seen.NextBoard = StarsMap.Instance?.starList.Count == 100;
+            })
+            .Shot("new-wheel-next-board"));
+
+        Assert.Equal(8, seen.Sectors);
+        Assert.Equal("x5%", seen.Rate);
+        Assert.True(seen.VideoBadge, "the account holds coins: its spin is paid with a video");
+        Assert.Equal(2, seen.WheelLevel);
+        Assert.False(seen.NextBoardWhileWheel, "the next board was built before the wheel had finished");
+        float d = 45;
+        float offset = ((seen.Stop + seen.StopIndex * d + 180) % 360 + 360) % 360 - 180;
+        Assert.InRange(offset, -20.01f, 20.01f);
+        Assert.InRange(seen.Stop, -1440 - 360, -1440 + 20.01f);
+        Assert.InRange(seen.MidTurn / seen.Stop, 0.8f, 1f);
+        Assert.Equal(500, seen.Coins);
+        Assert.Equal(2, seen.NextLevel);
+        Assert.True(seen.NextBoard);
+    }
+}
