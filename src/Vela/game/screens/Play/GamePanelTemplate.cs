@@ -70,7 +70,7 @@ public static class GamePanelTemplate
         caption.GameObject.AddComponent<Outline>().EffectColor = Palette.Outline;
         caption.GameObject.AddComponent<LevelCaption>().label = caption;
 
-        CoinNodeTemplate.Build(bar, Top, new Vector2(240, -50));
+        CoinNodeTemplate.Build(bar, Top, new Vector2(245, -50));
 
         var scoreSize = new Vector2(560, 100);
         var score = Ui.Picture(bar, "ScoreNode", Art.PanelCard(), Color.White, Vector2.Zero, scoreSize, sliced: true).Anchor(Top, new Vector2(0, -134), scoreSize);
