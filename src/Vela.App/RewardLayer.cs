@@ -9,6 +9,7 @@ using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Rating;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.Common;
 using Vela.Server;
@@ -89,6 +90,7 @@ public sealed class RewardLayer : IAsyncDisposable
         SupportMailSettings.Current = SupportMailSettings.FromSettings(settings.Root);
         RatePromptSettings.Current = RatePromptSettings.FromSettings(settings.Root);
         WithdrawSettings.Current = WithdrawSettings.FromSettings(settings.Root);
+        InviteShare.Timeout = settings.Seconds("host", "shareTimeoutSeconds", InviteShare.Timeout);
         LuckyDrawSettings.Current = LuckyDrawSettings.FromSettings(settings.Section(LuckyDrawSettings.SectionName));
         return SDKConfig.FromSettings(settings.Section("sdkConfig"));
     });

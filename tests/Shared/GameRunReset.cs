@@ -82,6 +82,9 @@ public static class GameRunReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.Invite.InviteTaskSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRankSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRuleSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.OldInvited.OldInvitedSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.OldInvited.OldInvitedRuleSceneModel>.ResetForTests();
+        Vela.Reward.Rebates.Common.InviteShare.Timeout = TimeSpan.FromSeconds(15);
         Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel.infoSyncListener = null;
         Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel.infoSyncListener = null;
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();

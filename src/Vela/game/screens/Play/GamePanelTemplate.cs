@@ -11,7 +11,9 @@ using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
+using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.DailyBonus;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.CreditCardEntrance;
 using Vela.Reward.Malls.Pages;
 
@@ -96,9 +98,9 @@ public static class GamePanelTemplate
 
     /// <summary>
     /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
-    /// right; the credit card's shows only to a US-dollar account. The bonus pool and the newcomer
-    /// welfare have their look but no feature yet: they stay hidden until their features bring their
-    /// entrances.
+    /// right; the credit card's shows only to a US-dollar account, the bonus pool's by its two switches
+    /// and the old-user invitation's while it is switched on. The newcomer welfare has its look but no
+    /// feature yet: it stays hidden until its feature brings its entrance.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
@@ -121,16 +123,16 @@ public static class GamePanelTemplate
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
-        board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
+        board.LumoBonusPoolEntrance = LumoBonusPoolEntranceTemplate.Build(r);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
-        board.LumoBonusPoolEntrance.SetActive(false);
+        var oldInvited = LumoOldInvitedEntranceTemplate.Build(r);
         board.NewcomerWelfareEntrance.SetActive(false);
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard, board.LumoBonusPoolEntrance, oldInvited })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

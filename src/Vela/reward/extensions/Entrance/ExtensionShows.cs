@@ -5,6 +5,7 @@ using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.Invite;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
 
@@ -28,10 +29,11 @@ public static class ExtensionShows
         [ExtendsSceneType.Announce] = () => AnnounceSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
+        [ExtendsSceneType.OldInvited] = () => OldInvitedSceneModel.Instance.Show(opener: null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
         //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
-        //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
+        //   FriendRebate → FriendRebateSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

@@ -25,6 +25,7 @@ using Vela.Reward.Minigames.Turntable;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Rebates.FriendRebate;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Rebates.Records;
 using Vela.Reward.Malls.ContactForm;
@@ -121,7 +122,7 @@ public static class RewardPageTemplates
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }
 
-    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friends' ranking.</summary>
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task, the friends' ranking and the old-user invitation with its rule.</summary>
     static void RebatePages(SDKExtendsResConfig extensions)
     {
         Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
@@ -131,6 +132,8 @@ public static class RewardPageTemplates
         extensions.uiConfig.Add(new SDKExtendsUIConfig { type = ExtendsSceneType.DailyBonusRecord, viewPath = LumoBonusPoolRecordViewTemplate.Path });
         Extends(extensions, ExtendsSceneType.InviteTask, LumoInviteTaskViewTemplate.Path, LumoInviteTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRank, LumoFriendRebateRankViewTemplate.Path, LumoFriendRebateRankViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.OldInvited, LumoOldInvitedViewTemplate.Path, LumoOldInvitedViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.OldInvitedRule, LumoOldInvitedRuleViewTemplate.Path, LumoOldInvitedRuleViewTemplate.Build);
     }
 
     static void Common(SDKCommonResConfig asset, SceneCommonType type, string path, Func<GameObject> build)
