@@ -41,6 +41,7 @@ public sealed class ServerState
         DailyBonus = options.DailyBonus;
         Invitation = options.Invitation;
         Invitees = new InviteeStore(database, options.Invitation.Invitees);
+        OldInvited = options.OldInvited;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -77,6 +78,7 @@ public sealed class ServerState
     public DailyBonusOptions DailyBonus { get; }
     public InvitationOptions Invitation { get; }
     public InviteeStore Invitees { get; }
+    public OldInvitedOptions OldInvited { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
