@@ -1,8 +1,8 @@
 using Vela.Engine;
-using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Clock;
@@ -32,7 +32,6 @@ public sealed class LumoBonusPoolEntrance : Behaviour
     public const string EntranceShow = "bonus_pool_entrance_show";
     public const string EntranceClick = "bonus_pool_entrance_click";
     public const string AutoPageShow = "bonus_pool_auto_pageshow";
-    const double Day = 86400;
 
     /// <summary>The expected pool bonus, in coins.</summary>
     public Text? bonusTxt;
@@ -133,34 +132,14 @@ public sealed class LumoBonusPoolEntrance : Behaviour
         CountdownGroup?.SetActive(true);
     }
 
-    protected override void Update()
-    {
-        if (_updateTime <= 0) return;
-        if (_time < targetTime)
-        {
-            _time += Time.deltaTime;
-            return;
-        }
-        _time = 0;
-        _updateTime -= targetTime;
-        if (timeTex != null) timeTex.Value = LumoDailyBonusEntrance.Countdown(_updateTime);
-        if (_updateTime <= 0)
-        {
-            _updateTime = Day;
-            AutoShow();
-        }
-    }
+    protected override void Update() => DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex, AutoShow);
 
     /// <summary>Opens the page with the held record once per day of the year; the day is stored and reported also when the page refuses.</summary>
     public void AutoShow()
     {
         var info = _info;
         if (info == null) return;
-        var day = DailyBonusClock.Now(info.isLocalZone).DayOfYear;
-        if (Prefs.GetInt(LastShowKey, 0) == day) return;
-        Prefs.SetInt(LastShowKey, day);
-        Model.Show(info, null);
-        AnalyticsEvents.Report(AutoPageShow);
+        DayCountdown.OncePerDay(LastShowKey, info.isLocalZone, () => Model.Show(info, null), AutoPageShow);
     }
 
     public void OpenBonusPool()
