@@ -126,6 +126,20 @@ public class OldInvitedPageTests : RebateTest
     }
 
     [Fact]
+    public void A_rupiah_claim_hands_the_wallet_page_the_whole_amount_as_old_invited_option_1()
+    {
+        var page = Open(Info(2.5, 2.5));
+
+        Click(page.FriendBtn);
+        Until(() => Open(SceneCommonType.Withdraw_IDR));
+
+        var option = View<Vela.Reward.Withdraw.Idr.LumoWithdrawView_IDR>(SceneCommonType.Withdraw_IDR)._withdrawInfo!;
+        Assert.Equal((2.5, Vela.Reward.Server.Withdraw.BusinessType.old_invited, 1, "", ""), (option.amount, option.type, option.id, option.withdrawType, option.payIcon));
+        Assert.Equal(7, (int)option.type);
+        Assert.Single(Sent(LumoOldInvitedView.ClaimClick));
+    }
+
+    [Fact]
     public void A_withdrawal_that_succeeds_after_the_page_has_gone_still_spends_the_record()
     {
         Account.currency = "USD";
