@@ -132,7 +132,10 @@ public sealed class LumoBonusPoolEntrance : Behaviour
         CountdownGroup?.SetActive(true);
     }
 
-    protected override void Update() => DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex, AutoShow);
+    protected override void Update()
+    {
+        if (DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex)) AutoShow();
+    }
 
     /// <summary>Opens the page with the held record once per day of the year; the day is stored and reported also when the page refuses.</summary>
     public void AutoShow()

@@ -17,23 +17,24 @@ public static class DayCountdown
 {
     public const double Day = 86400;
 
-    /// <summary>One frame of a countdown held in the icon's fields; nothing while none runs (0 or less left).</summary>
-    public static void Step(ref float gathered, float stepLength, ref double remaining, float frame, Text? text, Action atZero)
+    /// <summary>
+    /// One frame of a countdown held in the icon's fields; nothing while none runs (0 or less left).
+    /// True when the step reached zero and restarted at a day: the icon then offers its page.
+    /// </summary>
+    public static bool Step(ref float gathered, float stepLength, ref double remaining, float frame, Text? text)
     {
-        if (remaining <= 0) return;
+        if (remaining <= 0) return false;
         if (gathered < stepLength)
         {
             gathered += frame;
-            return;
+            return false;
         }
         gathered = 0;
         remaining -= stepLength;
         if (text != null) text.Value = Format(remaining);
-        if (remaining <= 0)
-        {
-            remaining = Day;
-            atZero();
-        }
+        if (remaining > 0) return false;
+        remaining = Day;
+        return true;
     }
 
     /// <summary>The seconds as "hh:mm:ss" of their day part, fractions dropped, never below 00:00:00.</summary>

@@ -90,7 +90,10 @@ public sealed class LumoDailyBonusEntrance : Behaviour
         tips?.SetActive(false);
     }
 
-    protected override void Update() => DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex, AutoShow);
+    protected override void Update()
+    {
+        if (DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex)) AutoShow();
+    }
 
     /// <summary>Opens the page with the held record once per calendar day; the day is stored first, so a refused opening uses it up too.</summary>
     public void AutoShow()
