@@ -120,6 +120,8 @@ public static class VelaApp
             engine.Dispose();
             throw;
         }
+        // A desktop window has no notch: the settings may stand one in, to see the pages keep clear of it.
+        engine.Screen.SetTopInset((float)settings.Number("window", "safeAreaTop", 0));
         // Work the scene awaits comes back in the main thread's frames, as it does during a frame.
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(engine.MainThread);

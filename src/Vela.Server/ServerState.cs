@@ -45,6 +45,7 @@ public sealed class ServerState
         Invitees = new InviteeStore(database, options.Invitation.Invitees);
         FriendRebates = new FriendRebateStore(database);
         FriendRebate = options.FriendRebate;
+        OldInvited = options.OldInvited;
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -85,6 +86,7 @@ public sealed class ServerState
     public InviteeStore Invitees { get; }
     public FriendRebateStore FriendRebates { get; }
     public FriendRebateOptions FriendRebate { get; }
+    public OldInvitedOptions OldInvited { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

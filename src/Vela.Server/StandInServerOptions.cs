@@ -83,6 +83,8 @@ public sealed record StandInServerOptions
 
     /// <summary>What the friend rebate pays for the invitees' adverts and invitations.</summary>
     public FriendRebateOptions FriendRebate { get; init; } = new();
+    /// <summary>The old-user invitation: the adverts that make an invited friend a rewarded invitation.</summary>
+    public OldInvitedOptions OldInvited { get; init; } = new();
 
     /// <summary>The currency mall's cash per game coin; none uses one over the currency's coin rate.</summary>
     public double? CustomExchange { get; init; }
@@ -182,4 +184,10 @@ public sealed record InvitationOptions
 {
     public int Invitees { get; init; } = 23;
     public int Target { get; init; } = 5;
+}
+
+/// <summary>The adverts an invited friend must watch before the old-user invitation pays for them.</summary>
+public sealed record OldInvitedOptions
+{
+    public int NeedAdNum { get; init; } = 10;
 }

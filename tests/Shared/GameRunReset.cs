@@ -85,6 +85,8 @@ public static class GameRunReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.FriendRebate.FriendRebateRecordSceneModel>.ResetForTests();
         Vela.Reward.Rebates.Common.RebatePageSettings.Current = new();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.OldInvited.OldInvitedSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Rebates.OldInvited.OldInvitedRuleSceneModel>.ResetForTests();
         Vela.Reward.Rebates.DailyBonus.DailyBonusSceneModel.infoSyncListener = null;
         Vela.Reward.Rebates.BonusPool.BonusPoolSceneModel.infoSyncListener = null;
         Vela.Reward.Extensions.Entrance.ExtensionShows.ResetForTests();

@@ -94,7 +94,7 @@ public class OfferWallWindowTests
                     break;
                 case 1:
                     seen.IconsShown = board!.LumoIntegralWallEntrance!.ActiveSelf && board.PointsMallEntrance!.ActiveSelf && board.FriendRebateEntrance!.ActiveSelf
-                                      && !board.LumoBonusPoolEntrance!.ActiveSelf && !board.NewcomerWelfareEntrance!.ActiveSelf;
+                                      && board.LumoBonusPoolEntrance!.ActiveSelf && !board.NewcomerWelfareEntrance!.ActiveSelf;
                     seen.TipShown = board.LumoIntegralWallEntrance.GetComponent<LumoExtendsEntrance>()!.TipShowing;
                     if (stop == Stop.Icons) { Hold(); return; }
                     if (stop is Stop.Home or Stop.HomeOpen) { _step = 40; return; }
@@ -255,7 +255,7 @@ public class OfferWallWindowTests
     public void The_entrance_icons_stand_between_the_score_and_the_board_with_the_offer_walls_new_tip()
     {
         var (shot, seen) = Run(Stop.Icons, installDay: true);
-        Assert.True(seen.IconsShown, "the three switched-on icons are not all showing, or a hidden one shows");
+        Assert.True(seen.IconsShown, "the switched-on icons (the bonus pool's among them) are not all showing, or the newcomer welfare's shows");
         Assert.True(seen.TipShown, "the offer wall's new tip is not showing on a first run");
         Assert.True(shot.NearPixels((Color32)Palette.Success, 0, shot.Height * 19 / 100, shot.Width / 3, shot.Height * 29 / 100, 50) > 40, "no green offer-wall icon left under the score");
     }

@@ -13,8 +13,11 @@ public sealed class ScreenInfo
     /// <summary>Bumped whenever the size or the safe area changes.</summary>
     public int Version { get; private set; }
 
-    /// <summary>In pixels from the bottom-left; the whole screen unless a device reports less.</summary>
-    public Rect SafeArea => _safeArea ?? new Rect(0, 0, Width, Height);
+    /// <summary>Pixels at the screen's top that a notch or a bar covers, as a desktop window stands one in; 0 by default.</summary>
+    public float TopInset { get; private set; }
+
+    /// <summary>In pixels from the bottom-left; the whole screen below the top inset unless a device reports less.</summary>
+    public Rect SafeArea => _safeArea ?? new Rect(0, 0, Width, Math.Max(0, Height - TopInset));
 
     public void SetSize(int width, int height)
     {
@@ -23,7 +26,14 @@ public sealed class ScreenInfo
         Width = width; Height = height; Version++;
     }
 
-    /// <summary>Sets the safe area (null: the whole screen).</summary>
+    /// <summary>Sets the covered band at the top (0 or more pixels; anything else counts as 0); the safe area follows the screen's size below it.</summary>
+    public void SetTopInset(float pixels)
+    {
+        TopInset = float.IsFinite(pixels) && pixels > 0 ? pixels : 0;
+        Version++;
+    }
+
+    /// <summary>Sets the safe area (null: the whole screen below the top inset).</summary>
     public void SetSafeArea(Rect? area)
     {
         _safeArea = area;

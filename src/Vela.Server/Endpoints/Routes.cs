@@ -34,6 +34,7 @@ public static class Routes
         InvitationEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         DailyTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         FriendRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
+        OldInvitedEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         LuckyDrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         LuckyWheelEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed));

@@ -131,7 +131,8 @@ public static class WithdrawEndpoints
     /// <summary>
     /// The bonus features' own rules, before the common ones: an invitation needs a completed cycle
     /// (else 105); the bonus pool and the daily bonus pay their option 1 only, at or above their least
-    /// amount and not above what they hold now (once a day is the common rules' 105).
+    /// amount and not above what they hold now (once a day is the common rules' 105); the old-user
+    /// invitation pays its option 1 only, exactly the amount it has collected, when that reaches its least amount.
     /// </summary>
     private static IResult? BonusRefusal(ServerState state, Storage.Account account, string business, int optionId, double value)
     {
@@ -145,6 +146,10 @@ public static class WithdrawEndpoints
         if (business == DailyTaskContent.Business)
         {
             return DailyTaskEndpoints.Refusal(state, account, optionId, value);
+        }
+        if (business == OldInvitedFigures.Business)
+        {
+            return OldInvitedRefusal(state, account, optionId, value);
         }
 
         (double Least, double Held)? bonus = business switch
@@ -169,6 +174,24 @@ public static class WithdrawEndpoints
         }
 
         return value > figures.Held + 0.005 ? Envelope.Fail(Envelope.Refused, "more than the bonus holds") : null;
+    }
+
+    private static IResult? OldInvitedRefusal(ServerState state, Storage.Account account, int optionId, double value)
+    {
+        if (optionId != 1)
+        {
+            return Envelope.Fail(Envelope.Refused, "the old-user invitation is withdrawn as option 1");
+        }
+
+        var figures = OldInvitedFigures.Of(state, account);
+        if (figures.Amount + 0.005 < figures.MinAmount)
+        {
+            return Envelope.Fail(Envelope.Refused, "the collected amount is below the least amount");
+        }
+
+        return Math.Abs(value - figures.Amount) > 0.005
+            ? Envelope.Fail(Envelope.Refused, "only the whole collected amount can be withdrawn")
+            : null;
     }
 
     /// <summary>

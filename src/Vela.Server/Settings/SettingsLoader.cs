@@ -67,6 +67,7 @@ public static class SettingsLoader
             BonusPool = BonusPool(section, options.BonusPool, warn),
             DailyBonus = DailyBonus(section, options.DailyBonus, warn),
             Invitation = Invitation(section, options.Invitation, warn),
+            OldInvited = OldInvited(section, options.OldInvited, warn),
             CustomExchange = Positive(section, "customExchange", warn) ?? options.CustomExchange,
             FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
@@ -290,6 +291,12 @@ public static class SettingsLoader
 
         return defaults with { Invitees = invitees, Target = target };
     }
+
+    /// <summary>The "oldInvited" object: the adverts a friend must watch (0 or more).</summary>
+    private static OldInvitedOptions OldInvited(JsonObject section, OldInvitedOptions defaults, Action<string> warn) =>
+        Section(section, "oldInvited", warn) is { } invited
+            ? defaults with { NeedAdNum = (int?)WholeNumber(invited, "needAdNum", warn) ?? defaults.NeedAdNum }
+            : defaults;
 
     private static JsonObject? Section(JsonObject parent, string name, Action<string> warn)
     {

@@ -22,4 +22,17 @@ public sealed class SafeArea : Behaviour
     public float GetSafeAreaY() => Screen.height - Screen.safeArea.Height;
 
     public float GetBottomY() => 0;
+
+    /// <summary>How far the reward pages' content comes down on a screen with an unsafe band at its top, in layout units.</summary>
+    public const float PageDrop = 55;
+
+    /// <summary>
+    /// On a screen whose safe area ends a pixel or more below its top, the node's upper edge comes
+    /// <see cref="PageDrop"/> units down (its right edge stays on its anchor); otherwise it keeps its layout.
+    /// </summary>
+    public static void DropBelowTopBand(RectTransform? node)
+    {
+        if (node == null) return;
+        if ((int)(float)(Screen.height - Screen.safeArea.YMax) != 0) node.OffsetMax = new Vector2(0, -PageDrop);
+    }
 }

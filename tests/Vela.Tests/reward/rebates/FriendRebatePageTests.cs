@@ -285,15 +285,10 @@ public class FriendRebatePageTests : FriendRebateTest
     }
 
     [Fact]
-    public void The_inset_is_the_settings_value()
+    public void An_unfit_share_wait_in_the_settings_keeps_its_default_with_a_warning()
     {
-        RebatePageSettings.Current = RebatePageSettings.FromSettings(System.Text.Json.Nodes.JsonNode.Parse("""{"safeAreaTopInset":30,"shareTimeoutSeconds":"x"}"""));
-        var screen = Game.Engine.Screen;
-        screen.SetSafeArea(new Rect(0, 0, screen.Width, screen.Height - 10));
+        RebatePageSettings.Current = RebatePageSettings.FromSettings(System.Text.Json.Nodes.JsonNode.Parse("""{"shareTimeoutSeconds":"x"}"""));
 
-        var page = OpenRebate(Rebate());
-
-        Assert.Equal(new Vector2(0, -30), page.Transform.Find(LumoFriendRebateView.SafeAreaPath)!.OffsetMax);
         Assert.Equal(15, RebatePageSettings.Current.ShareTimeoutSeconds);
         Assert.Contains(Game.Log.Entries, e => e.Kind == LogKind.Warning && e.Message.Contains("rebates.shareTimeoutSeconds", StringComparison.Ordinal));
     }

@@ -12,7 +12,9 @@ using Vela.Reward.Extensions.Notice;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Server;
+using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.DailyBonus;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.CreditCardEntrance;
 using Vela.Reward.Malls.Pages;
 
@@ -99,8 +101,9 @@ public static class GamePanelTemplate
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
     /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
     /// top right. The icons a spotlight or guide points at come first, so they are in view while guided;
-    /// the credit card's shows only to a US-dollar account. The bonus pool and the newcomer welfare have
-    /// their look but no feature yet: they stay hidden until their features bring their entrances.
+    /// the credit card's shows only to a US-dollar account, the bonus pool's by its two switches and the
+    /// old-user invitation's while it is switched on. The newcomer welfare has its look but no feature
+    /// yet: it stays hidden until its feature brings its entrance.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
@@ -109,16 +112,16 @@ public static class GamePanelTemplate
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
-        board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
+        board.LumoBonusPoolEntrance = LumoBonusPoolEntranceTemplate.Build(r);
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
+        var oldInvited = LumoOldInvitedEntranceTemplate.Build(r);
         var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
-        board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
-        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, creditCard, currencyMall, luckyDraw, dailyBonus, christmas);
+        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, christmas);
     }
 
     /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>

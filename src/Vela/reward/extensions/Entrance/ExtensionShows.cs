@@ -7,6 +7,7 @@ using Vela.Reward.Framework;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Rebates.Invite;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
 using Vela.Reward.Tasks.DailyTask;
@@ -34,9 +35,9 @@ public static class ExtensionShows
         [ExtendsSceneType.DailyTask] = () => DailyTaskSceneModel.Instance.Show(null),
         [ExtendsSceneType.FriendRebate] = () => FriendRebateSceneModel.Instance.Show(null),
         [ExtendsSceneType.NewLuckyWheel] = () => NewLuckyWheelSceneModel.Instance.Show(null),
+        [ExtendsSceneType.OldInvited] = () => OldInvitedSceneModel.Instance.Show(opener: null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   GuessColor → GuessColorSceneModel.Show (Draws);
-        //   OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

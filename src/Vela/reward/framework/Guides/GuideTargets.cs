@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Malls.Model;
+using Vela.Reward.Rebates.OldInvited;
 
 namespace Vela.Reward.Framework.Guides;
 
@@ -96,21 +97,22 @@ public interface IFriendRebateGuideTarget : IGuideTarget
 
 /// <summary>
 /// Where the guides read the page data their pages' scene models hold: the points mall's new-user
-/// items that can still be exchanged. Rebates seam: <see cref="OldInvited"/> becomes the old-user
-/// invitation model's commonData (OldInvitedSceneModel); until that feature exists it gives none.
+/// items that can still be exchanged, and the old-user invitation's record (none before one).
 /// </summary>
 public static class GuideData
 {
-    public static Func<IOldInvitedGuideData?> OldInvited { get; set; } = () => null;
+    public static Func<IOldInvitedGuideData?> OldInvited { get; set; } = OldInvitedRecord;
 
     public static Func<IReadOnlyList<IMallGoodsTerms>?> NewUserWithdrawItems { get; set; } = PointsMallItems;
+
+    static IOldInvitedGuideData? OldInvitedRecord() => OldInvitedSceneModel.Instance.GuideFigures;
 
     static IReadOnlyList<IMallGoodsTerms> PointsMallItems() => PointsMallSceneModel.Instance.newUserWithdrawItems;
 
     /// <summary>Tests start every run without page data.</summary>
     internal static void ResetForTests()
     {
-        OldInvited = () => null;
+        OldInvited = OldInvitedRecord;
         NewUserWithdrawItems = PointsMallItems;
     }
 }

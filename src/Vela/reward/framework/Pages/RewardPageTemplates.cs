@@ -27,6 +27,7 @@ using Vela.Reward.Minigames.Turntable;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Rebates.FriendRebate;
+using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Rebates.Records;
 using Vela.Reward.Malls.ContactForm;
@@ -129,7 +130,7 @@ public static class RewardPageTemplates
         ShareConfigSource.Current = SDKExtendsResConfig.ShareSettings;
     }
 
-    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task and the friend rebate with its ranking, rules and records.</summary>
+    /// <summary>The daily bonus, the bonus pool with its rule, the two record scenes (one page), the invite task, the friend rebate with its ranking, rules and records, and the old-user invitation with its rule.</summary>
     static void RebatePages(SDKExtendsResConfig extensions)
     {
         Extends(extensions, ExtendsSceneType.DailyBonus, LumoDailyBonusViewTemplate.Path, LumoDailyBonusViewTemplate.Build);
@@ -142,6 +143,8 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.FriendRebate, LumoFriendRebateViewTemplate.Path, LumoFriendRebateViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRule, LumoFriendRebateRuleViewTemplate.Path, LumoFriendRebateRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.FriendRebateRecord, LumoFriendRebateRecordViewTemplate.Path, LumoFriendRebateRecordViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.OldInvited, LumoOldInvitedViewTemplate.Path, LumoOldInvitedViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.OldInvitedRule, LumoOldInvitedRuleViewTemplate.Path, LumoOldInvitedRuleViewTemplate.Build);
     }
 
     /// <summary>The daily task with its guide and its pictures, and the novice task's box.</summary>

@@ -159,11 +159,7 @@ public abstract class MallPage : LumoExtendsView
     static GameObject? SelectOf(Button? tab) => tab?.Transform.Find("Select")?.GameObject;
 
     /// <summary>On a screen with an unsafe band at the top, the node's upper edge comes 55 units down.</summary>
-    protected void KeepClearOfTheTopBand(RectTransform? node)
-    {
-        if (node == null) return;
-        if ((int)(Screen.height - Screen.safeArea.YMax) != 0) node.OffsetMax = new Vector2(0, -55);
-    }
+    protected static void KeepClearOfTheTopBand(RectTransform? node) => Vela.Foundation.Widgets.SafeArea.DropBelowTopBand(node);
 
     // ---- tabs and tiles ------------------------------------------------------------------------------
 
@@ -413,8 +409,7 @@ public abstract class MallPage : LumoExtendsView
     {
         AnalyticsEvents.Report(EventPrefix + "invite_click");
         CloseView();
-        // Both pages open through the entrance table, without a listener. Rebates seam: the old-user
-        // invitation registers OldInvitedSceneModel.Show there.
+        // Both pages open through the entrance table, without a listener.
         ExtensionShows.Show(ExtendsSceneType.FriendRebate);
         ExtensionShows.Show(ExtendsSceneType.OldInvited);
     }

@@ -9,8 +9,8 @@ namespace Vela.Reward.Rebates.Common;
 /// <summary>
 /// The invite button of the rebate pages: the host shares an invitation while the loading page
 /// covers the page. The loading page closes once, at the host's answer, at a bridge call that
-/// throws, or when the host has not answered within the settings' time; "invite_click" is reported
-/// only with an answer. The time-out runs on the page, which the loading page keeps from closing meanwhile.
+/// throws, or when the host has not answered within the settings' time; the page's answered step
+/// ("invite_click" unless the page names its own) runs only with an answer. The time-out runs on the page, which the loading page keeps from closing meanwhile.
 /// </summary>
 public sealed class InviteShare
 {
@@ -25,7 +25,7 @@ public sealed class InviteShare
     /// <summary>Whether the loading page of a share is up.</summary>
     public bool Sharing => _sharing;
 
-    public void Start(Behaviour page)
+    public void Start(Behaviour page, Action? answered = null)
     {
         ExtensionSceneSwitches.ShowLoading();
         var share = ++_share;
@@ -41,7 +41,12 @@ public sealed class InviteShare
         {
             PlatformBridge.GetInstance().Invite(_ =>
             {
-                AnalyticsEvents.ReportEvent_inviteClick();
+                try
+                {
+                    if (answered != null) answered();
+                    else AnalyticsEvents.ReportEvent_inviteClick();
+                }
+                catch (Exception e) { Log.Exception(e, null, "share answer"); }
                 End(share);
             });
         }

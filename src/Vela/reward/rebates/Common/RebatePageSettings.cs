@@ -5,8 +5,7 @@ namespace Vela.Reward.Rebates.Common;
 
 /// <summary>
 /// What the rebate pages take from the settings file's "rebates" section: how long a share waits
-/// for the host before its loading page closes ("shareTimeoutSeconds", 15) and how far a page's
-/// content moves down below a phone's notch ("safeAreaTopInset", 55 units). The app sets
+/// for the host before its loading page closes ("shareTimeoutSeconds", 15). The app sets
 /// <see cref="Current"/> at start; tests set it directly. A missing or unfit value keeps its default.
 /// </summary>
 public sealed record RebatePageSettings
@@ -14,7 +13,6 @@ public sealed record RebatePageSettings
     public const string SectionName = "rebates";
 
     public float ShareTimeoutSeconds { get; init; } = 15;
-    public float SafeAreaTopInset { get; init; } = 55;
 
     public static RebatePageSettings Current { get; set; } = new();
 
@@ -25,7 +23,6 @@ public sealed record RebatePageSettings
         return result with
         {
             ShareTimeoutSeconds = Number(values, "shareTimeoutSeconds", 0.5, 600) ?? result.ShareTimeoutSeconds,
-            SafeAreaTopInset = Number(values, "safeAreaTopInset", 0, 400) ?? result.SafeAreaTopInset,
         };
     }
 

@@ -1,9 +1,8 @@
-using System.Globalization;
 using Vela.Engine;
-using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Server.Clock;
 
 namespace Vela.Reward.Rebates.DailyBonus;
@@ -27,7 +26,6 @@ public sealed class LumoDailyBonusEntrance : Behaviour
     public const string IconShow = "Dailybonus_icon_show";
     public const string IconClick = "Dailybonus_icon_click";
     public const string AutoPageShow = "Dailybonus_auto_pageshow";
-    const double Day = 86400;
 
     public DailyBonusInfo? _info;
     public Text? timeTex;
@@ -94,36 +92,15 @@ public sealed class LumoDailyBonusEntrance : Behaviour
 
     protected override void Update()
     {
-        if (_updateTime <= 0) return;
-        if (_time < targetTime)
-        {
-            _time += Time.deltaTime;
-            return;
-        }
-        _time = 0;
-        _updateTime -= targetTime;
-        if (timeTex != null) timeTex.Value = Countdown(_updateTime);
-        if (_updateTime <= 0)
-        {
-            _updateTime = Day;
-            AutoShow();
-        }
+        if (DayCountdown.Step(ref _time, targetTime, ref _updateTime, Time.deltaTime, timeTex)) AutoShow();
     }
-
-    /// <summary>The seconds as "hh:mm:ss" of their day part, fractions dropped, never below 00:00:00.</summary>
-    public static string Countdown(double seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0, Math.Floor(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds - 1)))).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
     /// <summary>Opens the page with the held record once per calendar day; the day is stored first, so a refused opening uses it up too.</summary>
     public void AutoShow()
     {
         var info = _info;
         if (info == null) return;
-        var day = DailyBonusClock.Now(info.isLocalZone).DayOfYear;
-        if (Prefs.GetInt(LastShowKey, 0) == day) return;
-        Prefs.SetInt(LastShowKey, day);
-        Model.Show(info, null);
-        AnalyticsEvents.Report(AutoPageShow);
+        DayCountdown.OncePerDay(LastShowKey, info.isLocalZone, () => Model.Show(info, null), AutoPageShow);
     }
 
     public void OnIconClick()

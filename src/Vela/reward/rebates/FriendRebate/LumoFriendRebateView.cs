@@ -83,8 +83,7 @@ public sealed class LumoFriendRebateView : LumoExtendsView, IFriendRebateGuideTa
 
     protected override void Start()
     {
-        if ((int)(Screen.height - Screen.safeArea.YMax) != 0 && Transform.Find(SafeAreaPath) is { } safe)
-            safe.OffsetMax = new System.Numerics.Vector2(0, -RebatePageSettings.Current.SafeAreaTopInset);
+        Vela.Foundation.Widgets.SafeArea.DropBelowTopBand(Transform.Find(SafeAreaPath));
         SdkUserState.scoreSyncListener += OnCoinSync;
         _listening = true;
         _FriendRebate = Model.Info;
