@@ -127,6 +127,8 @@ public static class DrawsReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.LuckyDraw.LuckyDrawPhoneRuleSceneModel>.ResetForTests();
         Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings.Current = new Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.GuessColor.GuessColorSceneModel>.ResetForTests();
+        Vela.Reward.Draws.GuessColor.GuessColorSceneModel.customRewardListener = null;
     }
 }
 

@@ -94,6 +94,9 @@ public static class GamePanelTemplate
     /// <summary>The lucky draw's icon in the entrance row, which no guide points at.</summary>
     public const string LuckyDrawEntranceName = "LuckyDrawEntrance";
 
+    /// <summary>The guess-the-colour icon in the entrance row.</summary>
+    public const string GuessColorEntranceName = "GuessColorEntrance";
+
     /// <summary>
     /// The entrance icons, left to right, kept clear of the bubble box's place at the board's top
     /// right; the credit card's shows only to a US-dollar account. The bonus pool and the newcomer
@@ -125,12 +128,13 @@ public static class GamePanelTemplate
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
+        var guessColor = LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
         board.LumoBonusPoolEntrance.SetActive(false);
         board.NewcomerWelfareEntrance.SetActive(false);
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard, guessColor })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Draws.GuessColor;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.OfferWall;
@@ -28,9 +29,10 @@ public static class ExtensionShows
         [ExtendsSceneType.Announce] = () => AnnounceSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
+        [ExtendsSceneType.GuessColor] = () => GuessColorSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
-        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
+        //   NewLuckyWheel → NewLuckyWheelSceneModel.Show (Draws);
         //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };

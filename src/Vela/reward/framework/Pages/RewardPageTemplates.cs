@@ -1,6 +1,7 @@
 using Vela.Engine;
 using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
+using Vela.Reward.Draws.GuessColor;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Extensions.Announce;
 using Vela.Reward.Extensions.Frame;
@@ -100,6 +101,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.NoviceTaskReward, LumoNoviceTaskRewardViewTemplate.Path, LumoNoviceTaskRewardViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.LuckyDrawPhone, LumoLuckyDrawPhoneViewTemplate.Path, LumoLuckyDrawPhoneViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.GuessColor, LumoGuessColorViewTemplate.Path, LumoGuessColorViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);
