@@ -25,6 +25,8 @@ public sealed class ServerState
         Grants = new GrantStore(database);
         SignIns = new SignInStore(database);
         Tracking = new TrackingStore(database);
+        GuessColorPlays = new GuessColorStore(database);
+        GuessColor = options.GuessColor;
         Audience = options.Audience;
         AudienceTargets = options.AudienceTargets;
         LuckyDrawTitle = options.LuckyDrawTitle;
@@ -61,6 +63,8 @@ public sealed class ServerState
     public GrantStore Grants { get; }
     public SignInStore SignIns { get; }
     public TrackingStore Tracking { get; }
+    public GuessColorStore GuessColorPlays { get; }
+    public GuessColorOptions GuessColor { get; }
     public AudienceCredentials Audience { get; }
     public bool AudienceTargets { get; }
     public string LuckyDrawTitle { get; }

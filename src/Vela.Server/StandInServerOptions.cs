@@ -96,6 +96,9 @@ public sealed record StandInServerOptions
     /// <summary>The title of the lucky draw's period; a new title starts a new period on the player's device.</summary>
     public string LuckyDrawTitle { get; init; } = "Lucky Draw";
 
+    /// <summary>Guess the colour's plays and prizes.</summary>
+    public GuessColorOptions GuessColor { get; init; } = new();
+
     /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's refusal roads.</summary>
     public IReadOnlySet<string> RefusePaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
 
@@ -134,6 +137,21 @@ public sealed record NoticeContent
     public long MarqueeInterval { get; init; } = 30;
     public string PopUpAnnounce { get; init; } = "Thanks for playing Vela. New rewards arrive every day.";
     public bool WeMedia { get; init; } = true;
+}
+
+/// <summary>
+/// Guess the colour: the free plays, the plays a day, the prizes of a hit, and two settings that fix
+/// the draw: the card (1 to 4, else drawn at random) and the kind a hit pays (1 coins, 2 cash, 3 game
+/// coins, else one of them at random).
+/// </summary>
+public sealed record GuessColorOptions
+{
+    public int FreeTimes { get; init; } = 1;
+    public int DailyPlays { get; init; } = 20;
+    public double Coins { get; init; } = 200;
+    public double GameCoins { get; init; } = 50;
+    public int? Card { get; init; }
+    public int? PrizeType { get; init; }
 }
 
 /// <summary>Whether the game counts the pool's days in the device's zone (1) or in UTC; the server's own days are UTC.</summary>
