@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Vela.Foundation.Looks;
 using Vela.Reward.Draws.GuessColor;
+using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Records;
 using Vela.Reward.Server;
@@ -52,6 +54,22 @@ public class GuessColorModelTests : GuessColorTest
         Assert.Equal("GET", Server.Seen[^1].Method);
         Assert.Equal("/overseas_game_service/api/guess_color", Server.Seen[^1].Target);
         Assert.Equal("""{"page_name":"GuessColor"}""", Assert.Single(Sent("page_show")).ToJsonString());
+    }
+
+    [Fact]
+    public void A_tap_on_the_guess_colour_icon_reports_its_click_and_opens_the_page_without_a_listener()
+    {
+        var icon = LumoExtendsEntranceTemplate.Build(Game.Canvas().Transform, "GuessColorEntrance", ExtendsSceneType.GuessColor, "style", Palette.Primary, Palette.PrimaryDeep);
+        Game.Step();
+        Assert.True(icon.ActiveSelf);
+        Assert.Single(Sent("Guess_Color_entrance_show"));
+
+        icon.GetComponent<LumoExtendsEntrance>()!.OnClick();
+        Settle(() => Views.IsViewShowing(ExtendsSceneType.GuessColor));
+
+        Assert.Single(Sent("Guess_Color_entrance_click"));
+        Assert.Equal(1, Seen(GuessColorSceneModel.ConfigPath));
+        Assert.Null(Model.listener);
     }
 
     public static TheoryData<string, ScriptedReply, string> FetchFailures => new()

@@ -51,11 +51,11 @@ public class GuessColorPageTests : GuessColorTest
 
         // Looked at in the middle of each rest, once the 0.3 s move is over.
         var stops = new List<Vector3>();
-        RunFor(1.0, dt);
+        Wait(1.0f, dt);
         for (int step = 0; step < 6; step++)
         {
             stops.Add(hand.Position);
-            RunFor(LumoGuessColorView.HandStep, dt);
+            Wait(LumoGuessColorView.HandStep, dt);
         }
 
         Assert.True(hand.GameObject.ActiveSelf);
@@ -67,7 +67,7 @@ public class GuessColorPageTests : GuessColorTest
     {
         Prefs.SetInt(LumoGuessColorView.HasPlayKey, 1);
         var page = OpenPage();
-        RunFor(3);
+        Wait(3);
         Assert.False(page.tipsHand!.GameObject.ActiveSelf);
         Assert.False(page.GuideRunning);
     }
@@ -238,7 +238,7 @@ public class GuessColorPageTests : GuessColorTest
         PlayReply = ScriptedReply.Json(Ok(Draw(4, 2, withdrawAmount: 5000)));
         OpenPage();
         ChooseAndReply(4);
-        RunFor(8.3);
+        Wait(8.3f);
 
         Assert.True(RewardPageOpen);
         var option = LumoRewardView.withdrawInfo!;
@@ -257,7 +257,7 @@ public class GuessColorPageTests : GuessColorTest
         PlayReply = ScriptedReply.Json(Ok(Draw(2, 3, addCoin: 50)));
         OpenPage();
         ChooseAndReply(2);
-        RunFor(8.3);
+        Wait(8.3f);
 
         Assert.Equal(listening ? [50.0] : [], heard);
         Assert.Equal(!listening, RewardPageOpen);
@@ -272,7 +272,7 @@ public class GuessColorPageTests : GuessColorTest
         PlayReply = ScriptedReply.Json(Ok(Draw(1, 0)));
         var page = OpenPage();
         ChooseAndReply(2);
-        RunFor(8.3);
+        Wait(8.3f);
 
         Assert.Equal("Wrong guess", page.rewardText!.Value);
         Assert.False(page.isLockView);
@@ -298,7 +298,7 @@ public class GuessColorPageTests : GuessColorTest
 
         Assert.Same(page.jokerImg!.Texture, page.rewardTexture!.Texture);
         Assert.True(Game.Log.Contains("the drawn card 9"));
-        RunFor(8.3);
+        Wait(8.3f);
         Assert.True(RewardPageOpen);
         Assert.Null(Page);
     }

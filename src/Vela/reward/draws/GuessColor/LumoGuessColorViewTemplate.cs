@@ -95,7 +95,7 @@ public static class LumoGuessColorViewTemplate
     {
         var face = Ui.Picture(root, "ChooseBtn" + suit, Art.RoundedRect(24), Color.White, position, ButtonSize, sliced: true);
         face.RaycastTarget = true;
-        Ui.Picture(face.Transform, "Rim", Art.Frame(24, 5), Palette.Gold, Vector2.Zero, ButtonSize);
+        Ui.Picture(face.Transform, "Rim", Art.Frame(24, 5), Palette.Gold, Vector2.Zero, ButtonSize, sliced: true);
         Ui.Picture(face.Transform, "Suit", CardArt.Suit(suit), Color.White, Vector2.Zero, new Vector2(112, 112));
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;

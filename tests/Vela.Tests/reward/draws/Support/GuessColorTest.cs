@@ -69,13 +69,6 @@ public abstract class GuessColorTest : PageTest
 
     protected int Adverts => Host.Calls.Count(c => c.Method == "playAd");
 
-    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of game time have passed.</summary>
-    protected void RunFor(double seconds, float dt = 1f / 60f)
-    {
-        var frames = (int)Math.Ceiling(seconds / dt - 1e-6);
-        for (int i = 0; i < frames; i++) Game.Step(dt);
-    }
-
     public override void Dispose()
     {
         Server.Dispose();
