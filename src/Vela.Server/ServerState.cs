@@ -26,6 +26,8 @@ public sealed class ServerState
         SignIns = new SignInStore(database);
         DailyTasks = new DailyTaskStore(database);
         Tracking = new TrackingStore(database);
+        GuessColorPlays = new GuessColorStore(database);
+        GuessColor = options.GuessColor;
         Audience = options.Audience;
         AudienceTargets = options.AudienceTargets;
         LuckyDrawTitle = options.LuckyDrawTitle;
@@ -67,6 +69,8 @@ public sealed class ServerState
     public SignInStore SignIns { get; }
     public DailyTaskStore DailyTasks { get; }
     public TrackingStore Tracking { get; }
+    public GuessColorStore GuessColorPlays { get; }
+    public GuessColorOptions GuessColor { get; }
     public AudienceCredentials Audience { get; }
     public bool AudienceTargets { get; }
     public string LuckyDrawTitle { get; }

@@ -103,6 +103,8 @@ public sealed record StandInServerOptions
 
     /// <summary>The id of the prize every spin of the new lucky wheel wins; none, or an id of no prize (0), draws by the prizes' weights.</summary>
     public int? LuckyWheelPrize { get; init; }
+    /// <summary>Guess the colour's plays and prizes.</summary>
+    public GuessColorOptions GuessColor { get; init; } = new();
 
     /// <summary>Full request paths ("/overseas_game_service/api/…") that answer code 1 whatever is asked, to try the game's refusal roads.</summary>
     public IReadOnlySet<string> RefusePaths { get; init; } = new HashSet<string>(StringComparer.Ordinal);
@@ -144,6 +146,21 @@ public sealed record NoticeContent
     public long MarqueeInterval { get; init; } = 30;
     public string PopUpAnnounce { get; init; } = "Thanks for playing Vela. New rewards arrive every day.";
     public bool WeMedia { get; init; } = true;
+}
+
+/// <summary>
+/// Guess the colour: the free plays, the plays a day, the prizes of a hit, and two settings that fix
+/// the draw: the card (1 to 4, else drawn at random) and the kind a hit pays (1 coins, 2 cash, 3 game
+/// coins, else one of them at random).
+/// </summary>
+public sealed record GuessColorOptions
+{
+    public int FreeTimes { get; init; } = 1;
+    public int DailyPlays { get; init; } = 20;
+    public double Coins { get; init; } = 200;
+    public double GameCoins { get; init; } = 50;
+    public int? Card { get; init; }
+    public int? PrizeType { get; init; }
 }
 
 /// <summary>Whether the game counts the pool's days in the device's zone (1) or in UTC; the server's own days are UTC.</summary>

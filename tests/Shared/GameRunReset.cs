@@ -136,6 +136,8 @@ public static class DrawsReset
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.Christmas.ChristmasRewardSceneModel>.ResetForTests();
         Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.NewWheel.NewLuckyWheelSceneModel>.ResetForTests();
         Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings.Current = new Vela.Reward.Draws.LuckyDraw.LuckyDrawSettings();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Draws.GuessColor.GuessColorSceneModel>.ResetForTests();
+        Vela.Reward.Draws.GuessColor.GuessColorSceneModel.customRewardListener = null;
     }
 }
 

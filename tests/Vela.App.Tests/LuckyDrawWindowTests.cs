@@ -42,20 +42,6 @@ public class LuckyDrawWindowTests
 
         protected override List<string> Reached => seen.Reached;
 
-        void Quit(float after) => StartCoroutine(QuitAfter(after));
-
-        System.Collections.IEnumerator QuitAfter(float seconds)
-        {
-            yield return new WaitForSecondsRealtime(seconds);
-            GameEngine.Current.RequestQuit();
-        }
-
-        void At(string name, Stop here, float settle)
-        {
-            Reach(name, here, settle);
-            if (here == stop) Quit(settle + 0.3f);
-        }
-
         protected override void Advance()
         {
             var page = Page;
@@ -64,7 +50,7 @@ public class LuckyDrawWindowTests
             {
                 case 0: // the game screen, logged in, with the lucky-draw icon among the reward icons
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true }) return;
-                    At("icon", Stop.Icon, 0.6f);
+                    ReachAndQuit("icon", Stop.Icon, 0.6f);
                     break;
                 case 1: // the player taps the icon through the window system
                     DesktopPointer.Click(DesktopPointer.Centre(Icon()!.transformFace()));
@@ -73,7 +59,7 @@ public class LuckyDrawWindowTests
                 case 2: // the guide's first words over the page
                     if (page == null || !page.isGuideing || page.TextBg?.ActiveSelf != true) return;
                     seen.GuideText = page.guideText!.Value;
-                    At("guide", Stop.Guide, 0.6f);
+                    ReachAndQuit("guide", Stop.Guide, 0.6f);
                     break;
                 case 3:
                     Click(page!.guideButton!.GameObject);
@@ -91,13 +77,13 @@ public class LuckyDrawWindowTests
                     {
                         if (!page!.lockView) return;
                         seen.LitCells = page.tablePanel!.rewardCellArr.Count(cell => cell.turnEff[0].ActiveSelf);
-                        At("spinning", Stop.Spin, 0.02f);
+                        ReachAndQuit("spinning", Stop.Spin, 0.02f);
                         return;
                     }
                     if (page!.TipsView?.ActiveSelf != true) return;
                     seen.GuidedPrize = page.drawIndex;
                     seen.KeysAfterGuide = LuckyDrawSceneModel.Instance.GetKeys();
-                    At("pop-up", Stop.Popup, 1.0f);
+                    ReachAndQuit("pop-up", Stop.Popup, 1.0f);
                     break;
                 case 6:
                     Click(page!.TipsOk!.GameObject);
@@ -122,7 +108,7 @@ public class LuckyDrawWindowTests
                     seen.GuideEnded = !page!.isGuideing && page.guidemask?.ActiveSelf != true;
                     seen.RulePage = true;
                     seen.DateLine = rules.GetComponent<LumoLuckyDrawRuleView>()!.data!.Value;
-                    At("rules", Stop.Rules, 0.6f);
+                    ReachAndQuit("rules", Stop.Rules, 0.6f);
                     break;
                 case 11:
                     Click(SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.LuckyDrawPhoneRule)!.Transform.Find("Card/CloseBtn")!.GameObject);
@@ -148,7 +134,7 @@ public class LuckyDrawWindowTests
                     seen.KeysAfterPaid = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.DrawsAfterPaid = LuckyDrawSceneModel.Instance.GetDrawsLeftToday();
                     seen.PopupAfterPaid = page.TipsView?.ActiveSelf == true;
-                    At("paid draw", Stop.Paid, 1.0f);
+                    ReachAndQuit("paid draw", Stop.Paid, 1.0f);
                     break;
                 case 15:
                     if (page!.TipsView?.ActiveSelf == true) Click(page.TipsOk!.GameObject);
@@ -171,7 +157,7 @@ public class LuckyDrawWindowTests
                     if (SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) return;
                     seen.KeysAfterShop = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.ShopProgress = LuckyDrawSceneModel.Instance.GetShopTaskProgress();
-                    At("shop", Stop.Shop, 0.8f);
+                    ReachAndQuit("shop", Stop.Shop, 0.8f);
                     break;
             }
         }

@@ -38,6 +38,7 @@ public static class Routes
         RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         LuckyDrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         LuckyWheelEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed));
+        GuessColorEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
         CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
         CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
         StaticEndpoints.Map(routes);

@@ -73,6 +73,7 @@ public static class SettingsLoader
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,
             LuckyDrawTitle = Text(section, "luckyDrawTitle", warn) ?? options.LuckyDrawTitle,
             LuckyWheelPrize = Integer(section, "luckyWheelPrize", warn) ?? options.LuckyWheelPrize,
+            GuessColor = GuessColor(section, options.GuessColor, warn),
             RefusePaths = RefusePaths(section, warn),
             Notices = Notices(section, options.Notices, warn),
         };
@@ -223,6 +224,16 @@ public static class SettingsLoader
     private static BonusPoolOptions BonusPool(JsonObject section, BonusPoolOptions defaults, Action<string> warn) =>
         Section(section, "bonusPool", warn) is { } pool
             ? defaults with { IsLocalZone = Integer(pool, "isLocalZone", warn) ?? defaults.IsLocalZone }
+            : defaults;
+
+    /// <summary>The "guessColor" object: "card" and "prizeType" fix the draw; a missing or unfit member keeps its default.</summary>
+    private static GuessColorOptions GuessColor(JsonObject section, GuessColorOptions defaults, Action<string> warn) =>
+        Section(section, "guessColor", warn) is { } guess
+            ? defaults with
+            {
+                Card = Integer(guess, "card", warn) ?? defaults.Card,
+                PrizeType = Integer(guess, "prizeType", warn) ?? defaults.PrizeType,
+            }
             : defaults;
 
     /// <summary>The "dailyBonus" object; a missing or unfit member keeps its default, a band that does not read is left out.</summary>

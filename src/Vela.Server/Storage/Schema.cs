@@ -144,6 +144,18 @@ internal static class Schema
             created_ms INTEGER NOT NULL
         );
         CREATE INDEX IF NOT EXISTS ix_tracking_hits_kind_day ON tracking_hits (kind, day);
+        CREATE TABLE IF NOT EXISTS guess_color_plays (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            day INTEGER NOT NULL,
+            choose_index INTEGER NOT NULL,
+            card INTEGER NOT NULL,
+            reward_type INTEGER NOT NULL,
+            add_coin REAL NOT NULL,
+            withdraw_amount REAL NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS ix_guess_color_plays_account_day ON guess_color_plays (account_id, day);
         """;
 
     public static void Apply(SqliteConnection connection, bool persistent)

@@ -37,6 +37,19 @@ public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
         if (holdNow && at is { } here && EqualityComparer<TStop>.Default.Equals(here, stop)) Hold(settle);
     }
 
+    /// <summary>Reaches the screen; at the test's stop the game also quits a moment after the screen has settled.</summary>
+    protected void ReachAndQuit(string name, TStop here, float settle)
+    {
+        Reach(name, here, settle);
+        if (EqualityComparer<TStop>.Default.Equals(here, stop)) StartCoroutine(QuitAfter(settle + 0.3f));
+    }
+
+    System.Collections.IEnumerator QuitAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        GameEngine.Current.RequestQuit();
+    }
+
     /// <summary>Lets the screen settle, then stops the game clock so the last frame shows it.</summary>
     protected void Hold(float settle)
     {

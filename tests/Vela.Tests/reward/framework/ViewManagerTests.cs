@@ -206,9 +206,9 @@ public class ViewManagerTests : PageTest
     public void An_extension_type_without_a_row_names_the_extension_asset()
     {
         var listener = new RecordingListener();
-        Views.OpenView(ExtendsSceneType.GuessColor, listener);
+        Views.OpenView(ExtendsSceneType.WithdrawPage, listener);
         Assert.Equal(["OnFail:config is null"], listener.Calls);
-        Assert.Contains(Game.Log.Errors, e => e.Message == "<color=#FF0000>GuessColor 打开失败，请检查 LumoSDK->拓展资源配置 </color>");
+        Assert.Contains(Game.Log.Errors, e => e.Message == "<color=#FF0000>WithdrawPage 打开失败，请检查 LumoSDK->拓展资源配置 </color>");
     }
 
     [Theory]

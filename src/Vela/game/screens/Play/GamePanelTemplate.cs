@@ -97,6 +97,9 @@ public static class GamePanelTemplate
     /// <summary>The lucky draw's icon in the entrance row, which no guide points at.</summary>
     public const string LuckyDrawEntranceName = "LuckyDrawEntrance";
 
+    /// <summary>The guess-the-colour icon in the entrance row.</summary>
+    public const string GuessColorEntranceName = "GuessColorEntrance";
+
     /// <summary>
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
     /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
@@ -119,9 +122,10 @@ public static class GamePanelTemplate
         var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
         var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
+        var guessColor = LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
         var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
         board.NewcomerWelfareEntrance.SetActive(false);
-        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, christmas);
+        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, guessColor, christmas);
     }
 
     /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Reward.Draws.GuessColor;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Extensions.Announce;
@@ -36,8 +37,8 @@ public static class ExtensionShows
         [ExtendsSceneType.FriendRebate] = () => FriendRebateSceneModel.Instance.Show(null),
         [ExtendsSceneType.NewLuckyWheel] = () => NewLuckyWheelSceneModel.Instance.Show(null),
         [ExtendsSceneType.OldInvited] = () => OldInvitedSceneModel.Instance.Show(opener: null),
+        [ExtendsSceneType.GuessColor] = () => GuessColorSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
-        //   GuessColor → GuessColorSceneModel.Show (Draws);
         //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
     };
 

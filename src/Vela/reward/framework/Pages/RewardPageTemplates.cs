@@ -2,6 +2,7 @@ using Vela.Engine;
 using Vela.Foundation.Sound;
 using Vela.Reward.Bridge.Sharing;
 using Vela.Reward.Draws.Christmas;
+using Vela.Reward.Draws.GuessColor;
 using Vela.Reward.Draws.LuckyDraw;
 using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Extensions.Announce;
@@ -108,6 +109,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.ChristmasTask, LumoChristmasTaskViewTemplate.Path, LumoChristmasTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.ChristmasReward, LumoChristmasBoxViewTemplate.Path, LumoChristmasBoxViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.NewLuckyWheel, LumoNewWheelViewTemplate.Path, LumoNewWheelViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.GuessColor, LumoGuessColorViewTemplate.Path, LumoGuessColorViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.IntegralWallRule, LumoIntegralWallRuleViewTemplate.Path, LumoIntegralWallRuleViewTemplate.Build);

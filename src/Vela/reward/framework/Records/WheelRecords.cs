@@ -30,3 +30,26 @@ public sealed class WheelSpinResult
     /// <summary>A cash prize, offered as a withdraw when no coins were granted.</summary>
     public double withdrawAmount;
 }
+
+/// <summary>
+/// The result of a guess-the-colour play ("/api/guess_color/play"): the drawn card and the prize
+/// that came with it. A key missing from the reply leaves its field at 0.
+/// </summary>
+public sealed class WheelDrawResult
+{
+    public double addBonus;
+    /// <summary>Coins of a coin prize, or the game coins of a game-coin prize.</summary>
+    public double addCoin;
+    /// <summary>Today's bonus after the play.</summary>
+    public double bonus;
+    /// <summary>The coin balance after the play.</summary>
+    public double coin;
+    public double rate;
+    /// <summary>The drawn card, counted from 1.</summary>
+    public int result;
+    /// <summary>0 nothing, 1 coins and bonus, 2 cash, 3 game coins.</summary>
+    public int rewardType;
+    public int wheelId;
+    /// <summary>The cash of a cash prize.</summary>
+    public double withdrawAmount;
+}

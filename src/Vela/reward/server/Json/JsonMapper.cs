@@ -143,6 +143,13 @@ public static class JsonMapper
         catch (Exception e) when (e is InvalidOperationException or FormatException) { return null; }
     }
 
+    /// <summary>A value read as a 32-bit integer by the rules of <see cref="IntegerMember"/>; null for anything else.</summary>
+    public static int? IntegerValue(JsonNode? node)
+    {
+        try { return IntegerOf(node); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException) { return null; }
+    }
+
     static int? IntegerOf(JsonNode? node)
     {
         if (node is not JsonValue value) return null;
