@@ -41,6 +41,8 @@ public sealed class ServerState
         DailyBonus = options.DailyBonus;
         Invitation = options.Invitation;
         Invitees = new InviteeStore(database, options.Invitation.Invitees);
+        NewcomerTasks = new NewcomerTaskStore(database);
+        NewcomerStartedBackMs = (long)(options.NewcomerTask.StartedDaysAgo * MillisecondsPerDay);
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -77,6 +79,9 @@ public sealed class ServerState
     public DailyBonusOptions DailyBonus { get; }
     public InvitationOptions Invitation { get; }
     public InviteeStore Invitees { get; }
+    public NewcomerTaskStore NewcomerTasks { get; }
+    /// <summary>How far before its first fetch a newcomer welfare counts as started.</summary>
+    public long NewcomerStartedBackMs { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -81,6 +81,9 @@ public sealed record StandInServerOptions
     /// <summary>The invitation's friends, made up once per account and kept.</summary>
     public InvitationOptions Invitation { get; init; } = new();
 
+    /// <summary>When a new account's newcomer welfare counts as started.</summary>
+    public NewcomerTaskOptions NewcomerTask { get; init; } = new();
+
     /// <summary>The currency mall's cash per game coin; none uses one over the currency's coin rate.</summary>
     public double? CustomExchange { get; init; }
 
@@ -163,4 +166,10 @@ public sealed record InvitationOptions
 {
     public int Invitees { get; init; } = 23;
     public int Target { get; init; } = 5;
+}
+
+/// <summary>How many days before its first fetch an account's newcomer welfare counts as started (0: at that fetch).</summary>
+public sealed record NewcomerTaskOptions
+{
+    public double StartedDaysAgo { get; init; }
 }

@@ -14,6 +14,7 @@ using Vela.Reward.Server;
 using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Malls.CreditCardEntrance;
 using Vela.Reward.Malls.Pages;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Game.Screens.Play;
 
@@ -123,14 +124,15 @@ public static class GamePanelTemplate
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         board.LumoBonusPoolEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoBonusPoolEntrance", null, "savings", Palette.Danger, Palette.DangerDeep);
         board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        // The welfare's entrance starts shown and hides itself at its start until the welfare runs.
+        LumoNewcomerWelfareEntranceTemplate.Attach(board.NewcomerWelfareEntrance);
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
         board.LumoBonusPoolEntrance.SetActive(false);
-        board.NewcomerWelfareEntrance.SetActive(false);
         // Placed already where the row's layout puts them: the level banner's spotlight measures its icon as
         // the panel opens, before the first layout pass.
         float x = LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, creditCard })
+        foreach (var icon in new[] { board.LumoIntegralWallEntrance, board.PointsMallEntrance, currencyMall, board.FriendRebateEntrance, luckyDraw, dailyBonus, board.NewcomerWelfareEntrance, creditCard })
         {
             icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
             x += LumoExtendsEntranceTemplate.Size + layout.Spacing;

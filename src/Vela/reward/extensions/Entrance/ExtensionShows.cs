@@ -7,6 +7,7 @@ using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Extensions.Entrance;
 
@@ -28,11 +29,11 @@ public static class ExtensionShows
         [ExtendsSceneType.Announce] = () => AnnounceSceneModel.Instance.Show(null),
         [ExtendsSceneType.BonusPool] = () => BonusPoolSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.InviteTask] = () => InviteTaskSceneModel.Instance.Show(null),
+        [ExtendsSceneType.NewcomerWelfareTask] = () => NewcomerWelfareTaskSceneModel.Instance.Show(null),
         // Feature seams, each filled by its feature (all called without a listener):
         //   DailyTask → DailyTaskSceneModel.Show (Tasks);
         //   NewLuckyWheel → NewLuckyWheelSceneModel.Show; GuessColor → GuessColorSceneModel.Show (Draws);
-        //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates);
-        //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
+        //   FriendRebate → FriendRebateSceneModel.Show; OldInvited → OldInvitedSceneModel.Show (Rebates).
     };
 
     /// <summary>Tests start every run with the shows the features bring.</summary>

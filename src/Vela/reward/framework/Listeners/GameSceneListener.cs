@@ -1,8 +1,10 @@
 using Vela.Engine;
 using Vela.Foundation.Events;
 using Vela.Game.Board;
+using Vela.Game.Board.State;
 using Vela.Game.Guidance;
 using Vela.Reward.Bridge;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Framework.Listeners;
 
@@ -40,7 +42,10 @@ public sealed class GameSceneListener : SceneListener
         switch (type)
         {
             case Slot: Log.Info("打开老虎机 OnOpen"); break;
-            case NewcomerWelfare: Log.Info("打开NewcomerWelfare  OnOpen"); break;
+            case NewcomerWelfare:
+                Log.Info("打开NewcomerWelfare  OnOpen");
+                GameData.NewUserTask = false;
+                break;
         }
     }
 
@@ -51,7 +56,11 @@ public sealed class GameSceneListener : SceneListener
         {
             case Slot: Log.Info("打开老虎机失败"); break;
             case NoviceTask: GameSdkHelper.ShowPopupBox(); break;
-            case NewcomerWelfare: Log.Info("打开NewcomerWelfare  失败"); break;
+            case NewcomerWelfare:
+                Log.Info("打开NewcomerWelfare  失败");
+                // A welfare that began or ended meanwhile needs no introduction any more.
+                if (LumoNewcomerWelfareEntrance.NewcomerWelfareGuide != 0) GameData.NewUserTask = false;
+                break;
             case LumoNewWheelModel: GameSdkHelper.RunNewTransitionCall(); break;
         }
     }
@@ -79,9 +88,10 @@ public sealed class GameSceneListener : SceneListener
     static void CloseNewcomerWelfare()
     {
         Log.Info("销毁NewcomerWelfare");
-        // Task seam: the registered LumoNewcomerWelfareEntrance refreshes itself with FlushUI() here once the tasks exist.
-        var entrance = GameManger.Instance?.NewcomerWelfareEntrance;
-        if (entrance.IsAlive() && entrance!.ActiveSelf)
+        var entrance = LumoNewcomerWelfareEntrance.instance;
+        if (!entrance.IsAlive()) return;
+        entrance!.FlushUI();
+        if (entrance.GameObject.ActiveSelf)
             SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
     }
 
