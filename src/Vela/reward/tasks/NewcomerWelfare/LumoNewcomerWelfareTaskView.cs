@@ -129,7 +129,12 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
             NewcomerWelfareTaskItemBtns[tab].Init(g, tab, OnDayClick);
         }
         SelectDay(Math.Min(Days, dayCount) - 1);
-        if (itemBtnSR != null) itemBtnSR.HorizontalNormalizedPosition = dayCount / Days;
+        if (itemBtnSR != null)
+        {
+            itemBtnSR.HorizontalNormalizedPosition = dayCount / Days;
+            // A page made this frame is laid out at the frame's end, which puts the strip back at its start.
+            StartCoroutine(StripAfterLayout(dayCount / Days));
+        }
         SetDayStates(dayCount);
     }
 
@@ -142,6 +147,12 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
         else _ItemBtnPools.Add(tab);
         NewcomerWelfareTaskItemBtns[tab] = new DailyDayCell();
         return tab;
+    }
+
+    IEnumerator StripAfterLayout(float position)
+    {
+        yield return null;
+        if (itemBtnSR != null) itemBtnSR.HorizontalNormalizedPosition = position;
     }
 
     public void SetDayStates(int d)

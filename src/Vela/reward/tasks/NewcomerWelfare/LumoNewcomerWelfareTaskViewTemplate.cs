@@ -18,7 +18,8 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 {
     public const string Path = "Reward/Tasks/LumoNewcomerWelfareTaskView";
     const float Width = 690, Height = 1200, ListWidth = 630;
-    const float TabWidth = 124, TabHeight = 100, RowHeight = 132;
+    const float TabWidth = 124, TabHeight = 100, RowHeight = 132, TabSpacing = 10;
+    const float StripWidth = LumoNewcomerWelfareTaskView.Days * (TabWidth + TabSpacing) - TabSpacing + 8;
 
     public static GameObject Build()
     {
@@ -66,10 +67,11 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         viewport.AddComponent<Mask>().ShowMaskGraphic = false;
         var tabs = new GameObject("ItemBtnsContent");
         tabs.Transform.SetParent(viewport.Transform, false);
-        tabs.Transform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(ListWidth, 0));
+        // Already as wide as its seven tabs, so the page can scroll the strip before the first layout pass.
+        tabs.Transform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(StripWidth, 0));
         var row = tabs.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectOffset(4, 4, 8, 8);
-        row.Spacing = 10;
+        row.Spacing = TabSpacing;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
