@@ -29,14 +29,14 @@ public class NewcomerTaskTests
         server.Clock.Advance(TimeSpan.FromDays(5));
         var over = await server.GetAsync(Welfare);
 
-        Assert.Equal(("604800", 7, 0), (first["leftTime"]!.GetValue<string>(), first["duration"]!.GetValue<int>(), first["withdraw"]!.GetValue<int>()));
+        Assert.Equal(("604799", 7, 0), (first["leftTime"]!.GetValue<string>(), first["duration"]!.GetValue<int>(), first["withdraw"]!.GetValue<int>()));
         Assert.Equal((2000.0, 2000.0, 5000.0), (first["amount"]!.GetValue<double>(), first["initAmount"]!.GetValue<double>(), first["withdrawAmount"]!.GetValue<double>()));
         var tasks = Tasks(first);
         Assert.Equal(28, tasks.Count);
         Assert.All(Enumerable.Range(1, 7), day => Assert.Equal(["game_level", "ad_num", "install", "invite"],
             tasks.Where(t => t["day"]!.GetValue<int>() == day).Select(t => t["gameCode"]!.GetValue<string>())));
         Assert.Equal(23, tasks.First(t => t["gameCode"]!.GetValue<string>() == "invite")["currentLevel"]!.GetValue<int>());
-        Assert.Equal((5 * Day).ToString(), later["leftTime"]!.GetValue<string>());
+        Assert.Equal((5 * Day - 1).ToString(), later["leftTime"]!.GetValue<string>());
         Assert.Equal((100, "over"), (over.Code, over.Msg));
     }
 
@@ -66,7 +66,7 @@ public class NewcomerTaskTests
         await using var server = await Start(startedDaysAgo: 6);
         await server.LoginAsync();
         var first = (await server.GetAsync(Welfare)).DataObject;
-        Assert.Equal(Day.ToString(), first["leftTime"]!.GetValue<string>());
+        Assert.Equal((Day - 1).ToString(), first["leftTime"]!.GetValue<string>());
         var early = await server.PostAsync(Apply, new { amount = 5000.0, businessCode = "newcomer_task", id = 1, withdrawType = "DANA" });
 
         foreach (var task in Tasks(first).Take(20)) Assert.Equal(0, (await server.PostAsync(Take, new { id = task["id"]!.GetValue<int>() })).Code);

@@ -29,8 +29,8 @@ public static class NewcomerTasks
             {
                 var (levels, title) = Kinds[k] switch
                 {
-                    "game_level" => (2 * day, $"Pass {2 * day} levels"),
-                    "ad_num" => (day, day == 1 ? "Watch 1 video" : $"Watch {day} videos"),
+                    "game_level" => (day, day == 1 ? "Pass 1 level" : $"Pass {day} levels"),
+                    "ad_num" => (2 * day, $"Watch {2 * day} videos"),
                     "install" => ((day + 2) / 3, (day + 2) / 3 == 1 ? "Install 1 app from the offer wall" : $"Install {(day + 2) / 3} apps from the offer wall"),
                     _ => (day, day == 1 ? "Invite 1 friend" : $"Invite {day} friends"),
                 };

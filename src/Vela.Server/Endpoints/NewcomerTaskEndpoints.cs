@@ -61,7 +61,8 @@ public static class NewcomerTaskEndpoints
         {
             ["amount"] = Amount(profile, taken),
             ["initAmount"] = NewcomerTasks.InitAmount(profile),
-            ["leftTime"] = (left / 1000).ToString(CultureInfo.InvariantCulture),
+            // Whole seconds left, the running one not counted: the first day has begun at the start.
+            ["leftTime"] = ((left - 1) / 1000).ToString(CultureInfo.InvariantCulture),
             ["duration"] = NewcomerTasks.Duration,
             ["taskList"] = list,
             ["withdraw"] = state.Withdrawals.TotalOf(account.UserId, NewcomerTasks.Business).Count > 0 ? 1 : 0,

@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Game.Board;
 using Vela.Game.Board.State;
@@ -91,8 +92,10 @@ public sealed class GameSceneListener : SceneListener
         var entrance = LumoNewcomerWelfareEntrance.instance;
         if (!entrance.IsAlive()) return;
         entrance!.FlushUI();
-        if (entrance.GameObject.ActiveSelf)
-            SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
+        if (!entrance.GameObject.ActiveSelf) return;
+        // The icon has just been shown: its row places it now, so the spotlight finds it where it stands.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(entrance.Transform.Parent);
+        SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
     }
 
     /// <summary>The newcomer-welfare spotlight asks nothing of its tap; made once and shared.</summary>

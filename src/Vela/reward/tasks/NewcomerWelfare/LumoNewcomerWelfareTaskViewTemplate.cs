@@ -39,7 +39,8 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     {
         var well = RebateLooks.WellAt(card, "BalanceWell", new Vector2(0, 400), new Vector2(ListWidth, 300)).Transform;
         Ui.Label(well, "BalanceCaption", "Balance", 26, Palette.TextSoft, new Vector2(-150, 112), new Vector2(280, 36), bold: true).Fit(16);
-        var money = RebateLooks.Line(well, "MoneyTxt", 60, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 76), bold: true);
+        // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest balance.
+        var money = Ui.Label(well, "MoneyTxt", "", 56, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 76), bold: true);
         Ui.Outlined(money, Palette.Outline, 3);
         page.moneyTxt = money;
         Ui.Label(well, "TargetCaption", "Withdraw at", 26, Palette.TextSoft, new Vector2(150, 112), new Vector2(280, 36), bold: true).Fit(16);
@@ -119,7 +120,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 
     static void BuildRows(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
-        var (scroll, list) = RebateLooks.List(card, "ItemSR", new Vector2(0, -270), new Vector2(ListWidth, 630));
+        var (scroll, list) = RebateLooks.List(card, "ItemSR", new Vector2(0, -245), new Vector2(ListWidth, 690));
         page.itemSR = scroll;
         page.itemContent = list;
         page.item = Row(card);
@@ -135,15 +136,15 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         title.SupportRichText = false;
         var track = Meter.Bar(row.Transform, "barbg", new Vector2(-145, -26), new Vector2(290, 24), Palette.Primary, Palette.PrimaryDeep);
         track.GameObject.Name = "Image";
-        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(40, -26), new Vector2(80, 32), TextAnchor.MiddleLeft, bold: true).Fit(14);
+        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(46, -26), new Vector2(76, 32), TextAnchor.MiddleLeft, bold: true).Fit(14);
 
         var chip = Ui.Picture(row.Transform, "rewardBg", Art.RoundedRect(20), Palette.Hex(0xFFD35C, 0.2f), new Vector2(128, 0), new Vector2(104, 56), sliced: true);
         var reward = Ui.Label(chip.Transform, "Text", "", 26, Palette.Gold, Vector2.Zero, new Vector2(96, 48), bold: true).Fit(12);
         reward.SupportRichText = false;
 
-        var buttonSize = new Vector2(112, 66);
-        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(240, 0), buttonSize, null, 30);
-        var claim = Ui.Button(row.Transform, "getBtn", "CLAIM", ButtonStyle.Success, new Vector2(240, 0), buttonSize, null, 26);
+        var buttonSize = new Vector2(118, 66);
+        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30);
+        var claim = Ui.Button(row.Transform, "getBtn", "CLAIM", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30);
         claim.GameObject.AddComponent<Pulse>();
         var tick = Ui.Picture(row.Transform, "riceived", Art.Circle(64), Palette.Success, new Vector2(240, 0), new Vector2(60, 60));
         Ui.Icon(tick.Transform, "Sign", "check", 40, Palette.Text, Vector2.Zero);
@@ -153,7 +154,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 
     static void BuildToast(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
-        var toast = Ui.Picture(card, "Toast", Art.RoundedRect(28), Palette.Hex(0x05061A, 0.9f), new Vector2(0, -120), new Vector2(560, 90), sliced: true);
+        var toast = Ui.Picture(card, "Toast", Art.RoundedRect(28), Palette.Hex(0x05061A, 0.9f), new Vector2(0, -535), new Vector2(560, 90), sliced: true);
         var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit(16);
         text.SupportRichText = false;
         toast.GameObject.SetActive(false);

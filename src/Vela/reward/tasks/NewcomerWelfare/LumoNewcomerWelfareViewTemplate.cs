@@ -25,7 +25,8 @@ public static class LumoNewcomerWelfareViewTemplate
         Ui.Ribbon(c, "NEWCOMER WELFARE", 470, 40);
         Ui.Emblem(c, "Emblem", "redeem", new Vector2(0, 170), 170, Palette.Danger, Palette.DangerDeep);
         Ui.Caption(c, "Promise", "Finish simple tasks over 7 days and withdraw up to", new Vector2(0, 20), new Vector2(540, 90), 30);
-        var money = Ui.Label(c, "MoneyTxt", "", 96, Palette.Gold, new Vector2(0, -90), new Vector2(540, 120), bold: true).Fit(40);
+        // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest sum.
+        var money = Ui.Label(c, "MoneyTxt", "", 96, Palette.Gold, new Vector2(0, -90), new Vector2(540, 120), bold: true);
         Ui.Outlined(money, Palette.Outline, 4);
         page.moneyTxt = money;
         var note = Ui.Label(c, "_MoneyTxt", "Cash straight to your wallet", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit(14);
