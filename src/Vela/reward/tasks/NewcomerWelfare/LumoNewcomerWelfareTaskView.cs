@@ -121,7 +121,7 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
         _ItemBtns.Clear();
         for (var g = 0; g < Days; g++)
         {
-            var tab = g < _ItemBtnPools.Count && _ItemBtnPools[g].IsAlive() ? _ItemBtnPools[g] : NewTab(g);
+            var tab = Pooled(_ItemBtnPools, g, itemBtn, itemBtnsContent, made => NewcomerWelfareTaskItemBtns[made] = new DailyDayCell());
             if (tab == null) return;
             _ItemBtns.Add(tab);
             tab.SetActive(true);
@@ -138,15 +138,17 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
         SetDayStates(dayCount);
     }
 
-    GameObject? NewTab(int g)
+    /// <summary>The pooled object of a position, or a new copy of the template under the container kept there.</summary>
+    GameObject? Pooled(List<GameObject> pool, int position, GameObject? template, RectTransform? container, Action<GameObject> map)
     {
-        if (itemBtn == null || itemBtnsContent == null) return null;
-        var tab = Instantiate(itemBtn, itemBtnsContent);
-        tab.Transform.LocalScale = System.Numerics.Vector3.One;
-        if (g < _ItemBtnPools.Count) _ItemBtnPools[g] = tab;
-        else _ItemBtnPools.Add(tab);
-        NewcomerWelfareTaskItemBtns[tab] = new DailyDayCell();
-        return tab;
+        if (position < pool.Count && pool[position].IsAlive()) return pool[position];
+        if (template == null || container == null) return null;
+        var copy = Instantiate(template, container);
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (position < pool.Count) pool[position] = copy;
+        else pool.Add(copy);
+        map(copy);
+        return copy;
     }
 
     IEnumerator StripAfterLayout(float position)
@@ -173,7 +175,7 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
         var tasks = taskList.TryGetValue(index + 1, out var day) ? day : [];
         for (var j = 0; j < tasks.Count; j++)
         {
-            var row = j < _ItemPools.Count && _ItemPools[j].IsAlive() ? _ItemPools[j] : NewRow(j);
+            var row = Pooled(_ItemPools, j, item, itemContent, made => NewcomerWelfareTaskItems[made] = new NewcomerTaskItem());
             if (row == null) return;
             _Items.Add(row);
             row.SetActive(true);
@@ -181,17 +183,6 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
             NewcomerWelfareTaskItems[row].Init(index, j, row, tasks[j], index < dayCount);
         }
         if (itemSR != null) itemSR.VerticalNormalizedPosition = 1;
-    }
-
-    GameObject? NewRow(int j)
-    {
-        if (item == null || itemContent == null) return null;
-        var row = Instantiate(item, itemContent);
-        row.Transform.LocalScale = System.Numerics.Vector3.One;
-        if (j < _ItemPools.Count) _ItemPools[j] = row;
-        else _ItemPools.Add(row);
-        NewcomerWelfareTaskItems[row] = new NewcomerTaskItem();
-        return row;
     }
 
     public void SetSelectedDay(int index)
