@@ -48,6 +48,8 @@ public sealed class ServerState
         FriendRebates = new FriendRebateStore(database);
         FriendRebate = options.FriendRebate;
         OldInvited = options.OldInvited;
+        NewcomerTasks = new NewcomerTaskStore(database);
+        NewcomerStartedBackMs = (long)(options.NewcomerTask.StartedDaysAgo * MillisecondsPerDay);
 
         var country = options.Country.ToUpperInvariant();
         var (currency, symbol) = CurrencyTable.ForCountry(country);
@@ -91,6 +93,9 @@ public sealed class ServerState
     public FriendRebateStore FriendRebates { get; }
     public FriendRebateOptions FriendRebate { get; }
     public OldInvitedOptions OldInvited { get; }
+    public NewcomerTaskStore NewcomerTasks { get; }
+    /// <summary>How far before its first fetch a newcomer welfare counts as started.</summary>
+    public long NewcomerStartedBackMs { get; }
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -85,6 +85,8 @@ public sealed record StandInServerOptions
     public FriendRebateOptions FriendRebate { get; init; } = new();
     /// <summary>The old-user invitation: the adverts that make an invited friend a rewarded invitation.</summary>
     public OldInvitedOptions OldInvited { get; init; } = new();
+    /// <summary>When a new account's newcomer welfare counts as started.</summary>
+    public NewcomerTaskOptions NewcomerTask { get; init; } = new();
 
     /// <summary>The currency mall's cash per game coin; none uses one over the currency's coin rate.</summary>
     public double? CustomExchange { get; init; }
@@ -207,4 +209,10 @@ public sealed record InvitationOptions
 public sealed record OldInvitedOptions
 {
     public int NeedAdNum { get; init; } = 10;
+}
+
+/// <summary>How many days before its first fetch an account's newcomer welfare counts as started (0: at that fetch).</summary>
+public sealed record NewcomerTaskOptions
+{
+    public double StartedDaysAgo { get; init; }
 }

@@ -57,6 +57,7 @@ public static class GameRunReset
         BoxesReset.All();
         Extensions();
         DrawsReset.All();
+        NewcomerWelfareReset.All();
     }
 
     /// <summary>The extension pages' scene models (the malls' too) with their sync listeners, the ticker's notice, the last ticker, banner and answer page, the entrance icons' show table, the promotion link host and the help mailboxes.</summary>
@@ -122,6 +123,19 @@ public static class GameRunReset
         Vela.Reward.Withdraw.NoviceReward.LumoNoviceTaskRewardView.ResetForTests();
         Vela.Reward.Tasks.NoviceTaskSceneModel.ResetForTests();
         Vela.Reward.Tasks.DailyTask.DailyTaskSceneModel.ResetForTests();
+    }
+}
+
+/// <summary>The newcomer welfare's run-long state: fresh models, empty channels, no page or entrance registered.</summary>
+public static class NewcomerWelfareReset
+{
+    public static void All()
+    {
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Tasks.NewcomerWelfare.NewcomerWelfareTaskSceneModel>.ResetForTests();
+        Vela.Reward.Framework.Models.SceneModel<Vela.Reward.Tasks.NewcomerWelfare.NewcomerWelfareSceneModel>.ResetForTests();
+        Vela.Reward.Tasks.NewcomerWelfare.NewcomerWelfareTaskSceneModel.ResetChannelsForTests();
+        Vela.Reward.Tasks.NewcomerWelfare.LumoNewcomerWelfareTaskView.Instance = null;
+        Vela.Reward.Tasks.NewcomerWelfare.LumoNewcomerWelfareEntrance.instance = null;
     }
 }
 

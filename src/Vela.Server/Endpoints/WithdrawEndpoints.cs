@@ -136,6 +136,11 @@ public static class WithdrawEndpoints
     /// </summary>
     private static IResult? BonusRefusal(ServerState state, Storage.Account account, string business, int optionId, double value)
     {
+        if (business == NewcomerTasks.Business)
+        {
+            return NewcomerTaskEndpoints.WithdrawRefusal(state, account, value);
+        }
+
         if (business == BonusFigures.Invitation)
         {
             return BonusFigures.Cycles(state, account).CanTake > 0

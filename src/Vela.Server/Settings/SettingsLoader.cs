@@ -68,6 +68,9 @@ public static class SettingsLoader
             DailyBonus = DailyBonus(section, options.DailyBonus, warn),
             Invitation = Invitation(section, options.Invitation, warn),
             OldInvited = OldInvited(section, options.OldInvited, warn),
+            NewcomerTask = Section(section, "newcomerTask", warn) is { } newcomer
+                ? options.NewcomerTask with { StartedDaysAgo = NonNegative(newcomer, "startedDaysAgo", warn) ?? options.NewcomerTask.StartedDaysAgo }
+                : options.NewcomerTask,
             CustomExchange = Positive(section, "customExchange", warn) ?? options.CustomExchange,
             FailNewWithdrawals = Flag(section, "failNewWithdrawals", warn) ?? options.FailNewWithdrawals,
             AudienceTargets = Flag(section, "audienceTarget", warn) ?? options.AudienceTargets,

@@ -156,6 +156,16 @@ internal static class Schema
             created_ms INTEGER NOT NULL
         );
         CREATE INDEX IF NOT EXISTS ix_guess_color_plays_account_day ON guess_color_plays (account_id, day);
+        CREATE TABLE IF NOT EXISTS newcomer_welfare (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            started_ms INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS newcomer_taken (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            task_id INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (account_id, task_id)
+        );
         """;
 
     public static void Apply(SqliteConnection connection, bool persistent)

@@ -58,9 +58,10 @@ public static class RealTimeGame
         return (player!, shot);
     }
 
-    /// <summary>The reward entrances' spotlights were tapped on earlier runs.</summary>
+    /// <summary>The reward entrances' spotlights were tapped, and the newcomer welfare's introduction was offered, on earlier runs.</summary>
     public static void EntranceGuidesSeen()
     {
+        GameData.NewUserTask = false;
         GameData.PointsMallGuideShow = false;
         GameData.BonusPoolGuideShow = false;
         GameData.FriendRebateGuideShow = false;

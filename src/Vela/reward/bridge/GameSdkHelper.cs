@@ -10,6 +10,7 @@ using Vela.Reward.Minigames.Doubling;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Bridge;
 
@@ -101,18 +102,22 @@ public static class GameSdkHelper
     public static void ShowPopupBox() => PopupBoxSceneModel.Instance.Show(new GameSceneListener(PopupBoxListenerType));
 
     /// <summary>
-    /// Opens the newcomer-welfare page once: while the newcomer flag is set and the page is switched
-    /// on, the page is asked for and the flag cleared, whatever the page's model then does. A page
-    /// switched off leaves the flag, so a later call tries again.
+    /// Offers the newcomer welfare's introduction while the newcomer flag is set and its page is
+    /// switched on. The flag is cleared once the introduction has opened (its listener does that) or
+    /// once the welfare has begun or ended; a failed fetch, a refusal or a switched-off page keeps
+    /// it, so the next banner asks again.
     /// </summary>
     public static void ShowNewcomerWelfare()
     {
         if (!GameData.NewUserTask) return;
         Log.Info("新人任务");
         if (!ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.NewcomerWelfare)) return;
-        // Tasks seam: NewcomerWelfareSceneModel.Instance.Show(new GameSceneListener(NewcomerWelfareListenerType))
-        // goes here once the newcomer welfare exists ("Tasks").
-        GameData.NewUserTask = false;
+        if (LumoNewcomerWelfareEntrance.NewcomerWelfareGuide != 0)
+        {
+            GameData.NewUserTask = false;
+            return;
+        }
+        NewcomerWelfareSceneModel.Instance.Show(new GameSceneListener(NewcomerWelfareListenerType));
     }
 
     /// <summary>

@@ -156,11 +156,11 @@ public class LevelEndTests : BoardTest
     }
 
     [Theory]
-    [InlineData(true, 1, 1, true)]   // the points-mall guide comes first
-    [InlineData(true, 0, 1, false)]  // its scene is off: the newcomer welfare is next
-    [InlineData(false, 1, 1, false)] // its guide was clicked: the newcomer welfare is next
-    [InlineData(false, 1, 0, true)]  // the newcomer welfare is off: it stays due
-    public void The_banner_offers_the_newcomer_welfare_only_when_no_earlier_guide_wins(bool pointsMallGuide, int adRebate, int newcomerTask, bool stillDue)
+    [InlineData(true, 1, 1, false)]  // the points-mall guide comes first
+    [InlineData(true, 0, 1, true)]   // its scene is off: the newcomer welfare is next
+    [InlineData(false, 1, 1, true)]  // its guide was clicked: the newcomer welfare is next
+    [InlineData(false, 1, 0, false)] // the newcomer welfare is off: it is not offered
+    public void The_banner_offers_the_newcomer_welfare_only_when_no_earlier_guide_wins(bool pointsMallGuide, int adRebate, int newcomerTask, bool offered)
     {
         BuildScene(withPanel: true);
         LogIn(adRebate, newcomerTask);
@@ -168,7 +168,9 @@ public class LevelEndTests : BoardTest
 
         Panel!.levelInfo!.Init();
 
-        Assert.Equal(stillDue, GameData.NewUserTask);
+        Assert.Equal(offered, Log.Contains("新人任务"));
+        // The flag stays due until the introduction has opened; no server here opens it.
+        Assert.True(GameData.NewUserTask);
         Assert.Equal(pointsMallGuide, GameData.PointsMallGuideShow);
     }
 

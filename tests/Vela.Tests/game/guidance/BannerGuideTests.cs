@@ -7,7 +7,10 @@ using Vela.Game.Board.Looks;
 using Vela.Game.Board.State;
 using Vela.Game.Guidance;
 using Vela.Reward.Framework.Listeners;
+using Vela.Engine.Storage;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Player;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Tests.Game.Guidance;
 
@@ -89,7 +92,9 @@ public class BannerGuideTests : GuidanceTest
         if (expected == "Newcomer")
         {
             Assert.Null(spotlit);
-            Assert.Equal(flags.Remove(1, 1).Insert(1, "0"), Flags()); // the pop-up was asked for, once
+            // The pop-up was asked for; its flag stays until the pop-up has opened, which needs the server.
+            Assert.True(Game.Log.Contains("新人任务"));
+            Assert.Equal(flags, Flags());
             return;
         }
         if (expected == "")
@@ -136,14 +141,19 @@ public class BannerGuideTests : GuidanceTest
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void The_newcomer_welfare_page_closing_spotlights_its_entrance_when_the_entrance_is_shown(bool entranceShown, bool spotlit)
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_newcomer_welfare_page_closing_refreshes_its_entrance_and_spotlights_it_when_shown(int welfare, bool spotlit)
     {
-        _icons["Newcomer"].GameObject.SetActive(entranceShown);
+        Set("00000", "11111");
+        Prefs.SetInt(SdkUserState.NewcomerWelfareGuideKey, welfare);
+        NewcomerWelfareTaskSceneModel.Instance.commonData = new NewcomerWelfareData { leftTime = "86400", duration = 7 };
+        _icons["Newcomer"].GameObject.AddComponent<LumoNewcomerWelfareEntrance>();
+        _icons["Newcomer"].GameObject.SetActive(false);
         var before = Flags();
         new GameSceneListener(GameSceneListener.NewcomerWelfare).OnDestroy();
 
+        Assert.Equal(spotlit, _icons["Newcomer"].GameObject.ActiveSelf);
         Assert.Equal(spotlit ? _icons["Newcomer"] : null, Spotlit());
         if (!spotlit) return;
         Tap(_icons["Newcomer"].Transform.AnchoredPosition);

@@ -137,6 +137,11 @@ public class GameSdkHelperTests : BridgeTest
 
         LogIn(newcomerTask: 1);
         GameSdkHelper.ShowNewcomerWelfare();
+        // Asked for, but not opened yet: the flag stays until the introduction opens.
+        Assert.True(GameData.NewUserTask);
+
+        Prefs.SetInt(SdkUserState.NewcomerWelfareGuideKey, 1);
+        GameSdkHelper.ShowNewcomerWelfare();
         Assert.False(GameData.NewUserTask);
     }
 

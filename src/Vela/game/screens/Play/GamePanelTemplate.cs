@@ -17,6 +17,7 @@ using Vela.Reward.Rebates.DailyBonus;
 using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.CreditCardEntrance;
 using Vela.Reward.Malls.Pages;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Game.Screens.Play;
 
@@ -103,16 +104,19 @@ public static class GamePanelTemplate
     /// <summary>
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
     /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
-    /// top right. The icons a spotlight or guide points at come first, so they are in view while guided;
+    /// top right. The icons a spotlight or guide points at come first, so they are in view while guided,
+    /// the points mall's first of all: a new player's first banner points at it before the row's first
+    /// layout, so it is placed ahead where the layout will put it;
     /// the credit card's shows only to a US-dollar account, the bonus pool's by its two switches and the
-    /// old-user invitation's while it is switched on. The newcomer welfare has its look but no feature
-    /// yet: it stays hidden until its feature brings its entrance.
+    /// old-user invitation's while it is switched on, the newcomer welfare's while the welfare runs.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
         var r = BuildEntranceStrip(bar);
-        board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
         board.PointsMallEntrance = LumoExtendsEntranceTemplate.Build(r, "PointsMallEntrance", ExtendsSceneType.PointsMall, "storefront", Palette.Primary, Palette.PrimaryDeep);
+        board.NewcomerWelfareEntrance = LumoExtendsEntranceTemplate.Build(r, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep);
+        // The welfare's entrance starts shown and hides itself at its start until the welfare runs.
+        LumoNewcomerWelfareEntranceTemplate.Attach(board.NewcomerWelfareEntrance);
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         board.LumoBonusPoolEntrance = LumoBonusPoolEntranceTemplate.Build(r);
@@ -124,7 +128,6 @@ public static class GamePanelTemplate
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         var guessColor = LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
         var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
-        board.NewcomerWelfareEntrance.SetActive(false);
         PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, guessColor, christmas);
     }
 

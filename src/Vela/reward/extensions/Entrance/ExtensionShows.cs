@@ -12,6 +12,7 @@ using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Server.Wallet;
 using Vela.Reward.Tasks.DailyTask;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Extensions.Entrance;
 
@@ -38,8 +39,7 @@ public static class ExtensionShows
         [ExtendsSceneType.NewLuckyWheel] = () => NewLuckyWheelSceneModel.Instance.Show(null),
         [ExtendsSceneType.OldInvited] = () => OldInvitedSceneModel.Instance.Show(opener: null),
         [ExtendsSceneType.GuessColor] = () => GuessColorSceneModel.Instance.Show(null),
-        // Feature seams, each filled by its feature (all called without a listener):
-        //   NewcomerWelfareTask → NewcomerWelfareTaskSceneModel.Show (Tasks).
+        [ExtendsSceneType.NewcomerWelfareTask] = () => NewcomerWelfareTaskSceneModel.Instance.Show(null),
     };
 
     /// <summary>Tests start every run with the shows the features bring.</summary>

@@ -1,8 +1,11 @@
 using Vela.Engine;
+using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Game.Board;
+using Vela.Game.Board.State;
 using Vela.Game.Guidance;
 using Vela.Reward.Bridge;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Framework.Listeners;
 
@@ -40,7 +43,10 @@ public sealed class GameSceneListener : SceneListener
         switch (type)
         {
             case Slot: Log.Info("打开老虎机 OnOpen"); break;
-            case NewcomerWelfare: Log.Info("打开NewcomerWelfare  OnOpen"); break;
+            case NewcomerWelfare:
+                Log.Info("打开NewcomerWelfare  OnOpen");
+                GameData.NewUserTask = false;
+                break;
         }
     }
 
@@ -51,7 +57,11 @@ public sealed class GameSceneListener : SceneListener
         {
             case Slot: Log.Info("打开老虎机失败"); break;
             case NoviceTask: GameSdkHelper.ShowPopupBox(); break;
-            case NewcomerWelfare: Log.Info("打开NewcomerWelfare  失败"); break;
+            case NewcomerWelfare:
+                Log.Info("打开NewcomerWelfare  失败");
+                // A welfare that began or ended meanwhile needs no introduction any more.
+                if (LumoNewcomerWelfareEntrance.NewcomerWelfareGuide != 0) GameData.NewUserTask = false;
+                break;
             case LumoNewWheelModel: GameSdkHelper.RunNewTransitionCall(); break;
         }
     }
@@ -79,10 +89,13 @@ public sealed class GameSceneListener : SceneListener
     static void CloseNewcomerWelfare()
     {
         Log.Info("销毁NewcomerWelfare");
-        // Task seam: the registered LumoNewcomerWelfareEntrance refreshes itself with FlushUI() here once the tasks exist.
-        var entrance = GameManger.Instance?.NewcomerWelfareEntrance;
-        if (entrance.IsAlive() && entrance!.ActiveSelf)
-            SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
+        var entrance = LumoNewcomerWelfareEntrance.instance;
+        if (!entrance.IsAlive()) return;
+        entrance!.FlushUI();
+        if (!entrance.GameObject.ActiveSelf) return;
+        // The icon has just been shown: its row places it now, so the spotlight finds it where it stands.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(entrance.Transform.Parent);
+        SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
     }
 
     /// <summary>The newcomer-welfare spotlight asks nothing of its tap; made once and shared.</summary>

@@ -38,6 +38,7 @@ using Vela.Reward.Malls.Rules;
 using Vela.Reward.Server;
 using Vela.Reward.Tasks.DailyTask;
 using Vela.Reward.Tasks.Novice;
+using Vela.Reward.Tasks.NewcomerWelfare;
 using Vela.Reward.Withdraw.Brl;
 using Vela.Reward.Withdraw.CardPrompt;
 using Vela.Reward.Withdraw.CreditCard;
@@ -120,6 +121,8 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.Announce, LumoAnnounceViewTemplate.Path, LumoAnnounceViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.WeMedia, LumoWeMediaAdViewTemplate.Path, LumoWeMediaAdViewTemplate.Build);
         RebatePages(extensions);
+        Extends(extensions, ExtendsSceneType.NewcomerWelfare, LumoNewcomerWelfareViewTemplate.Path, LumoNewcomerWelfareViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.NewcomerWelfareTask, LumoNewcomerWelfareTaskViewTemplate.Path, LumoNewcomerWelfareTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.PointsMall, MallPageTemplate.PointsPath, MallPageTemplate.BuildPoints);
         Extends(extensions, ExtendsSceneType.ConfirmInformation, LumoConfirmInformationViewTemplate.Path, LumoConfirmInformationViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.PointsMallRecord, MallRecordViewTemplate.PointsPath, MallRecordViewTemplate.BuildPoints);

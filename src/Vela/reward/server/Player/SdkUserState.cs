@@ -5,6 +5,7 @@ using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Wallet;
+using Vela.Reward.Tasks.NewcomerWelfare;
 
 namespace Vela.Reward.Server.Player;
 
@@ -129,8 +130,13 @@ public static class SdkUserState
     {
         if (Prefs.GetInt(NewcomerWelfareGuideKey, 0) != 1) return;
         if (KeyOf(kind) is { } key) Prefs.SetInt(key, Prefs.GetInt(key, 0) + delta);
-        // Newcomer-task seam: NewcomerWelfareTaskSceneModel.NewcomerWelfareDataListener, when set, is
-        // told (kind, delta) here, also for an unknown kind, once the newcomer-welfare task exists.
+        var listener = NewcomerWelfareTaskSceneModel.NewcomerWelfareDataListener;
+        if (listener == null) return;
+        foreach (var handler in listener.GetInvocationList())
+        {
+            try { ((Action<NewcomerCounter, int>)handler)(kind, delta); }
+            catch (Exception e) { Log.Exception(e, null, "NewcomerWelfareDataListener"); }
+        }
     }
 
     /// <summary>Adds the offer-wall games installed since the last count to the install counter.</summary>

@@ -83,6 +83,7 @@ public abstract class RewardTest : IDisposable
         BoxesReset.All();
         GameRunReset.RewardOverlays();
         GameRunReset.Extensions();
+        NewcomerWelfareReset.All();
     }
 
     public virtual void Dispose()

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+using Vela.Reward.Withdraw.Common;
+
+namespace Vela.Reward.Tasks.NewcomerWelfare;
+
+/// <summary>
+/// The welfare's introduction over the dimmed screen: a card with a gift emblem, the promise, the
+/// welfare's sum in large gold figures and one pill with a tapping hand beside it.
+/// </summary>
+public static class LumoNewcomerWelfareViewTemplate
+{
+    public const string Path = "Reward/Tasks/LumoNewcomerWelfareView";
+    const float Width = 620, Height = 720;
+
+    public static GameObject Build()
+    {
+        var page = WithdrawLooks.Page<LumoNewcomerWelfareView>("LumoNewcomerWelfareView", out var content);
+        page.mask = page.GameObject.Transform.Find("Blocker")?.GetComponent<Image>();
+        var card = Ui.Card(content, "Bg", Vector2.Zero, new Vector2(Width, Height));
+        page.bg = card.GameObject;
+        var c = card.Transform;
+        Ui.Ribbon(c, "NEWCOMER WELFARE", 470, 40);
+        Ui.Emblem(c, "Emblem", "redeem", new Vector2(0, 170), 170, Palette.Danger, Palette.DangerDeep);
+        Ui.Caption(c, "Promise", "Finish simple tasks over 7 days and withdraw up to", new Vector2(0, 20), new Vector2(540, 90), 30);
+        // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest sum.
+        var money = Ui.Label(c, "MoneyTxt", "", 96, Palette.Gold, new Vector2(0, -90), new Vector2(540, 120), bold: true);
+        Ui.Outlined(money, Palette.Outline, 4);
+        page.moneyTxt = money;
+        var note = Ui.Label(c, "_MoneyTxt", "Cash straight to your wallet", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit(14);
+        page._moneyTxt = note;
+        page.withDrawBtn = Ui.Button(c, "WithDrawBtn", "START NOW", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
+        var (hand, _) = TapHand.Build(c, "Hand", new Vector2(150, -300));
+        hand.SetActive(true);
+        page.hand = hand;
+        var icon = Ui.RoundButton(c, "Icon", "redeem", ButtonStyle.Danger, new Vector2(0, 0), 84);
+        page.icon = icon;
+        return page.GameObject;
+    }
+}
