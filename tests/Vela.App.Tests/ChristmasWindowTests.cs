@@ -64,6 +64,7 @@ public class ChristmasWindowTests
                 case 0: // the game screen, logged in, with the tree icon glowing for the shake in hand
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true } icon) return;
                     seen.TipsOnIcon = icon.GetComponent<LumoChristmasTaskEntrance>()!.tips!.ActiveSelf;
+                    EntranceStrip.BringIntoView(icon);
                     At("icon", Stop.Icon, 0.8f);
                     break;
                 case 1: // the player taps the icon through the window system

@@ -62,6 +62,7 @@ public class GuessColorWindowTests
             {
                 case 0: // the game screen, logged in, with the guess-colour icon among the reward icons
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true }) return;
+                    EntranceStrip.BringIntoView(Icon()!);
                     if (!Tappable(Icon()!)) return;
                     DesktopPointer.Click(DesktopPointer.Centre(Icon()!.transformFace()));
                     _step++;
@@ -106,7 +107,9 @@ public class GuessColorWindowTests
                     _wait = 0.8f;
                     break;
                 case 6: // the icon again, through the window system
-                    if (RewardPages.Dialog != null || Icon() is not { ActiveSelf: true } || !Tappable(Icon()!)) return;
+                    if (RewardPages.Dialog != null || Icon() is not { ActiveSelf: true }) return;
+                    EntranceStrip.BringIntoView(Icon()!);
+                    if (!Tappable(Icon()!)) return;
                     DesktopPointer.Click(DesktopPointer.Centre(Icon()!.transformFace()));
                     _step++;
                     break;

@@ -50,6 +50,7 @@ public class LuckyDrawWindowTests
             {
                 case 0: // the game screen, logged in, with the lucky-draw icon among the reward icons
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true }) return;
+                    EntranceStrip.BringIntoView(Icon()!);
                     ReachAndQuit("icon", Stop.Icon, 0.6f);
                     break;
                 case 1: // the player taps the icon through the window system

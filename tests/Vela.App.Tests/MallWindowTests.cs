@@ -98,6 +98,7 @@ public class MallWindowTests
                     }
                     if (stop == Stop.Currency)
                     {
+                        EntranceStrip.BringIntoView(row.Find("CurrencyMallEntrance")!.GameObject);
                         Click(row.Find("CurrencyMallEntrance")!.Find("Face")!.GameObject);
                         Jump(50, 2f);
                         return;
@@ -229,7 +230,8 @@ public class MallWindowTests
                     break;
                 case 60:
                     if (!seen.CardIconShown) { Hold(); return; }
-                    Click(row!.Find("CreditCardEntrance")!.Find("Face")!.GameObject);
+                    EntranceStrip.BringIntoView(row!.Find("CreditCardEntrance")!.GameObject);
+                    Click(row.Find("CreditCardEntrance")!.Find("Face")!.GameObject);
                     Next(1.5f);
                     break;
                 case 61:

@@ -13,7 +13,8 @@ namespace Vela.App.Tests;
 
 /// <summary>
 /// The newcomer welfare as a new player meets it, in the real window against the app's own stand-in
-/// server for a rupiah account (the points mall off, so its guide does not come first): level 1's
+/// server for a rupiah account (the points mall off, so its guide does not come first, and the new
+/// lucky wheel off, so a passed level goes straight on to the next board): level 1's
 /// banner opens the introduction; closing it spotlights the welfare's icon, whose tap (through the
 /// display's mouse) opens the task page; a passed level raises the icon's claimable sum; a claim
 /// pays and a locked day answers with its toast.
@@ -21,7 +22,7 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class NewcomerWelfareWindowTests
 {
-    const string Settings = """{"standInServer": {"switches": {"ad_rebate": 0}}, "host": {"advertSeconds": 1}}""";
+    const string Settings = """{"standInServer": {"switches": {"ad_rebate": 0, "new_lucky_wheel": 0}}, "host": {"advertSeconds": 1}}""";
 
     static T? Extends<T>(ExtendsSceneType type) where T : Component =>
         SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;

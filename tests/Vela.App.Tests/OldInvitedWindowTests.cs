@@ -58,12 +58,7 @@ public class OldInvitedWindowTests
             .Shot("pool-page-from-icon")
             .Do("close the pool", () => Mouse(Extends<LumoBonusPoolView>(ExtendsSceneType.BonusPool)!.closeBtn!))
             .Step("pool closed", () => Extends<LumoBonusPoolView>(ExtendsSceneType.BonusPool) == null)
-            // The row holds six icons until it scrolls; two others step aside so the last icon is inside the window.
-            .Do("make room in the full row", () =>
-            {
-                GameObject.Find("CurrencyMallEntrance")?.SetActive(false);
-                GameObject.Find(Vela.Game.Screens.Play.GamePanelTemplate.LuckyDrawEntranceName)?.SetActive(false);
-            }, 0.3f)
+            .Do("drag the strip to the old-invited icon", () => EntranceStrip.BringIntoView(invited!.GameObject), 0.3f)
             .Shot("old-invited-icon")
             .Step("tap the old-invited icon", () => TapUntil(invited!, ExtendsSceneType.OldInvited), 1f)
             .Step("the page", () => (page = Extends<LumoOldInvitedView>(ExtendsSceneType.OldInvited)) != null && page.ItemP!.ChildCount > 1, 0.6f)

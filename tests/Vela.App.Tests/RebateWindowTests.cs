@@ -118,6 +118,7 @@ public class RebateWindowTests
             .Step("the icon with its tip", () => (icon = GameObject.Find("LumoDailyBonusEntrance")?.GetComponent<LumoDailyBonusEntrance>()) != null
                 && icon._info != null && On(icon.tips), 0.5f)
             .Shot("daily-bonus-icon-tip")
+            .Do("drag the strip to the icon", () => EntranceStrip.BringIntoView(icon!.GameObject))
             .Step("tap the icon (the level banner may take the first taps)", () => Tapped(icon!), 1f)
             .Step("the novice panel", () => (page = Extends<LumoDailyBonusView>(ExtendsSceneType.DailyBonus)) != null && On(page.noviceObj), 0.8f)
             .Shot("daily-bonus-novice")

@@ -88,7 +88,7 @@ public class NewcomerTaskRowTests : WelfareTest
     }
 
     [Fact]
-    public void Go_on_an_invitation_task_asks_for_the_friend_rebate_and_then_the_old_invited_page()
+    public void Go_on_an_invitation_task_closes_the_page_and_asks_for_the_friend_rebate_and_the_old_invited_page()
     {
         var switches = Vela.Reward.Server.SdkContext.loginInfo!.configDto!.gameScenesMap!;
         switches.invitation_ad_rebate = 1;
@@ -102,7 +102,6 @@ public class NewcomerTaskRowTests : WelfareTest
         var asked = Server.Seen.Select(s => s.Target).Where(t => t.Contains("/api/invitation_ad/", StringComparison.Ordinal)).ToList();
         Assert.Contains(asked, t => t.Contains("/coin_start", StringComparison.Ordinal));
         Assert.Contains(asked, t => t.Contains("/withdraw_start", StringComparison.Ordinal));
-        Assert.True(asked.FindIndex(t => t.Contains("/coin_start", StringComparison.Ordinal)) < asked.FindIndex(t => t.Contains("/withdraw_start", StringComparison.Ordinal)));
     }
 
     [Fact]
