@@ -131,27 +131,14 @@ public class AdvertWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, bool advertsFail = false)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-advert-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        if (advertsFail) File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "host": { "advertsFail": true } }""");
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", "900", "--screenshot", png, "--data-dir", dir]), engine =>
-        {
-            engine.Random = new SystemRandomSource(20260719);
-            GameData.CurLevel = 3;
-            RealTimeGame.EntranceGuidesSeen();
-            GameData.CurHammerSum = 0;
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "advert-" + stop.ToString().ToLowerInvariant()));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+        var (shot, driver) = DrivenGame.Run<Driver>("advert-" + stop.ToString().ToLowerInvariant(), 900, 20260719, (d, _) => d.stop = stop,
+            advertsFail ? """{ "host": { "advertsFail": true } }""" : null,
+            () =>
+            {
+                GameData.CurLevel = 3;
+                GameData.CurHammerSum = 0;
+            });
+        return (shot, driver.seen);
     }
 
     static int Ribbon(Screenshot shot) =>

@@ -120,27 +120,11 @@ public class ChristmasWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-christmas-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "standInServer": { "switches": { "christmas": 1 } } }""");
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", "6000", "--screenshot", png, "--data-dir", dir]), engine =>
-        {
-            engine.Random = new SystemRandomSource(20261224);
-            RealTimeGame.EntranceGuidesSeen();
+        var (shot, driver) = DrivenGame.Run<Driver>("christmas-" + stop.ToString().ToLowerInvariant(), 6000, 20261224, (d, _) => d.stop = stop,
+            """{ "standInServer": { "switches": { "christmas": 1 } } }""",
             // One shake earned on an earlier run.
-            Prefs.SetInt(ChristmasTaskSceneModel.CanShakeTimesKey, 1);
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "christmas-" + stop.ToString().ToLowerInvariant()));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+            () => Prefs.SetInt(ChristmasTaskSceneModel.CanShakeTimesKey, 1));
+        return (shot, driver.seen);
     }
 
     [Fact]

@@ -177,29 +177,11 @@ public class GameWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, int frames)
     {
-        FreshRun();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-game-" + Guid.NewGuid().ToString("N"));
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", dir]), engine =>
-        {
-            engine.Random = new SystemRandomSource(20260719);
+        var (shot, driver) = DrivenGame.Run<Driver>("game-" + stop.ToString().ToLowerInvariant(), frames, 20260719, (d, _) => d.stop = stop,
             // A returning player on stage 3: a board of random runs, and a target that play from nothing does not reach.
-            GameData.CurLevel = 3;
-            RealTimeGame.EntranceGuidesSeen();
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-        }, unlimitedFps: true);
-        FreshRun();
-        Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "game-" + stop.ToString().ToLowerInvariant()));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+            before: () => GameData.CurLevel = 3);
+        return (shot, driver.seen);
     }
-
-    /// <summary>The game's run-long state as a fresh process has it: each window run here is a whole run of the game.</summary>
-    static void FreshRun() => GameRunReset.All();
 
     [Fact]
     public void The_game_starts_on_the_loading_screen_and_opens_the_game_screen_once_logged_in()

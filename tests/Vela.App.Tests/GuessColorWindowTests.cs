@@ -126,26 +126,9 @@ public class GuessColorWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-guesscolor-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "settings.json"), Settings);
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", "9000", "--screenshot", png, "--data-dir", dir]), engine =>
-        {
-            engine.Random = new SystemRandomSource(20261230);
-            // The reward icons' spotlights, each of which takes every tap but its icon's, were tapped on earlier runs.
-            RealTimeGame.EntranceGuidesSeen();
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "guesscolor-" + stop.ToString().ToLowerInvariant()));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+        var (shot, driver) = DrivenGame.Run<Driver>("guesscolor-" + stop.ToString().ToLowerInvariant(), 9000, 20261230,
+            (d, _) => d.stop = stop, Settings);
+        return (shot, driver.seen);
     }
 
     [Fact]

@@ -173,25 +173,8 @@ public class LuckyDrawWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-luckydraw-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        int code = VelaApp.Run(AppOptions.Parse(["--frames", "6000", "--screenshot", png, "--data-dir", dir]), engine =>
-        {
-            engine.Random = new SystemRandomSource(20260719);
-            // The reward icons' spotlights, each of which takes every tap but its icon's, were tapped on earlier runs.
-            RealTimeGame.EntranceGuidesSeen();
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var shot = Screenshot.Load(Screenshot.Keep(png, "luckydraw-" + stop.ToString().ToLowerInvariant()));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+        var (shot, driver) = DrivenGame.Run<Driver>("luckydraw-" + stop.ToString().ToLowerInvariant(), 6000, 20260719, (d, _) => d.stop = stop);
+        return (shot, driver.seen);
     }
 
     [Fact]

@@ -248,34 +248,18 @@ public class MallWindowTests
 
     static Seen Run(Stop stop, string settings)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-mall-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "settings.json"), settings);
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        var code = VelaApp.Run(AppOptions.Parse(["--frames", "30000", "--screenshot", png, "--data-dir", dir]), engine =>
+        var (_, driver) = DrivenGame.Run<Driver>("malls-" + stop.ToString().ToLowerInvariant(), 30000, 20260723, (d, dir) =>
         {
-            engine.Random = new SystemRandomSource(20260723);
-            // The entrances' spotlights on the game screen were tapped on earlier runs, and so was the
-            // hand on the new-user block's button.
-            RealTimeGame.EntranceGuidesSeen();
+            d.stop = stop;
+            d.shots = dir;
+        }, settings, () =>
+        {
+            // The hand on the new-user block's button was tapped on an earlier run.
             Prefs.SetInt(LumoPointsMallView.NoviceHandGuideKey, 1);
             // The bonus pool's record, which turns the new-user envelope's coins into cash, has come.
             SdkUserState.OnBalanceRecord(new BonusPoolInfo { rate = 10 });
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-            driver.shots = dir;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var name = "malls-" + stop.ToString().ToLowerInvariant();
-        Screenshot.Keep(png, name);
-        foreach (var kept in Directory.GetFiles(dir, "*.png").Where(f => f != png))
-            Screenshot.Keep(kept, name + "-" + Path.GetFileNameWithoutExtension(kept));
-        Directory.Delete(dir, true);
-        return driver!.seen;
+        });
+        return driver.seen;
     }
 
     [Fact]

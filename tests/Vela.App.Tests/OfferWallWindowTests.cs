@@ -223,32 +223,18 @@ public class OfferWallWindowTests
 
     static (Screenshot Shot, Seen Seen) Run(Stop stop, bool installDay)
     {
-        GameRunReset.All();
-        var dir = Path.Combine(Path.GetTempPath(), "vela-wall-" + Guid.NewGuid().ToString("N"));
-        var png = Path.Combine(dir, "shot.png");
-        Driver? driver = null;
-        var code = VelaApp.Run(AppOptions.Parse(["--frames", "20000", "--screenshot", png, "--data-dir", dir]), engine =>
+        var (shot, driver) = DrivenGame.Run<Driver>("offerwall-" + stop.ToString().ToLowerInvariant(), 20000, 20260719, (d, dir) =>
         {
-            engine.Random = new SystemRandomSource(20260719);
+            d.stop = stop;
+            d.shots = dir;
+        }, before: () =>
+        {
             // The first start of the reward layer keeps the install day it finds.
             Prefs.SetInt(SdkFacade.InstallDayKey, installDay ? DateTime.Now.DayOfYear : DateTime.Now.AddDays(-3).DayOfYear);
             // Star Harbor and Candy Orbit were offered on earlier runs: this run's pop-up is Jelly Farm's.
             Prefs.SetString(LumoExtendsEntrance.ShownGamesKey, """["VW1001","VW1002"]""");
-            // The points mall's spotlight, which takes every tap but its icon's, was tapped on an earlier run.
-            RealTimeGame.EntranceGuidesSeen();
-            FirstScene.BuildGame();
-            driver = new GameObject("Driver").AddComponent<Driver>();
-            driver.stop = stop;
-            driver.shots = dir;
-        }, unlimitedFps: true);
-        GameRunReset.All();
-        Assert.Equal(0, code);
-        var name = "offerwall-" + stop.ToString().ToLowerInvariant();
-        var shot = Screenshot.Load(Screenshot.Keep(png, name));
-        foreach (var kept in Directory.GetFiles(dir, "*.png").Where(f => f != png))
-            Screenshot.Keep(kept, name + "-" + Path.GetFileNameWithoutExtension(kept));
-        Directory.Delete(dir, true);
-        return (shot, driver!.seen);
+        });
+        return (shot, driver.seen);
     }
 
     [Fact]
