@@ -85,6 +85,10 @@ public class FriendRebatePageTests : FriendRebateTest
         Step(frames, 1.02f);
         var later = page.CountDown.Value;
         Step(frames, 2.5f);
+        // The refresh travels to the server on its own thread: it gets real time to arrive (or not),
+        // in frames that move no game time, so the countdown stays where the steps left it.
+        var end = DateTime.UtcNow.AddSeconds(0.3);
+        Game.RunRealTimeUntil(() => Requests(StartPage(1)).Count - 1 > refreshes || (Requests(StartPage(1)).Count - 1 == refreshes && DateTime.UtcNow >= end), 10, 0);
 
         Assert.Equal((first, next), (shown, later));
         Assert.Equal(refreshes, Requests(StartPage(1)).Count - 1);
