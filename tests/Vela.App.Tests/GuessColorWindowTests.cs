@@ -27,7 +27,7 @@ public class GuessColorWindowTests
     sealed class Seen
     {
         public readonly List<string> Reached = new();
-        public bool Covered, HintShown, DialogBeforeHandOff;
+        public bool Covered, HintShown;
         public float RevealStart = -1, HandOff = -1, MaskY = float.NaN, MaskAlpha = float.NaN;
         public double DialogCoins = -1;
         public int Entries = -1;

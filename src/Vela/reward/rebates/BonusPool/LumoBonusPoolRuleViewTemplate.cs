@@ -16,13 +16,8 @@ public static class LumoBonusPoolRuleViewTemplate
     public static GameObject Build()
     {
         var page = RewardPageRoot.Build<LumoBonusPoolRuleView>("LumoBonusPoolRuleView");
-        Ui.Blocker(page.Transform);
-        var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(640, 640)).Transform;
-        Ui.Ribbon(card, "RULES", 380, 42);
-        var well = RebateLooks.WellAt(card, "Well", new Vector2(0, -20), new Vector2(560, 500));
-        var rule = Ui.Label(well.Transform, "BonusPoolRule2", "", 30, Palette.Text, Vector2.Zero, new Vector2(512, 460), TextAnchor.MiddleLeft);
-        rule.Fit(16);
-        page.bonusPoolRule2 = rule;
+        var (card, _) = RebateLooks.RuleCard(page.Transform, new Vector2(640, 640));
+        page.bonusPoolRule2 = RebateLooks.RuleText(card, "BonusPoolRule2", new Vector2(0, -20), new Vector2(560, 500), 30, "Well");
         page.close = RebateLooks.CloseCross(card, "close");
         return page.GameObject;
     }

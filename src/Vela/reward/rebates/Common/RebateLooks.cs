@@ -23,6 +23,25 @@ public static class RebateLooks
         return Ui.RoundButton(card, name, "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
     }
 
+    /// <summary>
+    /// A rule page's frame: the screen dimmed behind a card of the given size under the "RULES"
+    /// ribbon; the caller fills the card and puts its close cross on it.
+    /// </summary>
+    public static (RectTransform Card, Text Title) RuleCard(RectTransform page, Vector2 size)
+    {
+        Ui.Blocker(page);
+        var card = Ui.Card(page, "Card", Vector2.Zero, size).Transform;
+        var (_, title) = Ui.Ribbon(card, "RULES", 380, 42);
+        return (card, title);
+    }
+
+    /// <summary>A rule text in its own well, left-aligned and shrinking to fit.</summary>
+    public static Text RuleText(RectTransform card, string name, Vector2 position, Vector2 wellSize, int fontSize, string wellName)
+    {
+        var well = WellAt(card, wellName, position, wellSize);
+        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit(fontSize / 2);
+    }
+
     /// <summary>A one-line text that shrinks to fit its box.</summary>
     public static Text Line(RectTransform parent, string name, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>

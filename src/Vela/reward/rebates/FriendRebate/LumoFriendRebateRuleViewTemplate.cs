@@ -18,9 +18,7 @@ public static class LumoFriendRebateRuleViewTemplate
     public static GameObject Build()
     {
         var page = RewardPageRoot.Build<LumoFriendRebateRuleView>("LumoFriendRebateRuleView");
-        Ui.Blocker(page.Transform);
-        var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(660, 980)).Transform;
-        var (_, title) = Ui.Ribbon(card, "RULES", 380, 42);
+        var (card, title) = RebateLooks.RuleCard(page.Transform, new Vector2(660, 980));
         title.GameObject.AddComponent<LocationController>().id = "FriendRebateRules";
         var well = RebateLooks.WellAt(card, "Well", new Vector2(0, -30), new Vector2(590, 6 * LineHeight + 40)).Transform;
         var lines = new Text[6];

@@ -16,20 +16,10 @@ public static class LumoOldInvitedRuleViewTemplate
     public static GameObject Build()
     {
         var page = RewardPageRoot.Build<LumoOldInvitedRuleView>("LumoOldInvitedRuleView");
-        Ui.Blocker(page.Transform);
-        var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(640, 760)).Transform;
-        Ui.Ribbon(card, "RULES", 380, 42);
-        page.des0 = RuleText(card, "des0", 140);
-        page.des1 = RuleText(card, "des1", -170);
+        var (card, _) = RebateLooks.RuleCard(page.Transform, new Vector2(640, 760));
+        page.des0 = RebateLooks.RuleText(card, "des0", new Vector2(0, 140), new Vector2(560, 280), 28, "des0Well");
+        page.des1 = RebateLooks.RuleText(card, "des1", new Vector2(0, -170), new Vector2(560, 280), 28, "des1Well");
         page.close = RebateLooks.CloseCross(card, "close");
         return page.GameObject;
-    }
-
-    static Text RuleText(RectTransform card, string name, float y)
-    {
-        var well = RebateLooks.WellAt(card, name + "Well", new Vector2(0, y), new Vector2(560, 280));
-        var text = Ui.Label(well.Transform, name, "", 28, Palette.Text, Vector2.Zero, new Vector2(512, 250), TextAnchor.MiddleLeft);
-        text.Fit(14);
-        return text;
     }
 }

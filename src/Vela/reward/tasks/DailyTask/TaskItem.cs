@@ -75,7 +75,7 @@ public sealed class TaskItem : Behaviour
             icon.Sprite = iconSprite;
 
         var (caption, picture, handler) = task.taked == 1 ? ("", DailyTaskAtlas.Finished, (Action?)null)
-            : task.currentLevel < task.levels ? (Go, null, OnGoClick)
+            : task.currentLevel < task.levels ? (Go, (string?)null, (Action?)OnGoClick)
             : ("", DailyTaskAtlas.Claim, OnClaimClick);
         if (taskProgress != null) taskProgress.Value = caption;
         if (taskBtnText != null)
