@@ -182,7 +182,7 @@ public sealed class NoviceTaskSceneModel : SceneModel<NoviceTaskSceneModel>
                     CoinFailure(envelope.code, envelope.msg, taken);
                     return;
                 }
-                if (envelope.data is not JsonObject data || TaskJson.Number(data, "addCoin") is not { } added || TaskJson.Number(data, "coin") is not { } coin)
+                if (envelope.data is not JsonObject data || JsonMapper.NumberMember(data, "addCoin") is not { } added || JsonMapper.NumberMember(data, "coin") is not { } coin)
                 {
                     CoinFailure(NotDelivered, ReplyEnvelope.BadReply, taken);
                     return;
@@ -210,7 +210,7 @@ public sealed class NoviceTaskSceneModel : SceneModel<NoviceTaskSceneModel>
         if (data is not JsonObject envelope) return null;
         try
         {
-            if (TaskJson.Number(envelope["cash"]) is not { } cash) return null;
+            if (JsonMapper.NumberValue(envelope["cash"]) is not { } cash) return null;
             envelope["cash"] = cash;
         }
         catch (InvalidOperationException)

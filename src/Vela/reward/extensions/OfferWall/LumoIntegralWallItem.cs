@@ -264,8 +264,8 @@ public sealed class LumoIntegralWallItem : Behaviour
 
     void ClaimSucceeded(TaskButton task, JsonObject? data, bool cash)
     {
-        var first = Number(data, cash ? "takeAmount" : "addCoin");
-        var second = Number(data, cash ? "amount" : "coin");
+        var first = JsonMapper.NumberMember(data, cash ? "takeAmount" : "addCoin");
+        var second = JsonMapper.NumberMember(data, cash ? "amount" : "coin");
         if (!this.IsAlive() || !_wallView.IsAlive())
         {
             LumoSDKCommon.HideLoading();
@@ -345,23 +345,6 @@ public sealed class LumoIntegralWallItem : Behaviour
     }
 
     // ---- helpers -------------------------------------------------------------------------------
-
-    /// <summary>A number of the reply's data, sent as a JSON number or as its text.</summary>
-    static double? Number(JsonObject? data, string name)
-    {
-        if (data == null) return null;
-        JsonNode? node;
-        try { node = data[name]; }
-        catch (InvalidOperationException) { return null; }
-        if (node is not JsonValue value) return null;
-        var text = value.GetValueKind() switch
-        {
-            System.Text.Json.JsonValueKind.Number => value.ToJsonString(),
-            System.Text.Json.JsonValueKind.String => JsonMapper.StringMember(data, name),
-            _ => null,
-        };
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : null;
-    }
 
     static T? Child<T>(RectTransform parent, string name) where T : Component => parent.Find(name)?.GameObject.GetComponent<T>();
 

@@ -1,7 +1,6 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Json;
 
 namespace Vela.Reward.Framework.Records;
 
@@ -36,12 +35,12 @@ public sealed class CoinBonusResult
         if (data is not JsonObject grant) return false;
         try
         {
-            if (Number(grant, "addCoin") is not { } addCoin || Number(grant, "coin") is not { } coins) return false;
+            if (JsonMapper.NumberMember(grant, "addCoin") is not { } addCoin || JsonMapper.NumberMember(grant, "coin") is not { } coins) return false;
             double addBonus = 0, bonus = 0;
             if (grant.ContainsKey("addBonus"))
             {
-                if (Number(grant, "addBonus") is not { } added) return false;
-                if ((grant.ContainsKey("bonus") ? Number(grant, "bonus") : 0) is not { } total) return false;
+                if (JsonMapper.NumberMember(grant, "addBonus") is not { } added) return false;
+                if ((grant.ContainsKey("bonus") ? JsonMapper.NumberMember(grant, "bonus") : 0) is not { } total) return false;
                 (addBonus, bonus) = (added, total);
             }
             result = new CoinBonusResult { addCoin = addCoin, coins = coins, addBonus = addBonus, bonus = bonus };
@@ -52,16 +51,5 @@ public sealed class CoinBonusResult
             // A member named twice makes the reply unreadable.
             return false;
         }
-    }
-
-    // A finite number, or a text of one; anything else is none.
-    static double? Number(JsonObject data, string name)
-    {
-        if (data[name] is not JsonValue value) return null;
-        var kind = value.GetValueKind();
-        if (kind == JsonValueKind.Number && value.TryGetValue<double>(out var number) && double.IsFinite(number)) return number;
-        if (kind == JsonValueKind.String && double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)
-            && double.IsFinite(parsed)) return parsed;
-        return null;
     }
 }

@@ -79,7 +79,6 @@ public sealed class LumoBonusPoolEntrance : Behaviour
             if (button != null) button.Interactable = true;
             AnalyticsEvents.Report(EntranceShow);
         }
-        else GameObject.SetActive(false);
 
         var visible = ExtensionSceneSwitches.IsSceneEnabled(ExtendsSceneType.BonusPool) && balance != 0;
         GameObject.SetActive(visible);

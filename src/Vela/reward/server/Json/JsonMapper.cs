@@ -143,6 +143,31 @@ public static class JsonMapper
         catch (Exception e) when (e is InvalidOperationException or FormatException) { return null; }
     }
 
+    /// <summary>
+    /// A member read as a finite number: a JSON number, or a text holding one ("12.5") in the invariant
+    /// culture. Null when absent, named twice or anything else.
+    /// </summary>
+    public static double? NumberMember(JsonObject? obj, string name)
+    {
+        if (obj == null) return null;
+        try { return NumberValue(obj[name]); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>A value read as a finite number by the rules of <see cref="NumberMember"/>; null for anything else.</summary>
+    public static double? NumberValue(JsonNode? node)
+    {
+        if (node is not JsonValue value) return null;
+        var text = value.GetValueKind() switch
+        {
+            JsonValueKind.Number => value.ToJsonString(),
+            JsonValueKind.String => value.TryGetValue<string>(out var s) ? s : null,
+            _ => null,
+        };
+        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            && double.IsFinite(number) ? number : null;
+    }
+
     /// <summary>A value read as a 32-bit integer by the rules of <see cref="IntegerMember"/>; null for anything else.</summary>
     public static int? IntegerValue(JsonNode? node)
     {

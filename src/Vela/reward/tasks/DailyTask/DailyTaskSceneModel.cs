@@ -80,7 +80,7 @@ public sealed class DailyTaskSceneModel : SceneModel<DailyTaskSceneModel>
     /// <summary>The record of a success's "data", its total read as a decimal first and its lists never missing; none when it does not read.</summary>
     internal static DailyTaskInfo? Read(JsonNode? data)
     {
-        if (data is not JsonObject fields || TaskJson.Number(fields, "totalScore") is not { } total) return null;
+        if (data is not JsonObject fields || JsonMapper.NumberMember(fields, "totalScore") is not { } total) return null;
         fields["totalScore"] = total;
         if (!JsonMapper.TryFromNode<DailyTaskInfo>(fields, out var info) || info == null) return null;
         info.tasks = (info.tasks ?? []).Where(t => t != null).ToArray();
