@@ -162,17 +162,22 @@ public static class SettingsLoader
     }
 
     /// <summary>The "failPaths" list of texts; anything else in it is left out with a warning.</summary>
-    private static List<string> FailPaths(JsonObject section, Action<string> warn)
+    private static List<string> FailPaths(JsonObject section, Action<string> warn) =>
+        Paths(section, "failPaths", "settings: \"failPaths\" is not a list, no path fails",
+            "settings: an entry of \"failPaths\" is not a path beginning with \"/\", ignored", warn);
+
+    /// <summary>A list of absolute paths: none when absent, none and a warning when not a list, each other entry left out with a warning.</summary>
+    private static List<string> Paths(JsonObject section, string name, string notAList, string notAPath, Action<string> warn)
     {
         var paths = new List<string>();
-        if (section["failPaths"] is null)
+        if (section[name] is null)
         {
             return paths;
         }
 
-        if (section["failPaths"] is not JsonArray list)
+        if (section[name] is not JsonArray list)
         {
-            warn("settings: \"failPaths\" is not a list, no path fails");
+            warn(notAList);
             return paths;
         }
 
@@ -184,7 +189,7 @@ public static class SettingsLoader
             }
             else
             {
-                warn("settings: an entry of \"failPaths\" is not a path beginning with \"/\", ignored");
+                warn(notAPath);
             }
         }
 
@@ -526,34 +531,9 @@ public static class SettingsLoader
     }
 
     /// <summary>The paths that answer code 1: a list of texts, each an absolute path; anything else is left out with a warning.</summary>
-    private static IReadOnlySet<string> RefusePaths(JsonObject section, Action<string> warn)
-    {
-        var paths = new HashSet<string>(StringComparer.Ordinal);
-        if (section["refusePaths"] is null)
-        {
-            return paths;
-        }
-
-        if (section["refusePaths"] is not JsonArray list)
-        {
-            warn("settings: \"refusePaths\" is not a list of paths, no path is refused");
-            return paths;
-        }
-
-        foreach (var item in list)
-        {
-            if (item is JsonValue value && value.TryGetValue<string>(out var path) && path.StartsWith('/'))
-            {
-                paths.Add(path);
-            }
-            else
-            {
-                warn("settings: an entry of \"refusePaths\" is not a path starting with \"/\", ignored");
-            }
-        }
-
-        return paths;
-    }
+    private static IReadOnlySet<string> RefusePaths(JsonObject section, Action<string> warn) =>
+        new HashSet<string>(Paths(section, "refusePaths", "settings: \"refusePaths\" is not a list of paths, no path is refused",
+            "settings: an entry of \"refusePaths\" is not a path starting with \"/\", ignored", warn), StringComparer.Ordinal);
 
     private static string? Text(JsonObject section, string name, Action<string> warn)
     {
