@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Widgets;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Malls.Cells;
 using Vela.Reward.Malls.Records;
@@ -33,7 +34,7 @@ public sealed class LumoCurrencyMallView : MallPage
 
     protected override void Start()
     {
-        KeepClearOfTheTopBand(Transform.Find("Root/PointsMall"));
+        SafeArea.DropBelowTopBand(Transform.Find("Root/PointsMall"));
         LoadItems(Model.commonData, Model.newUserWithdrawItems);
         WireButtons();
         RefreshRecordButton();

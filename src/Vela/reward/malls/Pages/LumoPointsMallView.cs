@@ -1,5 +1,6 @@
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Widgets;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
@@ -46,7 +47,7 @@ public sealed partial class LumoPointsMallView : MallPage, IPointsMallGuideTarge
     protected override void Start()
     {
         InitNoviceWithdraw();
-        KeepClearOfTheTopBand(Transform.Find("Root"));
+        SafeArea.DropBelowTopBand(Transform.Find("Root"));
         LoadItems(Model.commonData, Model.newUserWithdrawItems);
         WireButtons();
         RefreshRecordButton();

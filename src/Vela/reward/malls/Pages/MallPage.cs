@@ -158,9 +158,6 @@ public abstract class MallPage : LumoExtendsView
 
     static GameObject? SelectOf(Button? tab) => tab?.Transform.Find("Select")?.GameObject;
 
-    /// <summary>On a screen with an unsafe band at the top, the node's upper edge comes 55 units down.</summary>
-    protected static void KeepClearOfTheTopBand(RectTransform? node) => Vela.Foundation.Widgets.SafeArea.DropBelowTopBand(node);
-
     // ---- tabs and tiles ------------------------------------------------------------------------------
 
     public void MoneyBtnClick()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Widgets;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
@@ -83,7 +84,7 @@ public sealed class LumoFriendRebateView : LumoExtendsView, IFriendRebateGuideTa
 
     protected override void Start()
     {
-        Vela.Foundation.Widgets.SafeArea.DropBelowTopBand(Transform.Find(SafeAreaPath));
+        SafeArea.DropBelowTopBand(Transform.Find(SafeAreaPath));
         SdkUserState.scoreSyncListener += OnCoinSync;
         _listening = true;
         _FriendRebate = Model.Info;

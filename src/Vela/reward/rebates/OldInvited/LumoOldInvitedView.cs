@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Widgets;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Guides;
@@ -68,7 +69,7 @@ public sealed class LumoOldInvitedView : LumoExtendsView, IOldInvitedGuideTarget
         var model = OldInvitedSceneModel.Instance;
         OldInvitedSceneModel.HasShown = 1;
         model.isShowPage = true;
-        KeepClearOfUnsafeTop();
+        SafeArea.DropBelowTopBand(Transform.Find("Root/Root"));
 
         InvitedRebate = model.Info;
         RuleBtn?.OnClick.AddListener(OnRuleClick);
@@ -89,8 +90,6 @@ public sealed class LumoOldInvitedView : LumoExtendsView, IOldInvitedGuideTarget
         FillFriends();
         LumoGuideView_OldInvited.ShowView(this);
     }
-
-    void KeepClearOfUnsafeTop() => Vela.Foundation.Widgets.SafeArea.DropBelowTopBand(Transform.Find("Root/Root"));
 
     /// <summary>The figures and the claim from the record; run at the start and after a withdrawal.</summary>
     void Init()
