@@ -1,4 +1,5 @@
 using Vela.Engine.Storage;
+using Vela.Reward.Server.Http;
 
 namespace Vela.Reward.Draws.Christmas;
 
@@ -52,14 +53,5 @@ public sealed partial class ChristmasTaskSceneModel
         set => Prefs.SetInt(HasShakeTimesKey, value);
     }
 
-    void RaiseShakeTimeUpdate(int balance)
-    {
-        var subscribers = ShakeTimeUpdate;
-        if (subscribers == null) return;
-        foreach (var subscriber in subscribers.GetInvocationList().Cast<Action<int>>())
-        {
-            try { subscriber(balance); }
-            catch (Exception e) { Vela.Engine.Log.Exception(e, null, "ShakeTimeUpdate"); }
-        }
-    }
+    void RaiseShakeTimeUpdate(int balance) => Callbacks.RunEach(ShakeTimeUpdate, balance, "ShakeTimeUpdate");
 }

@@ -53,6 +53,17 @@ internal static class Callbacks
         }
     }
 
+    /// <summary>Runs every handler of a two-value multicast listener, each on its own, as <see cref="RunEach{T}"/> does.</summary>
+    public static void RunEach<T1, T2>(Action<T1, T2>? listener, T1 first, T2 second, string during)
+    {
+        if (listener == null) return;
+        foreach (var handler in listener.GetInvocationList())
+        {
+            try { ((Action<T1, T2>)handler)(first, second); }
+            catch (Exception e) { Log.Exception(e, null, during); }
+        }
+    }
+
     public static void Run<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second, string during)
     {
         if (callback == null) return;

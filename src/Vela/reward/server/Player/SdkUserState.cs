@@ -4,6 +4,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Wallet;
 using Vela.Reward.Tasks.NewcomerWelfare;
 
@@ -130,13 +131,7 @@ public static class SdkUserState
     {
         if (Prefs.GetInt(NewcomerWelfareGuideKey, 0) != 1) return;
         if (KeyOf(kind) is { } key) Prefs.SetInt(key, Prefs.GetInt(key, 0) + delta);
-        var listener = NewcomerWelfareTaskSceneModel.NewcomerWelfareDataListener;
-        if (listener == null) return;
-        foreach (var handler in listener.GetInvocationList())
-        {
-            try { ((Action<NewcomerCounter, int>)handler)(kind, delta); }
-            catch (Exception e) { Log.Exception(e, null, "NewcomerWelfareDataListener"); }
-        }
+        Callbacks.RunEach(NewcomerWelfareTaskSceneModel.NewcomerWelfareDataListener, kind, delta, "NewcomerWelfareDataListener");
     }
 
     /// <summary>Adds the offer-wall games installed since the last count to the install counter.</summary>
@@ -178,16 +173,7 @@ public static class SdkUserState
     }
 
     // Each display hears each update once: one handler's fault does not keep the news from the others.
-    static void Tell(double coin, double bonus)
-    {
-        var listener = scoreSyncListener;
-        if (listener == null) return;
-        foreach (var handler in listener.GetInvocationList())
-        {
-            try { ((Action<double, double>)handler)(coin, bonus); }
-            catch (Exception e) { Log.Exception(e, null, "scoreSyncListener"); }
-        }
-    }
+    static void Tell(double coin, double bonus) => Callbacks.RunEach(scoreSyncListener, coin, bonus, "scoreSyncListener");
 
     internal static void ResetForTests()
     {
