@@ -26,6 +26,7 @@ public sealed class ServerState
         RefuseCoinWallClaims = options.RefuseCoinWallClaims;
         Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
+        Achievements = new AchievementStore(database);
         SignIns = new SignInStore(database);
         DailyTasks = new DailyTaskStore(database);
         Tracking = new TrackingStore(database);
@@ -71,6 +72,7 @@ public sealed class ServerState
     public int CoinWallRewardType { get; }
     public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
+    public AchievementStore Achievements { get; }
     public SignInStore SignIns { get; }
     public DailyTaskStore DailyTasks { get; }
     public TrackingStore Tracking { get; }

@@ -84,6 +84,8 @@ public class ConcurrentClaimTests
             _ => Post("/api/ad_rebate/finished", new { data = new { gameCode = "new_lucky_wheel" } }), Coins, 50, 5),
         ["guess the colour play"] = new(o => o with { GuessColor = new GuessColorOptions { Card = 1, PrizeType = 1, DailyPlays = 4 } }, Nothing,
             _ => Post("/api/guess_color/play", new { data = new { chooseIndex = 1 } }), Coins, 200, 4),
+        ["achievement finish"] = new(Defaults, (server, device) => Send(server, device, Post("/api/game/achievement/start")),
+            _ => Post("/api/game/achievement/finished"), Coins, 100, 1),
         ["reward doubling"] = new(Defaults, async (server, device) =>
             {
                 await Send(server, device, Post("/api/game/achievement/start"));
