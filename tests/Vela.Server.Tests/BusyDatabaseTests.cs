@@ -14,8 +14,7 @@ public class BusyDatabaseTests
 
     private static async Task<SqliteConnection> HoldWriteLockAsync(TempFolder folder)
     {
-        var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File("vela-server.db"), Pooling = false }.ToString());
-        await other.OpenAsync();
+        var other = DatabaseFile.Open(folder);
         using var begin = other.CreateCommand();
         begin.CommandText = "BEGIN IMMEDIATE;";
         await begin.ExecuteNonQueryAsync();

@@ -66,13 +66,13 @@ public class KillRecoveryTests
             stop.Cancel();
             await Task.WhenAll(load);
 
-            using var database = Open(folder);
+            using var database = DatabaseFile.Open(folder);
             Assert.Equal("ok", Text(database, "PRAGMA integrity_check;"));
         }
 
         Assert.Empty(failures);
         Assert.True(told.Count > Kills * 10, $"only {told.Count} payments were acknowledged");
-        using var db = Open(folder);
+        using var db = DatabaseFile.Open(folder);
         foreach (var device in everyDevice)
         {
             var account = Number(db, "SELECT id FROM accounts WHERE device_id = $device;", device);
@@ -139,13 +139,6 @@ public class KillRecoveryTests
             "SELECT COUNT(*) FROM withdrawals WHERE account_id = $id AND business = 'new_lucky_wheel' AND option_id = " + int.Parse(what[11..]) + ";", account),
         _ => Number(db, "SELECT COUNT(*) FROM coin_grants WHERE account_id = $id AND game_code = $code;", account, what),
     };
-
-    private static SqliteConnection Open(TempFolder folder)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File("vela-server.db"), Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
 
     private static SqliteCommand Command(SqliteConnection db, string sql, object? id, string? text)
     {

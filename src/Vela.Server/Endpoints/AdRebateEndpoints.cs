@@ -53,9 +53,9 @@ public static class AdRebateEndpoints
 
     /// <summary>
     /// Grants the settings' coins for a finished video while the day's count (both grants together, per
-    /// server day) is not used up, else 0, counted and paid in one transaction; the settings' bonus coins go into today's pool with it. The
-    /// figures travel as texts; the bonus keys come only when the settings grant bonus, "bonus" being
-    /// the pool's bonus of today after this grant.
+    /// server day) is not used up, else 0; the count and the grant are one transaction. The settings'
+    /// bonus coins go into today's pool with it. The figures travel as texts; the bonus keys come only
+    /// when the settings grant bonus, "bonus" being the pool's bonus of today after this grant.
     /// </summary>
     private static IResult Grant(HttpContext context, ServerState state, string gameCode)
     {

@@ -21,8 +21,8 @@ public static class NewUserEnvelopeEndpoints
 
     /// <summary>
     /// Pays a coin envelope's coins (its money times the coin rate) once; a later take adds 0. A cash
-    /// envelope, or one already withdrawn, is refused; the check and the payment are one transaction
-    /// with the withdrawal's own.
+    /// envelope, or one already withdrawn, is refused; the check and the payment are one transaction,
+    /// so the envelope's withdrawal cannot come in between.
     /// </summary>
     private static IResult TakeCoins(HttpContext context, ServerState state)
     {
