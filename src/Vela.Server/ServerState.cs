@@ -10,8 +10,11 @@ public sealed class ServerState
 {
     public const long MillisecondsPerDay = 86_400_000;
 
+    private readonly Database _database;
+
     public ServerState(StandInServerOptions options, Database database)
     {
+        _database = database;
         Clock = options.Clock;
         Signatures = new SignatureCheck(options.SigningKey);
         Accounts = new AccountStore(database);
@@ -23,6 +26,7 @@ public sealed class ServerState
         RefuseCoinWallClaims = options.RefuseCoinWallClaims;
         Payees = new PayeeStore(database, options.PayeeChanges);
         Grants = new GrantStore(database);
+        Achievements = new AchievementStore(database);
         SignIns = new SignInStore(database);
         DailyTasks = new DailyTaskStore(database);
         Tracking = new TrackingStore(database);
@@ -68,6 +72,7 @@ public sealed class ServerState
     public int CoinWallRewardType { get; }
     public bool RefuseCoinWallClaims { get; }
     public GrantStore Grants { get; }
+    public AchievementStore Achievements { get; }
     public SignInStore SignIns { get; }
     public DailyTaskStore DailyTasks { get; }
     public TrackingStore Tracking { get; }
@@ -99,6 +104,12 @@ public sealed class ServerState
     public AccountStore.NewAccount NewAccount { get; }
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// Runs a rule and the payment it allows as one transaction: the stores' calls inside join it, no
+    /// other request reads or writes in between, and a kill leaves all of it or none.
+    /// </summary>
+    public T Atomically<T>(Func<T> work) => _database.InTransaction((_, _) => work());
 
     /// <summary>The server day (UTC) of a moment, as days since 1970-01-01.</summary>
     public static long DayOf(long unixMs) => unixMs / MillisecondsPerDay;

@@ -48,7 +48,7 @@ public sealed class StandInServer : IAsyncDisposable
         ArgumentException.ThrowIfNullOrEmpty(options.SigningKey, nameof(options.SigningKey));
         RequireLoopback(url);
 
-        var database = Database.Open(options.DataDirectory);
+        var database = Database.Open(options.DataDirectory, options.BusyTimeout);
         WebApplication? app = null;
         try
         {

@@ -113,6 +113,12 @@ public sealed record StandInServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// How long a request waits for the database while another process writes the same file; past
+    /// it the request is answered 503 and changes nothing. Below the game's 20 s request time-out.
+    /// </summary>
+    public TimeSpan BusyTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Sets up logging; null logs Information and above to the console.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; init; }
 }

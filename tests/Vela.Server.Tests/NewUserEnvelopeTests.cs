@@ -8,6 +8,7 @@ public class NewUserEnvelopeTests
     private const string Apply = "/overseas_game_service/api/game/withdraw/apply";
     private const string Records = "/overseas_pay_service/api/pointsWithdraw/withdrawRecord";
     private const string Coin = "/overseas_coin_service/api/user/coin/getUserCoinInfo";
+    private const string TakeCoins = "/overseas_game_service/api/new_user_envelope/take_coin";
 
     private static object Envelope(double amount) => new { amount, businessCode = "new_user_envelope", id = 1, withdrawType = "CreditCard" };
 
@@ -74,5 +75,46 @@ public class NewUserEnvelopeTests
 
         Assert.Equal(103, (await server.PostAsync(Apply, Envelope(0))).Code);
         Assert.Equal(0, (await server.PostAsync(Offer)).Code);
+    }
+
+    private static Task<TestServer> StartWithCoinEnvelopeAsync() =>
+        TestServer.StartAsync(options => options with { Envelope = new EnvelopeOffer { RewardType = 0 } });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_coin_envelope_is_taken_once_in_either_form_and_the_second_form_changes_nothing(bool coinsFirst)
+    {
+        await using var server = await StartWithCoinEnvelopeAsync();
+        await server.LoginAsync();
+        var coins = await AccountView.CoinsAsync(server, TestServer.Device);
+        var balance = await AccountView.BalanceCentsAsync(server, TestServer.Device);
+
+        var first = coinsFirst ? await server.PostAsync(TakeCoins) : await server.PostAsync(Apply, Envelope(0));
+        var second = coinsFirst ? await server.PostAsync(Apply, Envelope(0)) : await server.PostAsync(TakeCoins);
+
+        Assert.Equal((0, 1), (first.Code, second.Code));
+        Assert.Null(second.Data);
+        Assert.Equal(coins + (coinsFirst ? 10000 : 0), await AccountView.CoinsAsync(server, TestServer.Device));
+        Assert.Equal(balance, await AccountView.BalanceCentsAsync(server, TestServer.Device));
+        Assert.Equal(coinsFirst ? 0 : 1, (await AccountView.RecordsAsync(server, TestServer.Device, "new_user_envelope")).Count);
+    }
+
+    [Fact]
+    public async Task Both_forms_of_a_coin_envelope_at_once_pay_one_of_them()
+    {
+        await using var server = await StartWithCoinEnvelopeAsync();
+        await server.LoginAsync();
+        var coins = await AccountView.CoinsAsync(server, TestServer.Device);
+        var take = new CrowdRequest(HttpMethod.Post, TakeCoins);
+        var withdraw = new CrowdRequest(HttpMethod.Post, Apply, System.Text.Json.JsonSerializer.Serialize(Envelope(0)));
+
+        var replies = await Crowd.SendAsync(server, TestServer.Device,
+            Enumerable.Range(0, 100).Select(i => i % 2 == 0 ? take : withdraw).ToList());
+
+        var tookCoins = await AccountView.CoinsAsync(server, TestServer.Device) - coins;
+        var withdrawn = (await AccountView.RecordsAsync(server, TestServer.Device, "new_user_envelope")).Count;
+        Assert.True((tookCoins, withdrawn) is (10000, 0) or (0, 1), $"coins {tookCoins}, withdrawals {withdrawn}");
+        Assert.Equal(1, replies.Count(reply => reply.Code == 0 && (reply.DataObject["addCoin"] is null || reply.DataObject["addCoin"]!.GetValue<double>() > 0)));
     }
 }

@@ -138,6 +138,7 @@ public class RewardBoxEndpointTests
         var coins = 0.0;
         foreach (var code in GameCodes.Names)
         {
+            await server.PostAsync(Game + "/api/game/achievement/start");
             await server.PostAsync(Game + "/api/game/achievement/finished");
             var doubled = await server.PostAsync(Game + "/api/game/doubles", new { data = new { gameCode = code } });
             var again = await server.PostAsync(Game + "/api/game/doubles", new { data = new { gameCode = code } });
@@ -163,6 +164,7 @@ public class RewardBoxEndpointTests
     {
         await using var server = await TestServer.StartAsync();
         await server.LoginAsync();
+        await server.PostAsync(Game + "/api/game/achievement/start");
         await server.PostAsync(Game + "/api/game/achievement/finished");
 
         var refused = await server.SendAsync(HttpMethod.Post, Game + "/api/game/doubles", body, server.HeaderFor());

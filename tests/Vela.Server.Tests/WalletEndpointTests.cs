@@ -133,6 +133,7 @@ public class WalletEndpointTests
         await using (var first = await TestServer.StartAsync(o => o with { DataDirectory = folder.Path }, clock))
         {
             await first.LoginAsync();
+            await first.PostAsync(Game + "/api/game/achievement/start");
             await first.PostAsync(Game + "/api/game/achievement/finished");
             await first.GetAsync(Game + "/api/ad_rebate/sign");
         }

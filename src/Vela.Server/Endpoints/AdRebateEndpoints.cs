@@ -53,9 +53,9 @@ public static class AdRebateEndpoints
 
     /// <summary>
     /// Grants the settings' coins for a finished video while the day's count (both grants together, per
-    /// server day) is not used up, else 0; the settings' bonus coins go into today's pool with it. The
-    /// figures travel as texts; the bonus keys come only when the settings grant bonus, "bonus" being
-    /// the pool's bonus of today after this grant.
+    /// server day) is not used up, else 0; the count and the grant are one transaction. The settings'
+    /// bonus coins go into today's pool with it. The figures travel as texts; the bonus keys come only
+    /// when the settings grant bonus, "bonus" being the pool's bonus of today after this grant.
     /// </summary>
     private static IResult Grant(HttpContext context, ServerState state, string gameCode)
     {
@@ -63,10 +63,13 @@ public static class AdRebateEndpoints
         var rebate = state.AdRebate;
         var now = state.NowMs;
         var dayStart = DayStart(now);
-        var today = state.Grants.CountSince(account.UserId, GrantCodes, dayStart);
-        var paid = today < rebate.DailyCount && rebate.Coins > 0;
-        var bonus = paid ? rebate.Bonus : 0;
-        var balance = paid ? state.Grants.Grant(account.UserId, gameCode, rebate.Coins, now, bonus) : state.Grants.Balance(account.UserId);
+        var (paid, balance, dayBonus) = state.Atomically(() =>
+        {
+            var today = state.Grants.CountSince(account.UserId, GrantCodes, dayStart);
+            var pays = today < rebate.DailyCount && rebate.Coins > 0;
+            var after = pays ? state.Grants.Grant(account.UserId, gameCode, rebate.Coins, now, rebate.Bonus) : state.Grants.Balance(account.UserId);
+            return (pays, after, state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue));
+        });
         var data = new JsonObject
         {
             ["addCoin"] = Text(paid ? rebate.Coins : 0),
@@ -74,8 +77,8 @@ public static class AdRebateEndpoints
         };
         if (rebate.Bonus > 0)
         {
-            data["addBonus"] = Text(bonus);
-            data["bonus"] = Text(state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue));
+            data["addBonus"] = Text(paid ? rebate.Bonus : 0);
+            data["bonus"] = Text(dayBonus);
         }
 
         return Envelope.Ok(data);

@@ -65,19 +65,29 @@ public static class GuessColorEndpoints
         var addCoin = rewardType switch { 1 => options.Coins, 3 => options.GameCoins, _ => 0 };
         var cash = rewardType == 2 ? ServerState.ProfileOf(account).WithdrawAmounts[0] : 0;
 
-        if (!state.GuessColorPlays.TryRecord(account.UserId, ServerState.DayOf(now), options.DailyPlays,
-                new GuessColorPlay(choice, card, rewardType, addCoin, cash), now))
+        // The play and its coins are stored together: a play is never kept without its prize, nor the prize without its play.
+        var played = state.Atomically(() =>
+        {
+            if (!state.GuessColorPlays.TryRecord(account.UserId, ServerState.DayOf(now), options.DailyPlays,
+                    new GuessColorPlay(choice, card, rewardType, addCoin, cash), now))
+            {
+                return ((CoinBalance Balance, double Bonus)?)null;
+            }
+
+            var balance = rewardType == 1 ? state.Grants.Grant(account.UserId, GameCode, addCoin, now) : state.Grants.Balance(account.UserId);
+            return (balance, state.Grants.BonusBetween(account.UserId, AdRebateEndpoints.DayStart(now), long.MaxValue));
+        });
+        if (played is not { } play)
         {
             return Envelope.Fail(Envelope.Refused, "no plays left today");
         }
 
-        var balance = rewardType == 1 ? state.Grants.Grant(account.UserId, GameCode, addCoin, now) : state.Grants.Balance(account.UserId);
         return Envelope.Ok(new JsonObject
         {
             ["addBonus"] = 0,
             ["addCoin"] = addCoin,
-            ["bonus"] = state.Grants.BonusBetween(account.UserId, AdRebateEndpoints.DayStart(now), long.MaxValue),
-            ["coin"] = balance.Coin,
+            ["bonus"] = play.Bonus,
+            ["coin"] = play.Balance.Coin,
             ["rate"] = 0,
             ["result"] = card,
             ["rewardType"] = rewardType,

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Vela.Server.Content;
 using Vela.Server.Http;
+using Vela.Server.Storage;
 
 namespace Vela.Server.Endpoints;
 
@@ -25,7 +26,7 @@ public static class LuckyWheelEndpoints
     /// Draws the spin's prize and credits it: coins go onto the account, cash is offered for
     /// withdrawal. Once the server day's claims have reached the wheel's daily plays (LuckyWheel's
     /// "levelMaxPerDay" of the enter-SDK configuration; negative or a missing row: no limit) the claim
-    /// is refused with code 1.
+    /// is refused with code 1. The day's count and the spin's grant are one transaction.
     /// </summary>
     public static IResult Claim(HttpContext context, ServerState state)
     {
@@ -33,23 +34,32 @@ public static class LuckyWheelEndpoints
         var now = state.NowMs;
         var dayStart = AdRebateEndpoints.DayStart(now);
         var perDay = EnterSdkContent.Field(RulesGameCode, "levelMaxPerDay", state.GameScenes);
-        var today = state.Grants.CountSince(account.UserId, [LuckyWheelContent.GameCode], dayStart);
-        if (perDay is >= 0 && today >= perDay)
+        var prize = LuckyWheelContent.Draw(state.LuckyWheelPrize, Random.Shared);
+        var coins = prize.Type == LuckyWheelContent.Coins ? prize.CoinAmount : 0;
+        var cash = prize.Type == LuckyWheelContent.Cash ? LuckyWheelContent.CashOf(prize, ServerState.ProfileOf(account)) : 0;
+        var paid = state.Atomically(() =>
+        {
+            var today = state.Grants.CountSince(account.UserId, [LuckyWheelContent.GameCode], dayStart);
+            if (perDay is >= 0 && today >= perDay)
+            {
+                return ((CoinBalance Balance, double Bonus)?)null;
+            }
+
+            var balance = state.Grants.Grant(account.UserId, LuckyWheelContent.GameCode, coins, now);
+            return (balance, state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue));
+        });
+        if (paid is not { } spin)
         {
             return Envelope.Fail(Envelope.Refused, "today's spins of the wheel are used up");
         }
 
-        var prize = LuckyWheelContent.Draw(state.LuckyWheelPrize, Random.Shared);
-        var coins = prize.Type == LuckyWheelContent.Coins ? prize.CoinAmount : 0;
-        var cash = prize.Type == LuckyWheelContent.Cash ? LuckyWheelContent.CashOf(prize, ServerState.ProfileOf(account)) : 0;
-        var balance = state.Grants.Grant(account.UserId, LuckyWheelContent.GameCode, coins, now);
         return Envelope.Ok(new JsonObject
         {
             ["wheelId"] = prize.Id,
             ["addCoin"] = coins,
-            ["coin"] = balance.Coin,
+            ["coin"] = spin.Balance.Coin,
             ["addBonus"] = 0,
-            ["bonus"] = state.Grants.BonusBetween(account.UserId, dayStart, long.MaxValue),
+            ["bonus"] = spin.Bonus,
             ["withdrawAmount"] = cash,
         });
     }

@@ -21,7 +21,8 @@ public static class NewUserEnvelopeEndpoints
 
     /// <summary>
     /// Pays a coin envelope's coins (its money times the coin rate) once; a later take adds 0. A cash
-    /// envelope, or one already withdrawn, is refused.
+    /// envelope, or one already withdrawn, is refused; the check and the payment are one transaction,
+    /// so the envelope's withdrawal cannot come in between.
     /// </summary>
     private static IResult TakeCoins(HttpContext context, ServerState state)
     {
@@ -31,15 +32,19 @@ public static class NewUserEnvelopeEndpoints
             return Envelope.Fail(Envelope.Refused, "the new-user envelope pays cash");
         }
 
-        if (state.Withdrawals.HasWithdrawnEnvelope(account.UserId))
-        {
-            return Envelope.Fail(Envelope.Refused, "the new-user envelope was already withdrawn");
-        }
-
         var profile = ServerState.ProfileOf(account);
         var coins = NewUserEnvelope.Money(profile) * profile.CoinRate;
-        var (paid, balance) = state.Grants.TakeEnvelopeCoins(account.UserId, coins, state.NowMs);
-        return Envelope.Ok(new JsonObject { ["addCoin"] = paid ? coins : 0, ["coin"] = balance.Coin });
+        var now = state.NowMs;
+        return state.Atomically(() =>
+        {
+            if (state.Withdrawals.HasWithdrawnEnvelope(account.UserId))
+            {
+                return Envelope.Fail(Envelope.Refused, NewUserEnvelope.Withdrawn);
+            }
+
+            var (paid, balance) = state.Grants.TakeEnvelopeCoins(account.UserId, coins, now);
+            return Envelope.Ok(new JsonObject { ["addCoin"] = paid ? coins : 0, ["coin"] = balance.Coin });
+        });
     }
 
     /// <summary>The envelope's cash as text, in coins; the flags from the settings; no payout channel; the eCPM bands from the settings.</summary>

@@ -9,8 +9,10 @@ using Vela.Server.Storage;
 namespace Vela.Server.Endpoints;
 
 /// <summary>
-/// The achievement reward task and reward doubling: starting shows the award, finishing grants it
-/// to the account's coins, and doubling grants the account's latest grant once more.
+/// The achievement reward task and reward doubling: starting opens the task and shows the award,
+/// finishing the open task grants it to the account's coins (one award per start; a finish without
+/// an open start is refused with code 1), and doubling grants the account's latest grant once more.
+/// The game sends both task requests without a body; one that comes is read as every body is.
 /// </summary>
 public static class RewardTaskEndpoints
 {
@@ -24,22 +26,40 @@ public static class RewardTaskEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/achievement/start", (HttpContext context) => Start(context, state));
-        game.MapPost("/api/game/achievement/finished", (HttpContext context) => Finished(context, state));
+        game.MapPost("/api/game/achievement/start", (Delegate)((HttpContext context) => StartAsync(context, state)));
+        game.MapPost("/api/game/achievement/finished", (Delegate)((HttpContext context) => FinishedAsync(context, state)));
         game.MapPost("/api/game/doubles", (Delegate)((HttpContext context) => DoublesAsync(context, state)));
     }
 
-    private static IResult Start(HttpContext context, ServerState state)
+    private static async Task<IResult> StartAsync(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        state.Achievements.Start(account.UserId, state.NowMs);
         return Envelope.Ok(ScoreConfig(account, Award, 1, state.Grants.Balance(account.UserId)));
     }
 
-    private static IResult Finished(HttpContext context, ServerState state)
+    private static async Task<IResult> FinishedAsync(HttpContext context, ServerState state)
     {
         var account = SignedCaller.AccountOf(context);
-        var balance = state.Grants.Grant(account.UserId, GameCode, Award, state.NowMs);
-        return Envelope.Ok(ScoreConfig(account, Award, 1, balance));
+        var (fields, error) = await RequestBody.ReadFieldsAsync(context.Request);
+        if (fields is null)
+        {
+            return Envelope.Fail(Envelope.BadRequest, error);
+        }
+
+        var now = state.NowMs;
+        var balance = state.Atomically(() => state.Achievements.Finish(account.UserId)
+            ? state.Grants.Grant(account.UserId, GameCode, Award, now)
+            : null);
+        return balance is null
+            ? Envelope.Fail(Envelope.Refused, "no started achievement task to finish")
+            : Envelope.Ok(ScoreConfig(account, Award, 1, balance));
     }
 
     /// <summary>

@@ -113,19 +113,24 @@ public static class WithdrawEndpoints
             return Envelope.Fail(Envelope.Refused, "invalid withdrawType");
         }
 
-        if (BonusRefusal(state, account, business, optionId.Value, value: amount!.Value) is { } refusal)
-        {
-            return refusal;
-        }
-
+        // The business's own rule reads what earlier withdrawals left; it and this withdrawal are one
+        // transaction, so requests arriving together cannot all pass it.
         var now = state.NowMs;
-        var (code, row) = state.Withdrawals.TryWithdraw(account.UserId, state.Rules, business, optionId.Value,
-            amountCents, withdrawType, now, ServerState.DayOf(now));
-        logger.LogInformation("withdraw of {Amount} {Currency} ({Business}) by user {UserId}: code {Code}",
-            CurrencyTable.MoneyText(amountCents), account.Currency, business, account.UserId, code);
-        return row is null
-            ? Envelope.Fail(code, WithdrawRules.Message(code))
-            : Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+        return state.Atomically(() =>
+        {
+            if (BonusRefusal(state, account, business, optionId.Value, value: amount!.Value) is { } refusal)
+            {
+                return refusal;
+            }
+
+            var (code, row) = state.Withdrawals.TryWithdraw(account.UserId, state.Rules, business, optionId.Value,
+                amountCents, withdrawType, now, ServerState.DayOf(now));
+            logger.LogInformation("withdraw of {Amount} {Currency} ({Business}) by user {UserId}: code {Code}",
+                CurrencyTable.MoneyText(amountCents), account.Currency, business, account.UserId, code);
+            return row is null
+                ? Envelope.Fail(code, WithdrawRules.Message(code))
+                : Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
+        });
     }
 
     /// <summary>
@@ -237,7 +242,8 @@ public static class WithdrawEndpoints
 
     /// <summary>
     /// The new-user envelope pays its own money whatever "amount" says, not from the balance, once per
-    /// account; the request's "id" is not needed.
+    /// account and in one form: once its coins were taken it is refused with code 1. The request's
+    /// "id" is not needed.
     /// </summary>
     private static IResult ApplyEnvelope(JsonObject fields, Storage.Account account, ServerState state, ILogger logger)
     {
@@ -249,6 +255,13 @@ public static class WithdrawEndpoints
 
         var amountCents = CurrencyTable.ToCents(NewUserEnvelope.Money(ServerState.ProfileOf(account)));
         var now = state.NowMs;
+        return state.Atomically(() => state.Grants.HasTakenEnvelopeCoins(account.UserId)
+            ? Envelope.Fail(Envelope.Refused, NewUserEnvelope.TakenAsCoins)
+            : WithdrawEnvelope(account, state, logger, amountCents, withdrawType, now));
+    }
+
+    private static IResult WithdrawEnvelope(Storage.Account account, ServerState state, ILogger logger, long amountCents, string withdrawType, long now)
+    {
         var (code, row) = state.Withdrawals.TryWithdrawEnvelope(account.UserId, state.Rules, amountCents, withdrawType, now, ServerState.DayOf(now));
         logger.LogInformation("new-user envelope of {Amount} {Currency} by user {UserId}: code {Code}",
             CurrencyTable.MoneyText(amountCents), account.Currency, account.UserId, code);
@@ -257,6 +270,6 @@ public static class WithdrawEndpoints
             return Envelope.Ok(WithdrawRecordReply.Build(row, now, state.ReviewTime));
         }
 
-        return Envelope.Fail(code, code == WithdrawCodes.StepAlreadyTaken ? "the new-user envelope was already withdrawn" : WithdrawRules.Message(code));
+        return Envelope.Fail(code, code == WithdrawCodes.StepAlreadyTaken ? NewUserEnvelope.Withdrawn : WithdrawRules.Message(code));
     }
 }

@@ -15,6 +15,7 @@ public static class Envelope
     public const int Unauthorized = 401;
     public const int NotFound = 404;
     public const int InternalError = 500;
+    public const int Unavailable = 503;
 
     // Replies are UTF-8 JSON read by the game, never embedded in a page: plain quotes and
     // currency symbols stay readable in the game's request log.

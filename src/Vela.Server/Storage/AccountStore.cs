@@ -39,7 +39,7 @@ public sealed class AccountStore
         });
 
     public Account? Find(string prdId, string deviceId) =>
-        _database.Run(connection => Find(connection, null, prdId, deviceId));
+        _database.Run((connection, transaction) => Find(connection, transaction, prdId, deviceId));
 
     /// <summary>
     /// Keeps an e-mail address on the account; false when another account holds the same address

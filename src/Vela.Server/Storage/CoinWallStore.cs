@@ -18,7 +18,7 @@ public sealed class CoinWallStore
         _database = database;
     }
 
-    public CoinWallState State(long accountId) => _database.Run(connection => ReadState(connection, null, accountId));
+    public CoinWallState State(long accountId) => _database.Run((connection, transaction) => ReadState(connection, transaction, accountId));
 
     /// <summary>Stores a coin claim and adds its coins; false when the task was claimed already. Answers the new coin balance.</summary>
     public (bool Claimed, double Coin) ClaimCoins(long accountId, string prdId, int taskId, double coins, long nowMs) =>

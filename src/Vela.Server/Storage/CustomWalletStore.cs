@@ -18,11 +18,11 @@ public sealed class CustomWalletStore
     }
 
     public void Keep(long accountId, double gameCoin) =>
-        _database.Run(connection => Sql.Execute(connection, null,
+        _database.Run((connection, transaction) => Sql.Execute(connection, transaction,
             "INSERT INTO custom_wallets (account_id, game_coin) VALUES ($id, $coin) ON CONFLICT (account_id) DO UPDATE SET game_coin = excluded.game_coin;",
             ("$id", accountId), ("$coin", gameCoin)));
 
-    public double Coins(long accountId) => _database.Run(connection => Read(connection, null, accountId));
+    public double Coins(long accountId) => _database.Run((connection, transaction) => Read(connection, transaction, accountId));
 
     internal static double Read(SqliteConnection connection, SqliteTransaction? transaction, long accountId)
     {

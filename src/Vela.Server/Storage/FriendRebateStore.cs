@@ -24,7 +24,7 @@ public sealed class FriendRebateStore
 
     /// <summary>Whether the account took that kind on that server day.</summary>
     public bool IsTaken(long accountId, string coinType, long day) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COUNT(*) FROM friend_rebate_takes WHERE account_id = $id AND coin_type = $type AND day = $day;",
             ("$id", accountId), ("$type", coinType), ("$day", day)) > 0);
 

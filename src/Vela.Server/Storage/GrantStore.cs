@@ -24,7 +24,7 @@ public sealed class GrantStore
         _database = database;
     }
 
-    public CoinBalance Balance(long accountId) => _database.Run(connection => ReadBalance(connection, null, accountId));
+    public CoinBalance Balance(long accountId) => _database.Run((connection, transaction) => ReadBalance(connection, transaction, accountId));
 
     /// <summary>Grants the coins and, when above 0, the bonus coins of the pool, in one transaction.</summary>
     public CoinBalance Grant(long accountId, string gameCode, double amount, long nowMs, double bonus = 0) =>
@@ -80,12 +80,12 @@ public sealed class GrantStore
 
     /// <summary>The account's grants of the given game codes made at or after the moment.</summary>
     public long CountSince(long accountId, IReadOnlyList<string> gameCodes, long sinceMs) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
             long count = 0;
             foreach (var code in gameCodes)
             {
-                count += Sql.ScalarLong(connection, null,
+                count += Sql.ScalarLong(connection, transaction,
                     "SELECT COUNT(*) FROM coin_grants WHERE account_id = $id AND game_code = $code AND created_ms >= $since;",
                     ("$id", accountId), ("$code", code), ("$since", sinceMs));
             }
@@ -95,9 +95,9 @@ public sealed class GrantStore
 
     /// <summary>The pool's bonus coins the account was granted from one moment (inclusive) to another (exclusive).</summary>
     public double BonusBetween(long accountId, long fromMs, long toMs) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            using var command = Sql.Command(connection, null,
+            using var command = Sql.Command(connection, transaction,
                 "SELECT COALESCE(SUM(amount), 0) FROM bonus_grants WHERE account_id = $id AND created_ms >= $from AND created_ms < $to;",
                 ("$id", accountId), ("$from", fromMs), ("$to", toMs));
             return Convert.ToDouble(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
@@ -120,7 +120,7 @@ public sealed class GrantStore
 
     /// <summary>Whether the account has taken the coin envelope.</summary>
     public bool HasTakenEnvelopeCoins(long accountId) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COUNT(*) FROM envelope_coins WHERE account_id = $id;", ("$id", accountId)) > 0);
 
     private static void AddCoins(SqliteConnection connection, SqliteTransaction transaction, long accountId, double amount) =>

@@ -14,15 +14,15 @@ public sealed class GuessColorStore
     }
 
     public long PlaysOn(long accountId, long day) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COUNT(*) FROM guess_color_plays WHERE account_id = $id AND day = $day;", ("$id", accountId), ("$day", day)));
 
     /// <summary>The cards of the account's latest plays, at most <paramref name="count"/>, oldest first.</summary>
     public List<int> LatestCards(long accountId, int count) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
             var cards = new List<int>();
-            using var command = Sql.Command(connection, null,
+            using var command = Sql.Command(connection, transaction,
                 "SELECT card FROM guess_color_plays WHERE account_id = $id ORDER BY id DESC LIMIT $count;", ("$id", accountId), ("$count", count));
             using var reader = command.ExecuteReader();
             while (reader.Read())

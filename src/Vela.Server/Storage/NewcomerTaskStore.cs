@@ -21,16 +21,16 @@ public sealed class NewcomerTaskStore
 
     /// <summary>The welfare's start, or null while the account has never fetched it.</summary>
     public long? StartedMs(long accountId) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            using var command = Sql.Command(connection, null, "SELECT started_ms FROM newcomer_welfare WHERE account_id = $id;", ("$id", accountId));
+            using var command = Sql.Command(connection, transaction, "SELECT started_ms FROM newcomer_welfare WHERE account_id = $id;", ("$id", accountId));
             return command.ExecuteScalar() is long started ? started : (long?)null;
         });
 
     public IReadOnlySet<int> Taken(long accountId) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            using var command = Sql.Command(connection, null, "SELECT task_id FROM newcomer_taken WHERE account_id = $id;", ("$id", accountId));
+            using var command = Sql.Command(connection, transaction, "SELECT task_id FROM newcomer_taken WHERE account_id = $id;", ("$id", accountId));
             using var reader = command.ExecuteReader();
             var taken = new HashSet<int>();
             while (reader.Read())
@@ -43,7 +43,7 @@ public sealed class NewcomerTaskStore
 
     /// <summary>Claims a task once; false when it was claimed before.</summary>
     public bool Take(long accountId, int taskId, long nowMs) =>
-        _database.Run(connection => Sql.Execute(connection, null,
+        _database.Run((connection, transaction) => Sql.Execute(connection, transaction,
             "INSERT OR IGNORE INTO newcomer_taken (account_id, task_id, created_ms) VALUES ($id, $task, $now);",
             ("$id", accountId), ("$task", taskId), ("$now", nowMs)) > 0);
 }

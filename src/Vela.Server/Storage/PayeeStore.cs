@@ -73,9 +73,9 @@ public sealed class PayeeStore
         });
 
     public IReadOnlyList<PayeeRow> List(long accountId) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            using var command = Sql.Command(connection, null,
+            using var command = Sql.Command(connection, transaction,
                 "SELECT withdraw_type, payee_account, payee_name FROM payee_accounts WHERE account_id = $id ORDER BY id;",
                 ("$id", accountId));
             using var reader = command.ExecuteReader();

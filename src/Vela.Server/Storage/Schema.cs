@@ -166,6 +166,10 @@ internal static class Schema
             created_ms INTEGER NOT NULL,
             PRIMARY KEY (account_id, task_id)
         );
+        CREATE TABLE IF NOT EXISTS achievement_starts (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            started_ms INTEGER NOT NULL
+        );
         """;
 
     public static void Apply(SqliteConnection connection, bool persistent)

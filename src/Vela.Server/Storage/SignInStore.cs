@@ -11,16 +11,16 @@ public sealed class SignInStore
     }
 
     public bool HasSigned(long accountId, long day) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COUNT(*) FROM sign_ins WHERE account_id = $id AND day = $day;", ("$id", accountId), ("$day", day)) > 0);
 
     /// <summary>The days signed in a row up to today, or up to yesterday while today is not signed yet.</summary>
     public int Streak(long accountId, long day) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            var end = Signed(connection, null, accountId, day) ? day : day - 1;
+            var end = Signed(connection, transaction, accountId, day) ? day : day - 1;
             var run = 0;
-            while (Signed(connection, null, accountId, end - run))
+            while (Signed(connection, transaction, accountId, end - run))
             {
                 run++;
             }

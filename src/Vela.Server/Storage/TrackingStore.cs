@@ -18,11 +18,11 @@ public sealed class TrackingStore
     }
 
     public void Record(string kind, string code, long day, long nowMs) =>
-        _database.Run(connection => Sql.Execute(connection, null,
+        _database.Run((connection, transaction) => Sql.Execute(connection, transaction,
             "INSERT INTO tracking_hits (kind, code, day, created_ms) VALUES ($kind, $code, $day, $now);",
             ("$kind", kind), ("$code", code), ("$day", day), ("$now", nowMs)));
 
     public long Count(string kind, long day) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COUNT(*) FROM tracking_hits WHERE kind = $kind AND day = $day;", ("$kind", kind), ("$day", day)));
 }

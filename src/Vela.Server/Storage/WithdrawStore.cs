@@ -20,7 +20,7 @@ public sealed class WithdrawStore
     }
 
     public WithdrawState State(long accountId, long day) =>
-        _database.Run(connection => ReadState(connection, null, accountId, day));
+        _database.Run((connection, transaction) => ReadState(connection, transaction, accountId, day));
 
     /// <summary>
     /// Checks the rules and, when they pass, deducts the balance and stores the withdrawal in one
@@ -152,13 +152,13 @@ public sealed class WithdrawStore
 
     /// <summary>Whether the account has ever withdrawn the new-user envelope.</summary>
     public bool HasWithdrawnEnvelope(long accountId) =>
-        _database.Run(connection => HasWithdrawn(connection, null, accountId, Envelope));
+        _database.Run((connection, transaction) => HasWithdrawn(connection, transaction, accountId, Envelope));
 
     /// <summary>How many withdrawals of the business the account has made, and what they came to in hundredths.</summary>
     public (long Count, long Cents) TotalOf(long accountId, string business) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
-            using var command = Sql.Command(connection, null,
+            using var command = Sql.Command(connection, transaction,
                 "SELECT COUNT(*), COALESCE(SUM(amount_cents), 0) FROM withdrawals WHERE account_id = $id AND business = $business;",
                 ("$id", accountId), ("$business", business));
             using var reader = command.ExecuteReader();
@@ -167,13 +167,13 @@ public sealed class WithdrawStore
 
     /// <summary>What the account's withdrawals to one payout channel come to, in hundredths.</summary>
     public long TotalToChannel(long accountId, string withdrawType) =>
-        _database.Run(connection => Sql.ScalarLong(connection, null,
+        _database.Run((connection, transaction) => Sql.ScalarLong(connection, transaction,
             "SELECT COALESCE(SUM(amount_cents), 0) FROM withdrawals WHERE account_id = $id AND withdraw_type = $type;",
             ("$id", accountId), ("$type", withdrawType)));
 
     /// <summary>The account's withdrawals of the given businesses, newest first.</summary>
     public IReadOnlyList<WithdrawalRow> Records(long accountId, IReadOnlyCollection<string> businesses) =>
-        _database.Run(connection =>
+        _database.Run((connection, transaction) =>
         {
             var rows = new List<WithdrawalRow>();
             if (businesses.Count == 0)
@@ -181,7 +181,7 @@ public sealed class WithdrawStore
                 return rows;
             }
 
-            using var command = Sql.Command(connection, null,
+            using var command = Sql.Command(connection, transaction,
                 "SELECT w.id, w.business, w.option_id, w.amount_cents, w.withdraw_type, w.created_ms, f.withdrawal_id IS NOT NULL " +
                 "FROM withdrawals w LEFT JOIN withdrawal_failures f ON f.withdrawal_id = w.id " +
                 "WHERE w.account_id = $id ORDER BY w.created_ms DESC, w.id DESC;",
