@@ -93,6 +93,10 @@ public class RewardDoublingTests : BoxTest
     public async Task Against_the_stand_in_the_latest_grant_doubles_once_and_the_second_try_is_refused_with_202104()
     {
         await using var standIn = await StandInWith(o => o with { StartingCoins = 500 });
+        // The stand-in pays a finished award only for a started one.
+        var started = false;
+        RewardTaskApi.Instance.GetData(false, _ => started = true, null);
+        Settle(() => started);
         ScoreConfigResponse? claimed = null;
         RewardTaskApi.Instance.ReachReward(false, r => claimed = r, null);
         Settle(() => claimed != null);
