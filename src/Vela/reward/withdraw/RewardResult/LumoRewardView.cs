@@ -208,10 +208,14 @@ public sealed class LumoRewardView : LumoCommonView
         _doubling = false;
         LumoSDKCommon.HideLoading();
         if (result.addCoin <= 0) return;
-        rewardCoins = MoneyMath.Add(rewardCoins, result.addCoin);
-        rewardBonus = MoneyMath.Add(rewardBonus, result.addBonus);
-        isCanDouble = false;
-        if (IsCurrent) Refresh();
+        // The grant service has booked the coins; a dialog that has gone keeps its amounts out of the next one.
+        if (IsCurrent)
+        {
+            rewardCoins = MoneyMath.Add(rewardCoins, result.addCoin);
+            rewardBonus = MoneyMath.Add(rewardBonus, result.addBonus);
+            isCanDouble = false;
+            Refresh();
+        }
         Report(RewardDoubleGet, adPlacement);
         PlayStamps.AfterDouble(adPlacement);
     }
