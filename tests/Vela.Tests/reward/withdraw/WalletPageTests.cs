@@ -278,21 +278,44 @@ public class WalletPageTests : WithdrawTest
         Assert.False(Loading);
     }
 
-    [Fact]
-    public void Idr_after_the_bind_limit_refills_the_fields_with_the_number_as_bound()
+    [Theory]
+    [InlineData("812345678")]
+    [InlineData("81234567890123")]
+    public void Idr_after_the_bind_limit_refills_the_fields_with_the_number_as_typed_which_passes_again(string typed)
     {
         ServeAccounts();
         Serve(BindPath, """{"code":101,"msg":"limit"}""");
         var page = Idr();
-        page.accountInput!.Text = "812345678";
+        page.accountInput!.Text = typed;
         page.nameInput!.Text = "Ana Lima";
         Click(page.account_btn_ok);
 
         SendAndWait(page.account_btn_send);
 
+        Assert.Contains("\"payeeAccount\":\"0" + typed + "\"", Assert.Single(Requests(BindPath)).BodyText);
         Assert.True(Shown(page.accountInputBg));
-        Assert.Equal(("0812345678", "Ana Lima"), (page.accountInput.Text, page.nameInput.Text));
+        Assert.Equal((typed, "Ana Lima"), (page.accountInput.Text, page.nameInput.Text));
         Assert.Same(page.spr_select, page.img_dana!.Sprite);
+        Click(page.account_btn_ok);
+        Assert.True(Shown(page.accountSendBg));
+    }
+
+    [Fact]
+    public void Idr_sending_again_after_a_refused_bind_binds_the_dana_number_with_one_zero()
+    {
+        ServeAccounts();
+        Serve(BindPath, """{"code":7,"msg":"try later"}""");
+        var page = Idr();
+        page.accountInput!.Text = "81234567890123";
+        page.nameInput!.Text = "Ana Lima";
+        Click(page.account_btn_ok);
+
+        SendAndWait(page.account_btn_send);
+        SendAndWait(page.account_btn_send);
+
+        Assert.All(Requests(BindPath), r => Assert.Contains("\"payeeAccount\":\"081234567890123\"", r.BodyText));
+        Assert.Equal(2, Requests(BindPath).Count);
+        Assert.Equal(("81234567890123", "81234567890123"), (page.accountText!.Value, page._accountInfo!.exts!.payeeAccount));
     }
 
     // ---- withdraw answers and the way out -----------------------------------------------------
