@@ -318,6 +318,43 @@ public class WalletPageTests : WithdrawTest
         Assert.Equal(("81234567890123", "81234567890123"), (page.accountText!.Value, page._accountInfo!.exts!.payeeAccount));
     }
 
+    [Theory]
+    [InlineData("THB")]
+    [InlineData("RUB")]
+    [InlineData("NGN")]
+    [InlineData("IDR")]
+    public void A_bind_refused_with_another_code_than_the_limit_keeps_the_send_step_without_a_toast(string currency)
+    {
+        ServeAccounts();
+        Serve(BindPath, """{"code":7,"msg":"try later"}""");
+        Vela.Engine.UI.Button? send;
+        Func<bool> onSendStep;
+        if (currency == "IDR")
+        {
+            var idr = Idr();
+            idr.accountInput!.Text = "0812345678";
+            idr.nameInput!.Text = "Ana Lima";
+            Click(idr.account_btn_ok);
+            (send, onSendStep) = (idr.account_btn_send, () => Shown(idr.accountSendBg) && !Shown(idr.accountInputBg));
+        }
+        else
+        {
+            var page = Wallet(currency);
+            page.emailInput!.Text = currency switch { "THB" => "0812345678", "RUB" => "79161234567", _ => "2348031234567" };
+            Click(page.btn_ok);
+            (send, onSendStep) = (page.btn_send, () => Shown(page.sendBg) && !Shown(page.inputBg));
+        }
+
+        SendAndWait(send);
+        Idle(1.2);
+
+        Assert.Null(Toast);
+        Assert.True(onSendStep());
+        Assert.Empty(Requests(ApplyPath));
+        Assert.Equal(0, _ran);
+        Assert.Single(Game.Log.Entries, e => e.Message.StartsWith("<color=#FF0000>绑定提现信息失败</color>", StringComparison.Ordinal));
+    }
+
     // ---- withdraw answers and the way out -----------------------------------------------------
 
     [Theory]
