@@ -46,6 +46,33 @@ public class JsonMapperTests
         Assert.Equal(value, JsonMapper.FromJson<WithdrawItemStatus>($$"""{"amount":{{expected}}}""")!.amount);
     }
 
+    [Theory]
+    [InlineData("""[{"businessCode":"invitation","amounts":""}]""", "invitation:0")]
+    [InlineData("""[{"businessCode":"invitation","amounts":[{"amount":1,"status":1},null]}]""", "invitation:2")]
+    [InlineData("""[{"businessCode":"invitation"}]""", "invitation:-")]
+    [InlineData("""[{"businessCode":"a","amounts":"x"}]""", null)]
+    [InlineData("""[{"businessCode":"a","amounts":7}]""", null)]
+    [InlineData("""[{"businessCode":"a","amounts":[1,2]}]""", null)]
+    [InlineData("\"\"", null)]
+    public void AListFieldReadsAnEmptyTextAsAnEmptyListAndNothingElse(string data, string? read)
+    {
+        var mapped = JsonMapper.TryFromNode<BusinessAmounts[]>(JsonMapper.Parse(data), out var list);
+        var fromText = JsonMapper.TryFromJson<BusinessAmounts[]>(data, out var same);
+
+        Assert.Equal((read != null, read != null), (mapped, fromText));
+        if (read == null) return;
+        Assert.Equal(read, string.Join(",", list!.Select(b => b.businessCode + ":" + (b.amounts?.Length.ToString() ?? "-"))));
+        Assert.Equal(JsonMapper.ToJson(list), JsonMapper.ToJson(same));
+    }
+
+    [Fact]
+    public void ListsAreWrittenAsBefore()
+    {
+        Assert.Equal("""[{"businessCode":"b","amounts":[{"amount":1.0,"id":2,"status":1}]},{"businessCode":"c","amounts":null}]""",
+            JsonMapper.ToJson(new[] { new BusinessAmounts { businessCode = "b", amounts = [new WithdrawItemStatus { amount = 1, id = 2, status = 1 }] },
+                new BusinessAmounts { businessCode = "c" } }));
+    }
+
     [Fact]
     public void MapsKeepTheirInsertionOrder()
     {
