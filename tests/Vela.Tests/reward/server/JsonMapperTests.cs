@@ -1,4 +1,5 @@
 using Vela.Reward.Server;
+using Vela.Reward.Server.Coins;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Withdraw;
@@ -71,6 +72,21 @@ public class JsonMapperTests
         Assert.Equal("""[{"businessCode":"b","amounts":[{"amount":1.0,"id":2,"status":1}]},{"businessCode":"c","amounts":null}]""",
             JsonMapper.ToJson(new[] { new BusinessAmounts { businessCode = "b", amounts = [new WithdrawItemStatus { amount = 1, id = 2, status = 1 }] },
                 new BusinessAmounts { businessCode = "c" } }));
+    }
+
+    [Fact]
+    public void TheRewardRepliesReadTheBaseAndTheirOwnField()
+    {
+        const string reply = """{"award":{"amount":1.5,"doubles":1},"userCoin":{"coin":119},"ads":{"video":0},"config":{"awards":[{"amount":2}]},"firstTimes":3}""";
+        var fields = new (RewardResultBase? Record, object? Own)[]
+        {
+            (JsonMapper.FromJson<AwardConfigResult>(reply), JsonMapper.FromJson<AwardConfigResult>(reply)?.config?.awards?[0].amount),
+            (JsonMapper.FromJson<AwardConfigHolder>(reply), JsonMapper.FromJson<AwardConfigHolder>(reply)?.config?.awards?[0].amount),
+            (JsonMapper.FromJson<FirstTimesConfig>(reply), JsonMapper.FromJson<FirstTimesConfig>(reply)?.firstTimes),
+        };
+
+        Assert.All(fields, f => Assert.Equal((1.5, 1, 119.0, 0), (f.Record!.award!.amount, f.Record.award.doubles, f.Record.userCoin!.coin, f.Record.ads!.video)));
+        Assert.Equal([2.0, 2.0, 3], fields.Select(f => f.Own));
     }
 
     [Fact]
