@@ -118,7 +118,7 @@ public sealed class LumoCurrencyMallView : MallPage
         GameCoinModel.GameCoin = Math.Max(0, MoneyMath.Subtract(GameCoinModel.GameCoin, price));
         var coins = GameCoinModel.GameCoin / GameCoinModel.CoinRate;
         LumoWithdrawPage.coin = coins;
-        LumoWithdrawPage.amount = exchange > 0 ? coins * exchange : 0;
+        LumoWithdrawPage.amount = exchange > 0 ? MoneyMath.Times(coins, exchange) : 0;
         if (item.resetType == MoneyGroupItem.NewUserResetType)
         {
             NoviceEvents.ReportWithdrawSuccess();
