@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vela.Engine;
-using Vela.Reward.Server;
 using Vela.Reward.Server.Formatting;
 
 namespace Vela.Reward.Malls;
@@ -9,9 +8,9 @@ namespace Vela.Reward.Malls;
 public static class MallText
 {
     /// <summary>The account currency's symbol directly followed by the money text of the amount.</summary>
-    public static string Money(double amount) => Symbol + NumberFormatter.FormatMoney(amount, true);
+    public static string Money(double amount) => MoneyMath.WithSymbol(amount);
 
-    public static string Symbol => SdkContext.loginInfo?.accountDto?.symbol ?? "";
+    public static string Symbol => MoneyMath.Symbol;
 
     /// <summary>The money text (no symbol) of an amount sent as text; an amount that is no invariant number is shown as it came.</summary>
     public static string AmountText(string? amount) =>

@@ -127,7 +127,7 @@ public class SceneAdManagerTests : BridgeTest
     {
         Manager.Apply(ClientConfig("""
             {"AutumnAnt":{"type":0,"images":["aa.png"],"time":3,"url":"https://aa.example"},
-             "OKSpin":{"AppKey":"key-1","home":{"Placement":"p1","isShow":1,"isApi":0,"images":["home.png"],"time":7},
+             "OKSpin":{"AppKey":"key-1","url":"https://ok.example","home":{"Placement":"p1","isShow":1,"isApi":0,"images":["home.png"],"time":7},
                        "offerwall":{"Placement":"p1","isShow":1,"isApi":0},"type":1},
              "SceneAd":{"OKSpinPlacement":"p1"}}
             """));
@@ -136,6 +136,7 @@ public class SceneAdManagerTests : BridgeTest
         Assert.Same(Manager.Config!.OKSpin, banner);
         Assert.Equal((AdPartner.OkSpin, 7), (banner.type, banner.time));
         Assert.Equal(["home.png"], banner.images!);
+        Assert.DoesNotContain("ok.example", Vela.Reward.Server.Json.JsonMapper.ToJson(banner));   // an OkSpin material has no link of its own
         var (_, args) = Host.Last("initOKSpin");
         Assert.Equal("key-1", args[1]);
         Assert.Equal(["p1"], (IEnumerable<string>)args[2]!);

@@ -46,14 +46,15 @@ public class WallPageTests : WallPageTest
     }
 
     [Theory]
-    [InlineData("""{"code":0,"msg":"success","data":{}}""", 0.0, 28.0)]
-    [InlineData("""{"code":106,"msg":"over the wall's cash"}""", 25.0, 3.0)]
+    [InlineData("""{"code":0,"msg":"success","data":{}}""", 25.0, 3.0, 0.0, 28.0)]
+    [InlineData("""{"code":0,"msg":"success","data":{}}""", 0.1, 0.2, 0.0, 0.3)]
+    [InlineData("""{"code":106,"msg":"over the wall's cash"}""", 25.0, 3.0, 25.0, 3.0)]
     public void A_withdrawal_pays_the_walls_cash_out_through_the_withdraw_page_and_only_its_success_moves_it_to_the_total(
-        string reply, double amountAfter, double totalAfter)
+        string reply, double amount, double total, double amountAfter, double totalAfter)
     {
         SdkContext.loginInfo!.accountDto = new AccountInfo { currency = "PHP", symbol = "₱", email = "ana@example.com" };
         Answer("/api/game/withdraw/apply", reply);
-        var page = OpenWall(CashWall(25, 3));
+        var page = OpenWall(CashWall(amount, total, min: 0.1));
         var clicked = Wall.integralWallConfig!;
 
         page.OnWithdraw();
@@ -63,7 +64,7 @@ public class WallPageTests : WallPageTest
         Until(() => Views.GetCommonView(SceneCommonType.Withdraw) == null);   // the form closes after any answer
 
         var body = Body(Seen("/api/game/withdraw/apply")[0]);
-        Assert.Equal((25.0, "coin_wall", 1, ""), ((double)body["amount"]!, (string?)body["businessCode"], (int)body["id"]!, (string?)body["withdrawType"]));
+        Assert.Equal((amount, "coin_wall", 1, ""), ((double)body["amount"]!, (string?)body["businessCode"], (int)body["id"]!, (string?)body["withdrawType"]));
         Assert.Single(Sent(LumoIntegralWallView.WithdrawClick));
         Assert.Equal((amountAfter, totalAfter), (clicked.amount, clicked.totalAmount));
     }

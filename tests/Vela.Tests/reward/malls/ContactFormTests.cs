@@ -102,9 +102,9 @@ public class ContactFormTests : MallTest
 
     [Theory]
     [InlineData("""{"code":101,"msg":"limit"}""", "BindLimitTips", 0)]
-    [InlineData("""{"code":7,"msg":"no"}""", "WithdrawFailedTips", 0)]
+    [InlineData("""{"code":7,"msg":"no"}""", null, 0)]
     [InlineData("""{"code":0,"msg":"","data":null}""", "WithdrawLimitTips", 1)]
-    public void A_refused_bind_or_exchange_leaves_the_form_open_for_another_try(string bind, string toast, int exchanges)
+    public void A_refused_bind_or_exchange_leaves_the_form_open_for_another_try(string bind, string? toast, int exchanges)
     {
         Serve(BindPath, bind);
         Serve(ApplyPath, """{"code":106,"msg":"short"}""");
@@ -115,7 +115,7 @@ public class ContactFormTests : MallTest
         Game.Step();
 
         Assert.True(Views.IsViewShowing(ExtendsSceneType.ConfirmInformation));
-        Assert.Equal(Vela.Foundation.Localization.LanguageManager.Instance.GetText(toast), Toast);
+        Assert.Equal(toast == null ? null : Vela.Foundation.Localization.LanguageManager.Instance.GetText(toast), Toast);
         Assert.Empty(_successes);
         Assert.False(Form!.Sending);
         Assert.Equal(exchanges == 1, Prefs.HasKey(LumoConfirmInformationView.EmailKey));

@@ -56,6 +56,28 @@ public class MallExchangeTests : MallTest
         Assert.Equal(0, page.infoIndex);
     }
 
+    [Theory]
+    [InlineData(30, 0.3, 0.1, 3, "0.1")]
+    [InlineData(12.34567890123456, 0.1234567890123456, 0.1234567890123456, 1, "0.123456789012346")]
+    public void Exchanges_take_the_price_to_the_cent_until_the_balance_is_spent(double coin, double cash, double price, int exchanges, string reported)
+    {
+        Serve(ApplyPath, Ok("{}"));
+        var page = OpenPoints(PageData(coin, cash, 100, 0, false, Item(1, amount: price, max: 9)));
+
+        for (var i = 1; i <= exchanges; i++)
+        {
+            Exchange(page);
+            Answered(i);
+            Idle(1.2);
+        }
+        Exchange(page);
+        Idle(1.2);
+
+        Assert.Equal((0.0, 0.0, exchanges), (page.LumoWithdrawPage.coin, page.LumoWithdrawPage.amount, page.moneyDatas[0].withdrawTimes));
+        Assert.Equal(exchanges, Requests(ApplyPath).Count);
+        Assert.All(Events("Points_Mall_claim_success"), e => Assert.Equal(reported, e["withdrawAmount"]));
+    }
+
     [Fact]
     public void A_used_up_item_hands_the_selection_to_the_first_item_still_available()
     {

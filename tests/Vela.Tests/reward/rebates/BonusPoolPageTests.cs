@@ -39,7 +39,7 @@ public class BonusPoolPageTests : RebateTest
 
         Assert.Equal(rows, string.Join("|", page.todayCoin!.Value, page.todayAmount!.Value, page.tomorrowCoin!.Value, page.tomorrowAmount!.Value));
         Assert.Equal(withdraw, page.withdrawBtn!.GameObject.ActiveSelf);
-        var expected = tip == "BonusPoolToast2" ? Text(tip) : Text(tip).Replace("{0}", "₱").Replace("{1}", Vela.Reward.Rebates.Common.RebateTexts.Plain(info.minAmount));
+        var expected = tip == "BonusPoolToast2" ? Text(tip) : Text(tip).Replace("{0}", "₱").Replace("{1}", Vela.Reward.Server.Formatting.MoneyMath.Plain(info.minAmount));
         Assert.Equal(expected, Toast);
     }
 

@@ -25,11 +25,13 @@ public class CurrencyMallShowTests : PageTest
         return server;
     }
 
-    [Fact]
-    public void A_show_fetches_the_page_data_behind_the_loading_page_then_opens_the_mall()
+    [Theory]
+    [InlineData("40", 0.5, 40.0, 20.0)]
+    [InlineData("3", 0.1, 3.0, 0.3)]
+    public void A_show_fetches_the_page_data_behind_the_loading_page_then_opens_the_mall(string stored, double exchange, double coin, double amount)
     {
-        Prefs.SetString(GameCoinModel.GameCoinKey, "40");
-        using var server = Serve(PageData);
+        Prefs.SetString(GameCoinModel.GameCoinKey, stored);
+        using var server = Serve(PageData.Replace("\"exchange\":0.5", "\"exchange\":" + exchange.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var listener = new RecordingListener();
 
         Model.Show(listener);
@@ -40,7 +42,7 @@ public class CurrencyMallShowTests : PageTest
         Assert.True(Views.IsViewShowing(ExtendsSceneType.CurrencyMall));
         Assert.False(Feedback.LoadingShown);
         var page = Assert.IsType<WithdrawInfo>(Model.commonData);
-        Assert.Equal((40.0, 20.0), (page.coin, page.amount));
+        Assert.Equal((coin, amount), (page.coin, page.amount));
         Assert.Equal("""{"page_name":"CurrencyMall"}""", Assert.Single(Sent(GameCoinModel.PageShow)).ToJsonString());
     }
 

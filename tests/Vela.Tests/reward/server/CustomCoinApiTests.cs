@@ -38,6 +38,26 @@ public class CustomCoinApiTests : RewardTest
     }
 
     [Theory]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3,"coin":null}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3,"coin":"lots"}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3,"coin":1e400}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3,"coin":-5}}""")]
+    [InlineData("""{"code":0,"msg":"","data":{"addCoin":3,"coin":true}}""")]
+    public void A_take_without_a_coin_of_0_or_more_leaves_the_wallet_as_it_was_and_is_zero(string reply)
+    {
+        using var server = Serve(reply);
+        GameCoinModel.GameCoin = 500;
+        var heard = new List<double>();
+        GameCoinModel.scoreSyncListener = heard.Add;
+
+        Assert.Equal(0, Ask(CustomCoinApi.ReqAddCoin));
+        Assert.Equal(500, GameCoinModel.GameCoin);
+        Assert.Empty(heard);
+        Assert.Single(Game.Log.Entries, e => e.Message.StartsWith("CustomCoinApi.ReqAddCoin", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("""{"code":0,"msg":"","data":{"coin":17.5,"displayRate":4}}""", 17.5, 4.0)]
     [InlineData("""{"code":0,"msg":"","data":{"coin":17.5,"displayRate":0}}""", 17.5, 1.0)]
     [InlineData("""{"code":0,"msg":"","data":{"coin":"17.5","displayRate":-2}}""", 17.5, 1.0)]

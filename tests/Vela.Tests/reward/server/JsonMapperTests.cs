@@ -1,4 +1,5 @@
 using Vela.Reward.Server;
+using Vela.Reward.Server.Coins;
 using Vela.Reward.Server.EnterSdk;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Withdraw;
@@ -44,6 +45,48 @@ public class JsonMapperTests
         Assert.Equal(expected, JsonMapper.ToJson(value));
         Assert.Equal($$"""{"amount":{{expected}}}""", JsonMapper.ToJson(new OrderedDictionary<string, object?> { ["amount"] = value }));
         Assert.Equal(value, JsonMapper.FromJson<WithdrawItemStatus>($$"""{"amount":{{expected}}}""")!.amount);
+    }
+
+    [Theory]
+    [InlineData("""[{"businessCode":"invitation","amounts":""}]""", "invitation:0")]
+    [InlineData("""[{"businessCode":"invitation","amounts":[{"amount":1,"status":1},null]}]""", "invitation:2")]
+    [InlineData("""[{"businessCode":"invitation"}]""", "invitation:-")]
+    [InlineData("""[{"businessCode":"a","amounts":"x"}]""", null)]
+    [InlineData("""[{"businessCode":"a","amounts":7}]""", null)]
+    [InlineData("""[{"businessCode":"a","amounts":[1,2]}]""", null)]
+    [InlineData("\"\"", null)]
+    public void AListFieldReadsAnEmptyTextAsAnEmptyListAndNothingElse(string data, string? read)
+    {
+        var mapped = JsonMapper.TryFromNode<BusinessAmounts[]>(JsonMapper.Parse(data), out var list);
+        var fromText = JsonMapper.TryFromJson<BusinessAmounts[]>(data, out var same);
+
+        Assert.Equal((read != null, read != null), (mapped, fromText));
+        if (read == null) return;
+        Assert.Equal(read, string.Join(",", list!.Select(b => b.businessCode + ":" + (b.amounts?.Length.ToString() ?? "-"))));
+        Assert.Equal(JsonMapper.ToJson(list), JsonMapper.ToJson(same));
+    }
+
+    [Fact]
+    public void ListsAreWrittenAsBefore()
+    {
+        Assert.Equal("""[{"businessCode":"b","amounts":[{"amount":1.0,"id":2,"status":1}]},{"businessCode":"c","amounts":null}]""",
+            JsonMapper.ToJson(new[] { new BusinessAmounts { businessCode = "b", amounts = [new WithdrawItemStatus { amount = 1, id = 2, status = 1 }] },
+                new BusinessAmounts { businessCode = "c" } }));
+    }
+
+    [Fact]
+    public void TheRewardRepliesReadTheBaseAndTheirOwnField()
+    {
+        const string reply = """{"award":{"amount":1.5,"doubles":1},"userCoin":{"coin":119},"ads":{"video":0},"config":{"awards":[{"amount":2}]},"firstTimes":3}""";
+        var fields = new (RewardResultBase? Record, object? Own)[]
+        {
+            (JsonMapper.FromJson<AwardConfigResult>(reply), JsonMapper.FromJson<AwardConfigResult>(reply)?.config?.awards?[0].amount),
+            (JsonMapper.FromJson<AwardConfigHolder>(reply), JsonMapper.FromJson<AwardConfigHolder>(reply)?.config?.awards?[0].amount),
+            (JsonMapper.FromJson<FirstTimesConfig>(reply), JsonMapper.FromJson<FirstTimesConfig>(reply)?.firstTimes),
+        };
+
+        Assert.All(fields, f => Assert.Equal((1.5, 1, 119.0, 0), (f.Record!.award!.amount, f.Record.award.doubles, f.Record.userCoin!.coin, f.Record.ads!.video)));
+        Assert.Equal([2.0, 2.0, 3], fields.Select(f => f.Own));
     }
 
     [Fact]

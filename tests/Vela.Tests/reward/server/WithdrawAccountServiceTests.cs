@@ -146,9 +146,9 @@ public class WithdrawAccountServiceTests : RewardTest
 
     [Theory]
     [InlineData("""{"code":101,"msg":"too many accounts"}""", RewardToast.BindLimit, true, null)]
-    [InlineData("""{"code":7,"msg":"invalid payee account"}""", RewardToast.WithdrawFailed, false, "invalid payee account")]
+    [InlineData("""{"code":7,"msg":"invalid payee account"}""", null, false, "invalid payee account")]
     [InlineData("not json", RewardToast.NetworkError, false, ReplyEnvelope.BadReply)]
-    public void ARefusedBindHidesTheLoadingPageAndTellsTheCaller(string reply, RewardToast toast, bool limited, string? failure)
+    public void ARefusedBindHidesTheLoadingPageAndTellsTheCaller(string reply, RewardToast? toast, bool limited, string? failure)
     {
         using var server = new ScriptedServer(reply);
         UseRoot(server.Root);
@@ -164,9 +164,10 @@ public class WithdrawAccountServiceTests : RewardTest
         Assert.Null(finished);
         Assert.Equal(limited, bindLimit);
         Assert.Equal(failure, fail);
-        Assert.Equal([toast], Feedback.Toasts);
+        Assert.Equal(toast is { } shown ? [shown] : [], Feedback.Toasts);
         Assert.False(Feedback.LoadingShown);
         Assert.Equal("""{"exts":{"payeeAccount":"a@example.com","payeeName":"A"},"withdrawType":"email"}""", Assert.Single(server.Seen).BodyText);
+        Assert.Single(Game.Log.Entries, e => e.Message.StartsWith("<color=#FF0000>绑定提现信息失败</color> 返回结果=", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -117,6 +117,7 @@ public class DailyTaskTests : RebateTest
     [InlineData(10, 1f)]
     [InlineData(25, 1f)]
     [InlineData(0, 0f)]
+    [InlineData(4.999999999999999, 2f / 3)]
     public void The_line_fills_a_share_per_reached_step_and_the_covered_part_of_the_next(double total, float fill)
     {
         var steps = new[] { 1.0, 5, 10 }.Select(a => new WithdrawItemStatus { amount = a }).ToList();
@@ -218,11 +219,15 @@ public class DailyTaskTests : RebateTest
         Assert.Equal("DailyTask", Assert.Single(Sent("page_quit_click"))["page_name"]!.GetValue<string>());
     }
 
-    [Fact]
-    public void A_claim_pays_into_the_total_reaches_a_step_and_finishes_the_row()
+    [Theory]
+    [InlineData("3", 5, 2.5, 5.5)]
+    [InlineData("0.7", 0.8, 0.1, 0.8)]
+    [InlineData("0.1", 0.3, 0.2, 0.3)]
+    public void A_claim_pays_into_the_total_reaches_a_step_and_finishes_the_row(string total, double step, double amount, double after)
     {
-        var page = Open(Start("3", Steps((1, 2), (5, 0)), "[" + Task("Openbox__float", 7, 5, amount: 2.5) + "]"));
+        var page = Open(Start(total, Steps((0.05, 2), (step, 0)), "[" + Task("Openbox__float", 7, 5, amount: amount) + "]"));
         var row = Rows(page)[0];
+        Assert.False(Markers(page)[1].btn!.GameObject.ActiveSelf);
         Serve(FinishedPath, Ok("null"));
 
         Click(row.claimBtn);
@@ -230,7 +235,8 @@ public class DailyTaskTests : RebateTest
         Game.Step();
 
         Assert.Equal("Success", Toast);
-        Assert.Equal(5.5, page.taskInfo!.totalScore);
+        Assert.Equal(after, page.taskInfo!.totalScore);
+        Assert.Equal(1f, page.progress!.FillAmount);
         Assert.Equal(1, page.taskInfo.withdrawAmounts![1].status);
         Assert.True(Markers(page)[1].btn!.GameObject.ActiveSelf);
         Assert.Same(DailyTaskAtlas.Load()!.GetSprite(DailyTaskAtlas.Finished), row.taskBtnText!.Sprite);

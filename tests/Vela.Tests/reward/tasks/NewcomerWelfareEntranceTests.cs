@@ -56,22 +56,30 @@ public class NewcomerWelfareEntranceTests : WelfareTest
         Assert.True(NewcomerWelfareSceneModel.Instance.isStar);
     }
 
-    [Fact]
-    public void The_claim_text_sums_todays_reached_unclaimed_tasks()
+    [Theory]
+    [InlineData(2.5, 0, "2.5", "2.5")]
+    [InlineData(0.1, 0.2, "0.3", "0.1")]
+    [InlineData(0.7, 0.1, "0.8", "0.7")]
+    [InlineData(0.1234567890123456, 0, "0.123456789012346", "0.123456789012346")]
+    public void The_claim_text_sums_todays_reached_unclaimed_tasks_in_general_form(double first, double second, string sum, string withdraw)
     {
         Guide = 1;
         Count("game_level", 4);
-        Hold(Welfare(6 * Day,
-            Task(1, 1, "game_level", 4, amount: 2.5),
+        var welfare = Welfare(6 * Day,
+            Task(1, 1, "game_level", 4, amount: first),
             Task(2, 2, "game_level", 1, amount: 100),
             Task(3, 1, "game_level", 1, amount: 100, taked: 1),
             Task(4, 1, "game_level", 5, amount: 100),
-            Task(5, 1, "bingo", 0, amount: 100)));
+            Task(5, 1, "bingo", 0, amount: 100),
+            Task(6, 1, "game_level", 3, amount: second));
+        welfare["withdrawAmount"] = first;
+        Hold(welfare);
 
         var icon = Icon();
 
         Assert.True(icon.des!.ActiveSelf);
-        Assert.Equal(RebateFormat.Format(Text("Claim") + "{0}{1}", "Rp", "2.5"), icon.desTxt!.Value);
+        Assert.Equal(RebateFormat.Format(Text("Claim") + "{0}{1}", "Rp", sum), icon.desTxt!.Value);
+        Assert.Equal("<size=15>Rp</size>" + withdraw, icon.moneyTxt!.Value);
     }
 
     [Fact]

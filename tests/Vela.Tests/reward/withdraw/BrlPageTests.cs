@@ -101,6 +101,11 @@ public class BrlPageTests : WithdrawTest
                 Click(p.btn_send);
                 Until(() => !Loading);
                 break;
+            case "send, 7":
+                Serve(BindPath, """{"code":7,"msg":"try later"}""");
+                Click(p.btn_send);
+                Until(() => !Loading);
+                break;
             case "send, 104":
                 Serve(ApplyPath, """{"code":104,"msg":"total"}""");
                 Click(p.btn_send);
@@ -130,6 +135,7 @@ public class BrlPageTests : WithdrawTest
     [InlineData("sendBg new", "back", "inputBg", "withdraw_show")]
     [InlineData("bound", "back", "closed", "")]
     [InlineData("sendBg new", "send, 101", "inputBg", "withdraw_show")]
+    [InlineData("sendBg new", "send, 7", "sendBg", "withdraw_show")]
     [InlineData("sendBg new", "send, 104", "closed", "withdraw_show")]
     [InlineData("bound", "send, 104", "closed", "")]
     [InlineData("registerBg", "register cancel", "none", "withdraw_show")]
@@ -198,6 +204,24 @@ public class BrlPageTests : WithdrawTest
         Assert.Equal("""{"exts":{"payeeAccount":"ana@example.com","payeeName":""},"withdrawType":"PagBank"}""", Assert.Single(Requests(BindPath)).BodyText);
         Assert.Equal("PagBank", (string?)BodyOf(ApplyPath)["withdrawType"]);
         Assert.Equal(1, _ran);
+    }
+
+    [Fact]
+    public void A_bind_refused_with_another_code_than_the_limit_says_nothing_withdraws_nothing_and_may_be_sent_again()
+    {
+        Serve(BindPath, """{"code":7,"msg":"try later"}""");
+        Reach("sendBg new");
+
+        Click(Brl.btn_send);
+        Until(() => !Loading);
+        Idle(1.2);
+
+        Assert.Null(Toast);
+        Assert.Empty(Requests(ApplyPath));
+        Assert.Equal((0, "sendBg"), (_ran, Panel()));
+        Assert.Single(Game.Log.Entries, e => e.Message.StartsWith("<color=#FF0000>绑定提现信息失败</color>", StringComparison.Ordinal));
+        Click(Brl.btn_send);
+        Until(() => Requests(BindPath).Count == 2 && !Loading);
     }
 
     [Fact]

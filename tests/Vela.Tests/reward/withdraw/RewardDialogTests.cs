@@ -4,6 +4,7 @@ using Vela.Engine.Storage;
 using Vela.Reward.Framework;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.Email;
 using Vela.Reward.Withdraw.RewardResult;
@@ -262,10 +263,12 @@ public class RewardDialogTests : WithdrawTest
     }
 
     [Fact]
-    public void A_double_that_answers_after_the_dialog_closed_touches_no_page_but_keeps_its_count_and_event()
+    public void A_double_that_answers_after_the_dialog_closed_books_its_coins_but_leaves_the_next_dialog_alone()
     {
         var dialog = Granted(nameof(SceneType.PopupBox), Grant(120), canDouble: true);
-        Serve(FinishedPath, Grant(80));
+        Serve(FinishedPath, "{\"code\":0,\"data\":{\"addCoin\":\"80\",\"coin\":\"5080\",\"addBonus\":\"3\",\"bonus\":\"12\"}}");
+        var booked = new List<(double, double)>();
+        SdkUserState.scoreSyncListener = (coin, bonus) => booked.Add((coin, bonus));
         Click(dialog.doubleBtn);
         Answer("playFinish");
         Click(dialog.closeBtn);
@@ -277,8 +280,13 @@ public class RewardDialogTests : WithdrawTest
 
         Assert.Null(Dialog);
         Assert.Empty(Game.Log.Errors);
-        Assert.Equal(80, LumoRewardView.rewardCoins);
+        Assert.Equal((0.0, 0.0), (LumoRewardView.rewardCoins, LumoRewardView.rewardBonus));
+        Assert.Equal([(5080.0, 12.0)], booked);
         Assert.Single(Events("reward_double_get"));
+
+        LumoRewardView.ShowView(new WithdrawOption { amount = 0.5, type = BusinessType.new_lucky_wheel, id = 1, withdrawType = "Paypal", payIcon = "" }, false);
+        Game.Step();
+        Assert.Equal((false, false, true), (On(Dialog!.balanceContent?.Transform), On(Dialog.bonusContent?.Transform), On(Dialog.moneyContent?.Transform)));
     }
 
     [Fact]

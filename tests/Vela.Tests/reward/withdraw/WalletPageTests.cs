@@ -278,21 +278,81 @@ public class WalletPageTests : WithdrawTest
         Assert.False(Loading);
     }
 
-    [Fact]
-    public void Idr_after_the_bind_limit_refills_the_fields_with_the_number_as_bound()
+    [Theory]
+    [InlineData("812345678")]
+    [InlineData("81234567890123")]
+    public void Idr_after_the_bind_limit_refills_the_fields_with_the_number_as_typed_which_passes_again(string typed)
     {
         ServeAccounts();
         Serve(BindPath, """{"code":101,"msg":"limit"}""");
         var page = Idr();
-        page.accountInput!.Text = "812345678";
+        page.accountInput!.Text = typed;
         page.nameInput!.Text = "Ana Lima";
         Click(page.account_btn_ok);
 
         SendAndWait(page.account_btn_send);
 
+        Assert.Contains("\"payeeAccount\":\"0" + typed + "\"", Assert.Single(Requests(BindPath)).BodyText);
         Assert.True(Shown(page.accountInputBg));
-        Assert.Equal(("0812345678", "Ana Lima"), (page.accountInput.Text, page.nameInput.Text));
+        Assert.Equal((typed, "Ana Lima"), (page.accountInput.Text, page.nameInput.Text));
         Assert.Same(page.spr_select, page.img_dana!.Sprite);
+        Click(page.account_btn_ok);
+        Assert.True(Shown(page.accountSendBg));
+    }
+
+    [Fact]
+    public void Idr_sending_again_after_a_refused_bind_binds_the_dana_number_with_one_zero()
+    {
+        ServeAccounts();
+        Serve(BindPath, """{"code":7,"msg":"try later"}""");
+        var page = Idr();
+        page.accountInput!.Text = "81234567890123";
+        page.nameInput!.Text = "Ana Lima";
+        Click(page.account_btn_ok);
+
+        SendAndWait(page.account_btn_send);
+        SendAndWait(page.account_btn_send);
+
+        Assert.All(Requests(BindPath), r => Assert.Contains("\"payeeAccount\":\"081234567890123\"", r.BodyText));
+        Assert.Equal(2, Requests(BindPath).Count);
+        Assert.Equal(("81234567890123", "81234567890123"), (page.accountText!.Value, page._accountInfo!.exts!.payeeAccount));
+    }
+
+    [Theory]
+    [InlineData("THB")]
+    [InlineData("RUB")]
+    [InlineData("NGN")]
+    [InlineData("IDR")]
+    public void A_bind_refused_with_another_code_than_the_limit_keeps_the_send_step_without_a_toast(string currency)
+    {
+        ServeAccounts();
+        Serve(BindPath, """{"code":7,"msg":"try later"}""");
+        Vela.Engine.UI.Button? send;
+        Func<bool> onSendStep;
+        if (currency == "IDR")
+        {
+            var idr = Idr();
+            idr.accountInput!.Text = "0812345678";
+            idr.nameInput!.Text = "Ana Lima";
+            Click(idr.account_btn_ok);
+            (send, onSendStep) = (idr.account_btn_send, () => Shown(idr.accountSendBg) && !Shown(idr.accountInputBg));
+        }
+        else
+        {
+            var page = Wallet(currency);
+            page.emailInput!.Text = currency switch { "THB" => "0812345678", "RUB" => "79161234567", _ => "2348031234567" };
+            Click(page.btn_ok);
+            (send, onSendStep) = (page.btn_send, () => Shown(page.sendBg) && !Shown(page.inputBg));
+        }
+
+        SendAndWait(send);
+        Idle(1.2);
+
+        Assert.Null(Toast);
+        Assert.True(onSendStep());
+        Assert.Empty(Requests(ApplyPath));
+        Assert.Equal(0, _ran);
+        Assert.Single(Game.Log.Entries, e => e.Message.StartsWith("<color=#FF0000>绑定提现信息失败</color>", StringComparison.Ordinal));
     }
 
     // ---- withdraw answers and the way out -----------------------------------------------------

@@ -39,6 +39,9 @@ public class WithdrawEntryTests : WithdrawTest
         { """{"code":0,"data":[{"businessCode":"invitation","amounts":[{"amount":1,"id":1,"status":2}]},{"businessCode":"invitation","amounts":[{"amount":2,"id":2,"status":1}]}]}""", "WithdrawLimitTips" },
         { """{"code":0,"data":[{"businessCode":"daily_task","amounts":[{"amount":2,"id":2,"status":1}]}]}""", "WithdrawLimitTips" },
         { """{"code":0,"data":[{"businessCode":"invitation"}]}""", "WithdrawLimitTips" },
+        // The GET road hands a null on as an empty text.
+        { """{"code":0,"data":[{"businessCode":"invitation","amounts":null}]}""", "WithdrawLimitTips" },
+        { """{"code":0,"data":null}""", "NetworkError" },
         { """{"code":0,"data":[]}""", "WithdrawLimitTips" },
         { """{"code":7,"msg":"closed"}""", "NetworkError" },
         { """{"code":0,"data":{"businessCode":"invitation"}}""", "NetworkError" },

@@ -31,7 +31,7 @@ public sealed class SceneAdManager
     ClientJsonConfig? _configModel;
 
     /// <summary>The banner carousel's material; none until a configuration decided it.</summary>
-    public UrlResult? bannerItem;
+    public BannerMaterial? bannerItem;
 
     public BannerPlacement? homeItem;
     public BannerPlacement? offerWallItem;

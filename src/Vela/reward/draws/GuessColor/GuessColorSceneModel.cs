@@ -5,6 +5,7 @@ using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
 using Vela.Reward.Framework.Records;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Player;
@@ -133,7 +134,7 @@ public sealed class GuessColorSceneModel : SceneModel<GuessColorSceneModel>
         switch (result.rewardType)
         {
             case CoinPrize: SdkUserState.UpdateCoin(result.coin, result.bonus); break;
-            case GameCoinPrize: GameCoinModel.GameCoin += result.addCoin; break;
+            case GameCoinPrize: GameCoinModel.GameCoin = MoneyMath.Add(GameCoinModel.GameCoin, result.addCoin); break;
         }
     }
 }

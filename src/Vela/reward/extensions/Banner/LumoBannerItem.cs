@@ -38,7 +38,7 @@ public sealed class LumoBannerItem : Behaviour
     public static LumoBannerItem? Instance;
 
     /// <summary>The material shown, read from the advert manager at each activation.</summary>
-    public UrlResult? bannerItem;
+    public BannerMaterial? bannerItem;
 
     /// <summary>Slide 0 and slide 1, each with a still picture "banner" and an animated one "banner_gif".</summary>
     public RectTransform?[] items = new RectTransform?[2];
@@ -80,7 +80,7 @@ public sealed class LumoBannerItem : Behaviour
     protected override void OnDisable() => _rotation = null;
 
     /// <summary>Shows a material: its first images, the rotation, the show event and the click.</summary>
-    public void UpdateItem(UrlResult material)
+    public void UpdateItem(BannerMaterial material)
     {
         var images = material.images;
         if (images == null)
@@ -187,14 +187,15 @@ public sealed class LumoBannerItem : Behaviour
         if (frame.IsAlive()) frame.Color = Color.White;
     }
 
-    void OnBannerClick(UrlResult material, int n)
+    void OnBannerClick(BannerMaterial material, int n)
     {
         var properties = Properties(material.type.ToString(), showCount % n);
         switch (material.type)
         {
             case AdPartner.AutumnAnt:
-                if (PartnerLink.AdvertId(material.url) is { } id) properties["a_id"] = id;
-                PartnerLink.Open(material.url, nameof(LumoBannerItem));
+                var url = (material as UrlResult)?.url;
+                if (PartnerLink.AdvertId(url) is { } id) properties["a_id"] = id;
+                PartnerLink.Open(url, nameof(LumoBannerItem));
                 break;
             case AdPartner.OkSpin:
                 if (bannerItem is OfferwallConfig { home: { } home }) PlatformBridge.GetInstance().OpenOKSpin(home.Placement);

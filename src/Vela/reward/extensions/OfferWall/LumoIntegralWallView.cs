@@ -65,8 +65,6 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
 
     RectTransform? IIntegralWallGuideTarget.GameItemContent => GameItemContent;
 
-    static string Symbol => SdkContext.loginInfo?.accountDto?.symbol ?? "";
-
     protected override void Start()
     {
         closeBtn?.OnClick.AddListener(CloseView);
@@ -268,7 +266,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
         var config = Model.integralWallConfig;
         if (config == null || withdrawBtn == null) return;
         var outlines = withdrawBtn.Transform.Find("Text")?.GameObject.GetComponents<Outline>() ?? [];
-        var enabled = config.amount >= config.minAmount;
+        var enabled = MoneyMath.AtLeast(config.amount, config.minAmount);
         withdrawBtn.Interactable = enabled;
         Color.TryParseHtml(enabled ? color1 : color2, out var colour);
         foreach (var outline in outlines) outline.EffectColor = colour;
@@ -283,7 +281,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
         var option = new WithdrawOption { amount = config.amount, type = BusinessType.coin_wall, id = 1, withdrawType = "", payIcon = "" };
         void Withdrawn()
         {
-            config.totalAmount += config.amount;
+            config.totalAmount = MoneyMath.Add(config.totalAmount, config.amount);
             config.amount = 0;
             UpdateWithdrawInfo();
         }
@@ -298,7 +296,7 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
             SetAmount(newAmount);
             return;
         }
-        takeText.Value = "+" + Symbol + NumberFormatter.FormatMoney(added, true);
+        takeText.Value = "+" + MoneyMath.WithSymbol(added);
         var text = takeText;
         text.Transform.MoveTo(CanWithdrawTxt.Transform.Position, 1f)
             .OnComplete(() =>
@@ -318,5 +316,5 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
 
     static string GetText(double amount) => LanguageManager.Instance.GetText("GET") + ":" + Coloured(amount);
 
-    static string Coloured(double amount) => "<color=" + Green + ">" + Symbol + NumberFormatter.FormatMoney(amount, true) + "</color>";
+    static string Coloured(double amount) => "<color=" + Green + ">" + MoneyMath.WithSymbol(amount) + "</color>";
 }

@@ -45,7 +45,7 @@ public sealed class LumoGuideView_OldInvited : LumoTextGuideView
         {
             case 0:
                 isBreakClick = true;
-                var amount = (SdkContext.loginInfo?.accountDto?.symbol ?? "") + NumberFormatter.FormatMoney(data?.singleInviteAmount ?? 0, true);
+                var amount = MoneyMath.WithSymbol(data?.singleInviteAmount ?? 0);
                 SetText(Fill(TextOf("OldInvited_guide1"), AmountColour + amount + "</color>"));
                 if (guideTextBg != null) guideTextBg.AnchoredPosition = new Vector2(0, 230);
                 PointHandAt(guideHand, ObjectOf(rebateView?.InvitedBtn), 1);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vela.Engine;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Player;
 
 namespace Vela.Reward.Framework.Guides;
@@ -39,7 +40,7 @@ public sealed class LumoGuideView_PointsMall_NewUser : LumoGuideBaseView
         var goods = GuideData.NewUserWithdrawItems();
         var info = SdkUserState.PlayerWithdrawInfo;
         var affordable = goods is { Count: > 0 } && first?.data?.resetType == NewUserResetType
-                         && info != null && goods[0] != null && goods[0].amount <= info.coin;
+                         && info != null && goods[0] != null && MoneyMath.AtLeast(info.coin, goods[0].amount);
         if (!affordable)
         {
             CloseUnlessLocked();

@@ -102,7 +102,7 @@ public sealed class LumoCurrencyMallView : MallPage
 
     bool Refused(WithdrawGoods item)
     {
-        if (item.unCheck != 1 && LumoWithdrawPage.amount < item.amount) ShowPageToast("WithdrawToast2");
+        if (item.unCheck != 1 && MoneyMath.Below(LumoWithdrawPage.amount, item.amount)) ShowPageToast("WithdrawToast2");
         else if (item.UsedUp) ShowPageToast("WithdrawToast1");
         else return false;
         return true;
@@ -115,10 +115,10 @@ public sealed class LumoCurrencyMallView : MallPage
         item.withdrawTimes++;
         var exchange = LumoWithdrawPage.exchange;
         var price = exchange > 0 ? item.amount / exchange * GameCoinModel.CoinRate : 0;
-        GameCoinModel.GameCoin = Math.Max(0, GameCoinModel.GameCoin - price);
+        GameCoinModel.GameCoin = Math.Max(0, MoneyMath.Subtract(GameCoinModel.GameCoin, price));
         var coins = GameCoinModel.GameCoin / GameCoinModel.CoinRate;
         LumoWithdrawPage.coin = coins;
-        LumoWithdrawPage.amount = exchange > 0 ? coins * exchange : 0;
+        LumoWithdrawPage.amount = exchange > 0 ? MoneyMath.Times(coins, exchange) : 0;
         if (item.resetType == MoneyGroupItem.NewUserResetType)
         {
             NoviceEvents.ReportWithdrawSuccess();

@@ -89,7 +89,7 @@ public sealed partial class LumoPointsMallView : MallPage, IPointsMallGuideTarge
         if (SelectedItem() is not { } selected) return;
         var (item, list) = selected;
 
-        if (item.unCheck != 1 && LumoWithdrawPage.amount < item.amount)
+        if (item.unCheck != 1 && MoneyMath.Below(LumoWithdrawPage.amount, item.amount))
         {
             ShowPageToast("WithdrawToast2");
             return;
@@ -133,8 +133,8 @@ public sealed partial class LumoPointsMallView : MallPage, IPointsMallGuideTarge
         ReportClaimSuccess(item);
         item.withdrawTimes++;
         // The server takes the points and never leaves them below 0; nor does the page.
-        LumoWithdrawPage.amount = Math.Max(0, LumoWithdrawPage.amount - item.amount);
-        LumoWithdrawPage.coin = Math.Max(0, LumoWithdrawPage.coin - item.amount * LumoWithdrawPage.rate);
+        LumoWithdrawPage.amount = Math.Max(0, MoneyMath.Subtract(LumoWithdrawPage.amount, item.amount));
+        LumoWithdrawPage.coin = Math.Max(0, MoneyMath.Subtract(LumoWithdrawPage.coin, MoneyMath.Times(item.amount, LumoWithdrawPage.rate)));
         SdkUserState.UpdateCoin(LumoWithdrawPage.coin);
         if (item.resetType == MoneyGroupItem.NewUserResetType)
         {

@@ -1,4 +1,3 @@
-using Vela.Reward.Extensions.Help;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -9,6 +8,7 @@ using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Extensions.Frame;
+using Vela.Reward.Extensions.Help;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Models;
 using Vela.Reward.Framework.Views;
@@ -17,6 +17,7 @@ using Vela.Reward.Malls.ContactForm;
 using Vela.Reward.Malls.Rules;
 using Vela.Reward.Malls.Tasks;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.CreditCard;
@@ -334,7 +335,7 @@ public abstract class MallPage : LumoExtendsView
                 RefreshTaskInfo(showIndex);
             }),
             InviteAction, GoAction, OtherAction);
-        var shortOfBalance = item.unCheck != 1 && LumoWithdrawPage.amount < item.amount;
+        var shortOfBalance = item.unCheck != 1 && MoneyMath.Below(LumoWithdrawPage.amount, item.amount);
         for (int i = 0; i < tasks.Length; i++)
         {
             var task = tasks[i] ?? new LevelTaskItem();
@@ -536,7 +537,7 @@ public abstract class MallPage : LumoExtendsView
     protected void ReportClaimSuccess(WithdrawGoods item) => AnalyticsEvents.Report(EventPrefix + "claim_success", new OrderedDictionary<string, string>
     {
         ["pageName"] = item.type.ToString(CultureInfo.InvariantCulture),
-        ["withdrawAmount"] = item.amount.ToString(CultureInfo.InvariantCulture),
+        ["withdrawAmount"] = MoneyMath.Plain(item.amount),
         ["withdrawId"] = item.id.ToString(CultureInfo.InvariantCulture),
         ["withdrawType"] = LumoWithdrawPage.withdrawType ?? "",
     });

@@ -114,7 +114,7 @@ public sealed class LumoBonusPoolEntrance : Behaviour
 
     /// <summary>Yesterday's bonus can be withdrawn: not taken, above 0, and worth at least the least amount (a rate of 0 makes it worth without bound).</summary>
     public static bool IsClaimable(BonusPoolInfo info) =>
-        info.take == 0 && info.yesterdayBonus > 0 && info.yesterdayBonus / (double)info.rate >= info.minAmount;
+        info.take == 0 && info.yesterdayBonus > 0 && MoneyMath.AtLeast(info.yesterdayBonus / (double)info.rate, info.minAmount);
 
     /// <summary>No countdown while yesterday's bonus can be withdrawn; otherwise one to the next midnight of the record's calendar.</summary>
     public void RefreshCountdown()

@@ -1,6 +1,7 @@
 using Vela.Engine.UI;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
+using Vela.Reward.Server.Formatting;
 
 namespace Vela.Reward.Rebates.BonusPool;
 
@@ -14,7 +15,7 @@ public sealed class LumoBonusPoolRuleView : LumoExtendsView
     {
         close?.OnClick.AddListener(OnClose);
         if (bonusPoolRule2 != null)
-            bonusPoolRule2.Value = RebateTexts.Fill("BonusPoolRule2", RebateTexts.Symbol, RebateTexts.Plain(BonusPoolRuleSceneModel.Instance.minAmount));
+            bonusPoolRule2.Value = RebateTexts.Fill("BonusPoolRule2", RebateTexts.Symbol, MoneyMath.Plain(BonusPoolRuleSceneModel.Instance.minAmount));
     }
 
     public void OnClose()

@@ -5,6 +5,7 @@ using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.Records;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
@@ -74,7 +75,7 @@ public sealed class LumoBonusPoolView : LumoExtendsView
 
     /// <summary>Yesterday's bonus may be withdrawn: not taken, above 0, and its money at least the least amount.</summary>
     public static bool CanWithdraw(BonusPoolInfo info) =>
-        info.take == 0 && info.yesterdayBonus > 0 && info.rate > 0 && info.yesterdayBonus / (double)info.rate >= info.minAmount;
+        info.take == 0 && info.yesterdayBonus > 0 && info.rate > 0 && MoneyMath.AtLeast(info.yesterdayBonus / (double)info.rate, info.minAmount);
 
     /// <summary>The money of a bonus: the symbol and coins over the rate; "0" without a rate above 0.</summary>
     static string MoneyOf(BonusPoolInfo info, double coins) => info.rate > 0 ? RebateTexts.Money(coins / (double)info.rate) : "0";
@@ -117,7 +118,7 @@ public sealed class LumoBonusPoolView : LumoExtendsView
         var info = _adRebateCoinInfo;
         var text = info is { take: not 0 }
             ? RebateTexts.Text("BonusPoolToast2")
-            : RebateTexts.Fill("BonusPoolToast1", RebateTexts.Symbol, RebateTexts.Plain(info?.minAmount ?? 0));
+            : RebateTexts.Fill("BonusPoolToast1", RebateTexts.Symbol, MoneyMath.Plain(info?.minAmount ?? 0));
         LumoToastView.Show(text, false, 2);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vela.Foundation.Localization;
 using Vela.Reward.Server;
 using Vela.Reward.Server.Formatting;
@@ -7,7 +6,7 @@ namespace Vela.Reward.Rebates.Common;
 
 /// <summary>
 /// How the rebate and bonus pages write their figures: money as the account's symbol written
-/// straight before the money formatter's text, plain numbers in the invariant general form, and
+/// straight before the money formatter's text (plain sums through <see cref="MoneyMath"/>), and
 /// language texts whose "{0}" / "{1}" are replaced as literal marks. A language text is never used
 /// as a format string, so a stray brace in a translation cannot throw. Anything the server names
 /// (ids, names, titles) is escaped before it goes into a text that reads colour tags.
@@ -15,7 +14,7 @@ namespace Vela.Reward.Rebates.Common;
 public static class RebateTexts
 {
     /// <summary>The logged-in account's currency symbol; the empty text without one.</summary>
-    public static string Symbol => SdkContext.loginInfo?.accountDto?.symbol ?? "";
+    public static string Symbol => MoneyMath.Symbol;
 
     /// <summary>The account's currency code, upper-cased; the empty text without one.</summary>
     public static string Currency => (SdkContext.loginInfo?.accountDto?.currency ?? "").ToUpperInvariant();
@@ -27,10 +26,7 @@ public static class RebateTexts
     public static string Amount(double value) => NumberFormatter.FormatMoney(value, true);
 
     /// <summary>The symbol and the money formatter's text of an amount.</summary>
-    public static string Money(double value) => Symbol + Amount(value);
-
-    /// <summary>A number in general form: up to 15 significant digits, no grouping, no trailing zeros (10, 0.5).</summary>
-    public static string Plain(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+    public static string Money(double value) => MoneyMath.WithSymbol(value);
 
     /// <summary>The language text of the key with its marks replaced by the values, as they are.</summary>
     public static string Fill(string key, string first, string? second = null) =>

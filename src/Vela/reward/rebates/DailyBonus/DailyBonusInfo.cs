@@ -1,4 +1,5 @@
 using Vela.Reward.Framework.Records;
+using Vela.Reward.Server.Formatting;
 
 namespace Vela.Reward.Rebates.DailyBonus;
 
@@ -36,7 +37,7 @@ public sealed class DailyBonusInfo
     public EcpmRewardItem[]? ecpmItems;
 
     /// <summary>Today's bonus may be withdrawn: not taken, and at least the least amount.</summary>
-    public bool CanWithdrawBonus => isTakeBonus == 0 && dailyBonusAmount >= minWithdrawAmount;
+    public bool CanWithdrawBonus => isTakeBonus == 0 && MoneyMath.AtLeast(dailyBonusAmount, minWithdrawAmount);
 
     /// <summary>Something waits on the page: the envelope, or a bonus above 0 not yet taken (the least amount aside).</summary>
     public bool HasSomethingToTake => isTakeEnvelope == 0 || (isTakeBonus == 0 && dailyBonusAmount > 0);

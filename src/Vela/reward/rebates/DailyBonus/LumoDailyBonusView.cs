@@ -10,6 +10,7 @@ using Vela.Reward.Framework.Pages;
 using Vela.Reward.Malls.Model;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.Records;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
@@ -179,7 +180,7 @@ public sealed class LumoDailyBonusView : LumoExtendsView
     {
         if (info.isTakeBonus == 1) return;
         info.isTakeBonus = 1;
-        info.dailyBonusTotalAmount += info.dailyBonusAmount;
+        info.dailyBonusTotalAmount = MoneyMath.Add(info.dailyBonusTotalAmount, info.dailyBonusAmount);
         Redraw(info);
         if (info.bonusVideo == 1) NoviceEvents.PlayVideo(nameof(ExtendsSceneType.DailyBonus));
     }

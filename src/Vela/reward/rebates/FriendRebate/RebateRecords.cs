@@ -1,3 +1,5 @@
+using Vela.Reward.Server.Formatting;
+
 namespace Vela.Reward.Rebates.FriendRebate;
 
 // The friend rebate's and the old-user invitation's replies; field names are the JSON keys. The
@@ -52,7 +54,7 @@ public sealed class OldInvitedInfo
     public UserAmountItem2[]? invitedAdRebates;
 
     /// <summary>The claim is on: the amount reaches the least amount (equal counts).</summary>
-    public bool CanClaim => amount >= minAmount;
+    public bool CanClaim => MoneyMath.AtLeast(amount, minAmount);
 }
 
 /// <summary>One friend of the old-user invitation's list.</summary>

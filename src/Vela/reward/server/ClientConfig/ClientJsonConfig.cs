@@ -15,17 +15,22 @@ public enum AdPartner
     AutumnAnt,
 }
 
-/// <summary>A banner material: partner, images, seconds per image and the link.</summary>
-public class UrlResult
+/// <summary>A banner material: the partner, the slides' images and the seconds each shows.</summary>
+public class BannerMaterial
 {
     public AdPartner type;
     public string[]? images;
     public int time;
+}
+
+/// <summary>The AutumnAnt material: a banner material with the link a tap opens.</summary>
+public sealed class UrlResult : BannerMaterial
+{
     public string? url;
 }
 
-/// <summary>The offer wall's banner material with its app key and its two placements.</summary>
-public sealed class OfferwallConfig : UrlResult
+/// <summary>The OkSpin material with its app key and its two placements; its banner fields come from the home placement.</summary>
+public sealed class OfferwallConfig : BannerMaterial
 {
     public string? AppKey;
     public BannerPlacement? home;

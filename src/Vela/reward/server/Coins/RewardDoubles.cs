@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Json;
 
 namespace Vela.Reward.Server.Coins;
@@ -25,7 +26,7 @@ public static class RewardDoubles
     public static void Apply(RewardResultBase reward, AwardResult reply)
     {
         reward.award ??= new CoinConfig();
-        reward.award.amount += reply.award?.amount ?? 0;
+        reward.award.amount = MoneyMath.Add(reward.award.amount, reply.award?.amount ?? 0);
         reward.award.doubles = 0;
         reward.userCoin = reply.userCoin;
         if (reply.userCoin != null) ScoreSyncService.UpdateCoin(reply.userCoin.sysCode, reply.userCoin.coin);

@@ -24,6 +24,22 @@ public sealed class AwardConfigResponse : RewardResultBase
     public AwardsResponse? config;
 }
 
+public sealed class AwardConfigResult : RewardResultBase
+{
+    public AwardsResponse? config;
+}
+
+public sealed class AwardConfigHolder : RewardResultBase
+{
+    public AwardsResponse? config;
+}
+
+/// <summary>A reward reply that names the show, counted in the run, granted without the lock rules.</summary>
+public sealed class FirstTimesConfig : RewardResultBase
+{
+    public int firstTimes;
+}
+
 /// <summary>The "data" of a doubling reply: the extra award and the balance after it.</summary>
 public sealed class AwardResult
 {

@@ -9,8 +9,9 @@ namespace Vela.Reward.Server.Json;
 /// Maps the reward layer's records to and from JSON by field name. Records are plain classes with
 /// public fields named exactly as their JSON keys; a key missing from the text leaves the field at
 /// its default, unknown keys are ignored, numbers may arrive as digit strings (the server sends
-/// some that way), and 64-bit floats are written in the general format with ".0" when integral,
-/// so an amount of 5 goes out as 5.0. Maps keep their insertion order. A text that names one
+/// some that way), a list field reads an empty text (a GET reply's null) as an empty list, and
+/// 64-bit floats are written in the general format with ".0" when integral, so an amount of 5
+/// goes out as 5.0. Maps keep their insertion order. A text that names one
 /// member twice is refused whole: which of the two the server meant cannot be known, and a tree
 /// holding both would throw at the first lookup. Reading never throws: a text that does not fit
 /// gives no value and the caller takes its failure road.
@@ -36,6 +37,7 @@ public static class JsonMapper
             MaxDepth = 64,
             AllowDuplicateProperties = false,
         };
+        options.Converters.Add(new EmptyTextLists());
         options.Converters.Add(new GeneralDoubleConverter());
         options.Converters.Add(new GeneralSingleConverter());
         options.MakeReadOnly(populateMissingResolver: true);
@@ -54,6 +56,7 @@ public static class JsonMapper
     {
         value = default;
         if (string.IsNullOrWhiteSpace(json)) return false;
+        if (EmptyTextLists.Handles(typeof(T)) && json.AsSpan().Trim().SequenceEqual("\"\"")) return false;
         try
         {
             value = JsonSerializer.Deserialize<T>(json, Options);
@@ -69,13 +72,18 @@ public static class JsonMapper
     /// <summary>Maps a JSON text onto T; the default when it does not fit.</summary>
     public static T? FromJson<T>(string? json) => TryFromJson<T>(json, out var value) ? value : default;
 
-    /// <summary>Maps a parsed value (the "data" of a reply) onto T, as if it were written back to text first.</summary>
+    /// <summary>
+    /// Maps a parsed value (the "data" of a reply) onto T, as if it were written back to text first.
+    /// An empty text is no list here, though a list field inside a record reads it as an empty one.
+    /// </summary>
     public static bool TryFromNode<T>(JsonNode? node, out T? value)
     {
         value = default;
         if (node is null) return false;
         try
         {
+            if (EmptyTextLists.Handles(typeof(T)) && node is JsonValue text && text.GetValueKind() == JsonValueKind.String
+                && text.GetValue<string>().Length == 0) return false;
             value = node.Deserialize<T>(Options);
             return value is not null;
         }

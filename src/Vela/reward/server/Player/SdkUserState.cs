@@ -4,6 +4,7 @@ using Vela.Reward.Bridge;
 using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Server.EnterSdk;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Wallet;
 using Vela.Reward.Tasks.NewcomerWelfare;
@@ -102,7 +103,7 @@ public static class SdkUserState
     {
         var info = PlayerWithdrawInfo;
         if (info == null) return 0;
-        return info.take == 0 ? info.todayBonus + info.yesterdayBonus : info.todayBonus;
+        return info.take == 0 ? MoneyMath.Add(info.todayBonus, info.yesterdayBonus) : info.todayBonus;
     }
 
     public static int GetNewcomerCount(NewcomerCounter kind) =>

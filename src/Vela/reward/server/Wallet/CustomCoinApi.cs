@@ -28,7 +28,10 @@ public static class CustomCoinApi
         }, _ => Callbacks.Run(finish, 0.0, "ReqTotalCoin finish")));
     }
 
-    /// <summary>Takes the newly earned custom coins: the server's coin becomes the wallet's, finish gets the taken coins as shown.</summary>
+    /// <summary>
+    /// Takes the newly earned custom coins: the server's coin becomes the wallet's, finish gets the
+    /// taken coins as shown. A success without a coin of 0 or more goes the failure's way.
+    /// </summary>
     public static void ReqAddCoin(Action<double>? finish)
     {
         RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + "/api/custom_coin/take", "", reply =>
@@ -38,9 +41,16 @@ public static class CustomCoinApi
                 Callbacks.Run(finish, 0.0, "ReqAddCoin finish");
                 return;
             }
+            // The coin replaces the whole wallet: without a readable one the take changes nothing.
+            if (JsonMapper.NumberMember(data, "coin") is not { } coin || coin < 0)
+            {
+                Log.Warning("CustomCoinApi.ReqAddCoin: the reply has no coin of 0 or more; the wallet is left as it was and 0 is reported");
+                Callbacks.Run(finish, 0.0, "ReqAddCoin finish");
+                return;
+            }
             var added = Number(data, "addCoin");
             var showRate = GameCoinModel.ShowRate;
-            GameCoinModel.GameCoin = Number(data, "coin");
+            GameCoinModel.GameCoin = coin;
             Callbacks.Run(finish, added * showRate, "ReqAddCoin finish");
         }, _ => Callbacks.Run(finish, 0.0, "ReqAddCoin finish")));
     }

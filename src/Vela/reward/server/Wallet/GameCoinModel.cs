@@ -5,6 +5,7 @@ using Vela.Engine.Storage;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Player;
@@ -117,7 +118,7 @@ public sealed class GameCoinModel : SceneModel<GameCoinModel>
                 return;
             }
             // Without a positive exchange the coins are worth nothing here; the mall refuses their exchange.
-            info.amount = info.exchange > 0 ? gameCoin * info.exchange : 0;
+            info.amount = info.exchange > 0 ? MoneyMath.Times(gameCoin, info.exchange) : 0;
             info.coin = gameCoin;
             commonData = info;
             Callbacks.Run(success, "GameCoinModel.ReqStar success");

@@ -43,8 +43,8 @@ public static class WithdrawAccountService
     /// <summary>
     /// Binds a payee account. On success <paramref name="finish"/> gets the withdraw type and the
     /// loading page stays up for the withdrawal that follows. The bind limit (code 101) shows its
-    /// toast and calls <paramref name="bindLimit"/>; any other refusal shows the withdraw-failed toast,
-    /// a failed request the network-error toast; both call <paramref name="fail"/> and hide the loading page.
+    /// toast and calls <paramref name="bindLimit"/>; any other refusal shows no toast, a failed request
+    /// the network-error toast; both call <paramref name="fail"/> and hide the loading page.
     /// </summary>
     public static void BindAccount(IEnumerable<KeyValuePair<string, string?>>? payee, string? withdrawType,
         Action<string>? finish, Action? bindLimit, Action<string>? fail = null)
@@ -77,7 +77,7 @@ public static class WithdrawAccountService
                 }
                 else
                 {
-                    Feedback(f => f.ShowToast(RewardToast.WithdrawFailed));
+                    // No withdrawal was tried, so no withdraw toast: the page stays as it is, the line below tells why.
                     Callbacks.Run(fail, envelope.msg, "BindAccount fail");
                 }
                 Log.Error(BindFailure + envelope.msg);

@@ -10,6 +10,7 @@ using Vela.Reward.Framework;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Rebates.Common;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.CreditCard;
 using Vela.Reward.Withdraw.Email;
@@ -108,14 +109,14 @@ public sealed class LumoDailyTaskView : LumoExtendsView
         double previous = 0;
         foreach (var step in steps)
         {
-            if (total >= step.amount)
+            if (MoneyMath.AtLeast(total, step.amount))
             {
                 fill += share;
                 previous = step.amount;
                 continue;
             }
-            var span = step.amount - previous;
-            if (span > 0) fill += share * (float)((total - previous) / span);
+            var span = MoneyMath.Subtract(step.amount, previous);
+            if (span > 0) fill += share * (float)(MoneyMath.Subtract(total, previous) / span);
             break;
         }
         return Math.Clamp(fill, 0, 1);
@@ -125,7 +126,7 @@ public sealed class LumoDailyTaskView : LumoExtendsView
     public static void MarkReached(DailyTaskInfo info)
     {
         foreach (var step in info.withdrawAmounts ?? [])
-            if (info.totalScore >= step.amount && step.status != 2) step.status = 1;
+            if (MoneyMath.AtLeast(info.totalScore, step.amount) && step.status != 2) step.status = 1;
     }
 
     /// <summary>Fills the line to the total and makes its step markers again; shows the credit card for a dollar account with a withdrawn step.</summary>

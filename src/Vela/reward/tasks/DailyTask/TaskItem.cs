@@ -9,6 +9,7 @@ using Vela.Reward.Minigames.Models;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 
 namespace Vela.Reward.Tasks.DailyTask;
@@ -135,7 +136,7 @@ public sealed class TaskItem : Behaviour
         if (GameObject.IsAlive()) ShowContent(_taskView, task);
         if (_taskView?.taskInfo is { } info)
         {
-            info.totalScore += task.amount;
+            info.totalScore = MoneyMath.Add(info.totalScore, task.amount);
             if (_taskView.Gone) LumoDailyTaskView.MarkReached(info);
             else _taskView.UpdateProgress();
         }

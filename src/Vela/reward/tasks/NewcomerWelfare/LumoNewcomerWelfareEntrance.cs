@@ -5,6 +5,7 @@ using Vela.Foundation.Localization;
 using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.Common;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Player;
 
 namespace Vela.Reward.Tasks.NewcomerWelfare;
@@ -135,7 +136,7 @@ public sealed class LumoNewcomerWelfareEntrance : Behaviour
         }
         updateTime = data.LeftSeconds;
         dayCount = (int)(updateTime / SecondsPerDay);
-        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, RebateTexts.Symbol, data.withdrawAmount);
+        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, MoneyMath.Symbol, MoneyMath.Plain(data.withdrawAmount));
         FlushDayText();
         FlushClaimText(data);
     }
@@ -156,7 +157,7 @@ public sealed class LumoNewcomerWelfareEntrance : Behaviour
         var shown = sum > 0;
         des?.SetActive(shown);
         desTxt?.GameObject.SetActive(shown);
-        if (desTxt != null) desTxt.Value = RebateFormat.Format(LanguageManager.Instance.GetText("Claim") + "{0}{1}", RebateTexts.Symbol, sum);
+        if (desTxt != null) desTxt.Value = RebateFormat.Format(LanguageManager.Instance.GetText("Claim") + "{0}{1}", MoneyMath.Symbol, MoneyMath.Plain(sum));
     }
 
     /// <summary>Today is the welfare's day number with <paramref name="secondsLeft"/> to go (day 1 first); a task of a code without a counter adds nothing.</summary>
@@ -168,7 +169,7 @@ public sealed class LumoNewcomerWelfareEntrance : Behaviour
         {
             if (item.taked != 0 || item.day > today) continue;
             if (!IsCounter(item.gameCode)) continue;
-            if (SdkUserState.GetNewcomerCount(item.gameCode) >= item.levels) sum += item.amount;
+            if (SdkUserState.GetNewcomerCount(item.gameCode) >= item.levels) sum = MoneyMath.Add(sum, item.amount);
         }
         return sum;
     }

@@ -7,6 +7,7 @@ using Vela.Reward.Bridge.Analytics;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.Common;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.Email;
@@ -97,9 +98,9 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
             if (!taskList.TryGetValue(entry.day, out var day)) taskList[entry.day] = day = new List<DayLevelTask>();
             day.Add(entry);
         }
-        var symbol = RebateTexts.Symbol;
-        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, symbol, task.amount);
-        if (TitileMoneyTxt != null) TitileMoneyTxt.Value = symbol + RebateTexts.Plain(task.withdrawAmount);
+        var symbol = MoneyMath.Symbol;
+        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, symbol, MoneyMath.Plain(task.amount));
+        if (TitileMoneyTxt != null) TitileMoneyTxt.Value = symbol + MoneyMath.Plain(task.withdrawAmount);
         if (bar != null) bar.FillAmount = BarFill(task.amount, task.withdrawAmount);
         dayCount = DayOf(task.duration, left);
         if (withDrawBtn != null) withDrawBtn.Interactable = task.withdraw == 0;
@@ -227,7 +228,7 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
     {
         if (task == null || task.withdraw != 0) return;
         EventReporter.ReportEvent(WithdrawClickEvent, new Dictionary<string, string>(), () => { }, () => { });
-        if (!(task.amount >= task.withdrawAmount))
+        if (!MoneyMath.AtLeast(task.amount, task.withdrawAmount))
         {
             ShowToast(LanguageManager.Instance.GetText("Please complete the following tasks first"));
             return;

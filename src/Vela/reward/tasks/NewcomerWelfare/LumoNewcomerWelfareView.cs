@@ -3,6 +3,7 @@ using Vela.Engine.UI;
 using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Rebates.Common;
+using Vela.Reward.Server.Formatting;
 
 namespace Vela.Reward.Tasks.NewcomerWelfare;
 
@@ -35,7 +36,7 @@ public sealed class LumoNewcomerWelfareView : LumoExtendsView
         bg?.SetActive(true);
         icon?.GameObject.SetActive(false);
         var amount = NewcomerWelfareTaskSceneModel.Instance.Data?.initAmount ?? 0;
-        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, RebateTexts.Symbol, amount);
+        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, MoneyMath.Symbol, MoneyMath.Plain(amount));
     }
 
     public void OnWithDrawClick()

@@ -8,6 +8,7 @@ using Vela.Reward.Framework;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Rebates.OldInvited;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Player;
 
 namespace Vela.Reward.Tasks.NewcomerWelfare;
@@ -72,7 +73,7 @@ public sealed class NewcomerTaskItem
         if (desTxt != null) desTxt.Value = data.title ?? "";
         if (countTxt != null) countTxt.Value = RebateFormat.Format(countStr, Math.Min(count, levels), levels);
         if (bar != null) bar.FillAmount = Fill(count, levels);
-        if (rewardTxt != null) rewardTxt.Value = RebateTexts.Symbol + RebateTexts.Plain(data.amount);
+        if (rewardTxt != null) rewardTxt.Value = MoneyMath.Symbol + MoneyMath.Plain(data.amount);
         var reached = count >= levels;
         received?.SetActive(data.taked == 1);
         goBtn?.GameObject.SetActive(data.taked == 0 && !reached);

@@ -14,9 +14,9 @@ namespace Vela.Reward.Withdraw.Idr;
 /// The IDR page: a withdraw to a DANA or OVO wallet, with a payee name. The first DANA or OVO
 /// account of the list opens the send panel for a one-tap withdraw; otherwise the input panel opens
 /// with DANA chosen, a number field (with or without its leading 0) and a name field. A bound account
-/// is one of the fetched records themselves. A DANA number typed without its 0 gets it before the
-/// bind. Lifecycle: buttons wired when made, opened after the fetch, closed after any withdraw
-/// answer, on cancel and on back with a bound account.
+/// is one of the fetched records themselves. A DANA number typed without its 0 is bound with it,
+/// while the page keeps it as typed. Lifecycle: buttons wired when made, opened after the fetch,
+/// closed after any withdraw answer, on cancel and on back with a bound account.
 /// </summary>
 public sealed class LumoWithdrawView_IDR : WithdrawPage
 {
@@ -170,10 +170,16 @@ public sealed class LumoWithdrawView_IDR : WithdrawPage
         }
         account ??= _accountInfo = new WithdrawAccountParams { withdrawType = Dana, exts = new PayeeAccount() };
         var exts = Exts();
+        // The 0 goes onto what is bound only: the account keeps the number as typed, so a second
+        // send cannot prefix it again and the refilled field still passes its own check.
         var number = exts.payeeAccount ?? "";
         if (account.withdrawType == Dana && !_account1.IsMatch(number)) number = "0" + number;
-        exts.payeeAccount = number;
-        WithdrawAccountService.BindAccount(account, boundType =>
+        var bound = new WithdrawAccountParams
+        {
+            withdrawType = account.withdrawType,
+            exts = new PayeeAccount { payeeAccount = number, payeeName = exts.payeeName },
+        };
+        WithdrawAccountService.BindAccount(bound, boundType =>
         {
             if (option != null) option.withdrawType = boundType;
             WithdrawAccountService.Withdraw(option, OnWithdrawResult);

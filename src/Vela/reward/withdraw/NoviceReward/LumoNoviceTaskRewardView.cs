@@ -71,7 +71,7 @@ public sealed class LumoNoviceTaskRewardView : LumoExtendsView
         {
             var rate = SdkUserState.PlayerWithdrawInfo?.rate ?? 0;
             var value = rate > 0 ? amount.cash / rate : amount.cash;
-            SetAmount(SdkContext.loginInfo?.accountDto?.symbol + NumberFormatter.FormatMoney(value, true));
+            SetAmount(MoneyMath.WithSymbol(value));
             if (noThanksBtn != null) noThanksBtn.Transform.LocalScale = Vector3.One;
         }
         else

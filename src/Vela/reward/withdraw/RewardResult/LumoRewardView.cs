@@ -174,7 +174,7 @@ public sealed class LumoRewardView : LumoCommonView
         ShowRow(bonusContent, bonusTxt, rewardBonus > 0, rewardBonus);
         if (withdrawInfo is { } prize)
         {
-            if (moneyTxt != null) moneyTxt.Value = SdkContext.loginInfo?.accountDto?.symbol + NumberFormatter.FormatMoney(prize.amount, true);
+            if (moneyTxt != null) moneyTxt.Value = MoneyMath.WithSymbol(prize.amount);
         }
         else moneyContent?.SetActive(false);
 
@@ -208,10 +208,14 @@ public sealed class LumoRewardView : LumoCommonView
         _doubling = false;
         LumoSDKCommon.HideLoading();
         if (result.addCoin <= 0) return;
-        rewardCoins += result.addCoin;
-        rewardBonus += result.addBonus;
-        isCanDouble = false;
-        if (IsCurrent) Refresh();
+        // The grant service has booked the coins; a dialog that has gone keeps its amounts out of the next one.
+        if (IsCurrent)
+        {
+            rewardCoins = MoneyMath.Add(rewardCoins, result.addCoin);
+            rewardBonus = MoneyMath.Add(rewardBonus, result.addBonus);
+            isCanDouble = false;
+            Refresh();
+        }
         Report(RewardDoubleGet, adPlacement);
         PlayStamps.AfterDouble(adPlacement);
     }
