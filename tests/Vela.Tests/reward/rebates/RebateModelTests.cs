@@ -184,7 +184,7 @@ public class RebateModelTests : RebateTest
         Assert.False(Loading);
     }
 
-    public static TheoryData<string> RacedOpenings => new() { "daily task", "invite task", "ranking", "daily bonus" };
+    public static TheoryData<string> RacedOpenings => new() { "daily task", "invite task", "ranking", "daily bonus", "friend rebate" };
 
     /// <summary>
     /// Two openings of one page asked for before either answers: the reply of the second opens the
@@ -203,6 +203,9 @@ public class RebateModelTests : RebateTest
                 () => InviteTaskSceneModel.Instance.Show(null)),
             "ranking" => (RankPath + "?pageNum=1&pageSize=20", Ok("""[{"userId":"7","num":3}]"""), ExtendsSceneType.FriendRebateRank,
                 () => FriendRebateRankSceneModel.Instance.Show(null)),
+            "friend rebate" => (GameService + FriendRebateSceneModel.StartPath + "?pageNum=1&pageSize=10",
+                Ok("""{"timeLeft":3600,"invitedAdRebates":[]}"""), ExtendsSceneType.FriendRebate,
+                () => FriendRebateSceneModel.Instance.Show(null)),
             _ => (DailyBonusPath, Ok("""{"isTakeEnvelope":1,"isTakeBonus":1}"""), ExtendsSceneType.DailyBonus,
                 () => DailyBonusSceneModel.Instance.Show(opener: null)),
         };

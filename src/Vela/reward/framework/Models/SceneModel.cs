@@ -66,11 +66,20 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
         }
         sceneType = ownScene;
         listener = opener;
+        ReqStar(OpenOnce(), () => Refuse(opener));
+    }
+
+    /// <summary>
+    /// The success step of a Show's request: <see cref="Open"/>, unless the page has been opened since
+    /// this step was made, by the reply of another request.
+    /// </summary>
+    protected Action OpenOnce()
+    {
         var openings = Openings;
-        ReqStar(() =>
+        return () =>
         {
             if (!OpenedSince(openings)) Open();
-        }, () => Refuse(opener));
+        };
     }
 
     /// <summary>
