@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Game.Screens.Play;
 using Vela.Host.Adverts;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Views;
@@ -20,9 +21,9 @@ namespace Vela.App.Tests;
 /// <summary>
 /// The rebate pages in the real window over the game, against the app's own stand-in server for a
 /// rupiah account, with the desktop host's adverts cut to a second: the reward dialog's two rebates
-/// filling the bonus pool, the daily bonus icon, page, records and countdown, and the invite page
-/// paged by dragging its list with the display's mouse. The bonus pool and the invite page are
-/// opened by the driver: their icons come with their own features.
+/// filling the bonus pool, the daily bonus icon, page, records and countdown, and the invite page,
+/// opened from its icon in the entrance strip, paged by dragging its list with the display's mouse.
+/// The bonus pool is opened by the driver: its icon comes with its own features.
 /// </summary>
 [Collection("window")]
 public class RebateWindowTests
@@ -182,8 +183,19 @@ public class RebateWindowTests
             drag = DesktopPointer.StartDrag(centre + new Vector2(0, -150), centre + new Vector2(0, 150));
             return false;
         }
+        // The invitation's icon, brought into the strip's view; ready once its face takes a tap at its middle.
+        static GameObject? InviteFace() => GameObject.Find(GamePanelTemplate.InviteTaskEntranceName) is { ActiveInHierarchy: true } icon ? icon.transformFace() : null;
+        static bool InviteIconReady()
+        {
+            if (InviteFace() is not { } face || SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) return false;
+            EntranceStrip.BringIntoView(face.Transform.Parent!.GameObject);
+            var hit = GameEngine.Current.UI.RaycastTop(DesktopPointer.Centre(face)).GameObject;
+            return hit != null && (hit == face || hit.Transform.IsChildOf(face.Transform));
+        }
         var player = ScriptedPlayer.Run(Settings, p => p
-            .Do("open the invite page", () => InviteTaskSceneModel.Instance.Show(null))
+            .Step("the invitation's icon", InviteIconReady, 0.3f)
+            .Shot("invite-entrance")
+            .Do("tap the invitation's icon", () => DesktopPointer.Click(DesktopPointer.Centre(InviteFace()!)))
             .Step("the first page", () => (page = Extends<LumoInviteTaskView>(ExtendsSceneType.InviteTask)) != null
                 && page.scrollGridVertical!.CellCount == 10 && page.closeBtn!.Transform.LocalScale.X > 0.99f, 0.3f)
             .Shot("invite-page")
@@ -203,6 +215,7 @@ public class RebateWindowTests
             .Shot("friend-rank"));
 
         Assert.Contains("shot friend-rank", player.Finished);
+        Assert.True(log.Contains("上报事件：invite_entrance_click"), "the icon's tap was not reported");
         Assert.Equal([1, 2, 3], Requests(log, "/api/invitation"));
         Assert.False(page!._hasNextPage);
         Assert.Equal(20, rank!.inviteInfo.Count);

@@ -60,7 +60,10 @@ public sealed class GuideMask : MeshGraphic, ICanvasRaycastFilter
 
     public void HideGuide()
     {
-        foreach (var content in guideContents)
+        // Lowest recorded place first: putting a content back at a higher place before a lower one
+        // would count it among the siblings still away, and the parent's children would end out of
+        // their former order.
+        foreach (var content in guideContents.OrderBy(c => c.index))
         {
             var parent = content.parent;
             if (content.me.IsAlive() && parent.IsAlive())

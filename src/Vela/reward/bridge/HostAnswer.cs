@@ -31,6 +31,36 @@ public readonly struct HostAnswer
     }
 
     /// <summary>
+    /// What the host's message delivers after its callback id: at most three pieces, joined by
+    /// their bars; a fourth piece and everything after it is dropped. A piece that is a JSON object
+    /// or array runs to the end of that value, so a bar inside a login text or a header does not
+    /// count as a new piece.
+    /// </summary>
+    public static string Delivered(string afterId)
+    {
+        var end = 0;
+        for (var piece = 0; piece < 3; piece++)
+        {
+            if (piece > 0)
+            {
+                if (end == afterId.Length) return afterId;
+                end++;   // past the bar that ended the previous piece
+            }
+            end = EndOfPiece(afterId, end);
+        }
+        return afterId[..end];
+    }
+
+    static int EndOfPiece(string text, int start)
+    {
+        var rest = text[start..];
+        var valueEnd = EndOfValue(rest);
+        if (valueEnd > 0 && (valueEnd == rest.Length || rest[valueEnd] == '|')) return start + valueEnd;
+        var bar = text.IndexOf('|', start);
+        return bar < 0 ? text.Length : bar;
+    }
+
+    /// <summary>
     /// The JSON value that follows the status and the piece after it. False when there is no value,
     /// when it is not complete, or when something other than a bar follows it.
     /// </summary>

@@ -92,8 +92,8 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     }
 
     /// <summary>
-    /// The host's answer: the callback id up to the first bar, then the payload, handed whole to the
-    /// callback registered under the id. The log names the id and the status, each cut short and
+    /// The host's answer: the callback id up to the first bar, then the payload (at most three
+    /// pieces, see <see cref="HostAnswer.Delivered"/>), handed to the callback registered under the id. The log names the id and the status, each cut short and
     /// escaped as <see cref="HostText"/> does, and the payload's length; the payload itself (tokens,
     /// the header, the e-mail address) never reaches the log.
     /// </summary>
@@ -102,7 +102,7 @@ public sealed class SDKGaming : Behaviour, IRequestHost
         message ??= "";
         var bar = message.IndexOf('|');
         var id = bar < 0 ? message : message[..bar];
-        var payload = bar < 0 ? "" : message[(bar + 1)..];
+        var payload = bar < 0 ? "" : HostAnswer.Delivered(message[(bar + 1)..]);
         var status = HostAnswer.Parse(payload).Status;
         var shownId = HostText.ForLog(id);
         Log.Info("Sdk回调=" + shownId + " 状态=" + HostText.ForLog(status) + " 长度=" + payload.Length.ToString(CultureInfo.InvariantCulture));

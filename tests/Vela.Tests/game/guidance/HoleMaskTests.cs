@@ -153,6 +153,25 @@ public class HoleMaskTests : IDisposable
         Assert.Equal(new Vector2(-100, -600), row[1].AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2, 1, 0)]
+    [InlineData(1, 3, 0)]
+    public void Contents_added_in_any_order_go_back_in_their_former_order(params int[] added)
+    {
+        var panel = new GameObject("Panel");
+        panel.Transform.SetParent(_canvas.Transform, false);
+        var row = Enumerable.Range(0, 4).Select(i => Box("Item" + i, new Vector2(-300 + i * 200, -600), new Vector2(150, 150), panel.Transform)).ToArray();
+        Builder.AddContents(added.Select(i => row[i]).ToArray()).Show(false);
+        _game.Step();
+        Assert.Equal(added.Select(i => row[i]), Mask().Transform.Children);
+
+        Builder.Hide();
+        _game.Step();
+        Assert.Equal(row, panel.Transform.Children);
+    }
+
     [Fact]
     public void Showing_twice_without_hiding_hands_the_same_mask_every_target_and_content_again()
     {

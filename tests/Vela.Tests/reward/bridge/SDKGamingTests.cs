@@ -21,13 +21,19 @@ public class SDKGamingTests : BridgeTest
     [InlineData("5", "")]
     [InlineData("5|", "")]
     [InlineData("5|0", "0")]
-    [InlineData("5|a|b|c|d|e", "a|b|c|d|e")]
+    [InlineData("5|a|b|c|d|e", "a|b|c")]
+    [InlineData("7|1|a|b|c", "1|a|b")]
+    [InlineData("5|1|a|b|", "1|a|b")]
+    [InlineData("5|1||", "1||")]
+    [InlineData("5|||||", "||")]
     [InlineData("5|1|{\"a\":\"x|y\"}|{\"h\":1}", "1|{\"a\":\"x|y\"}|{\"h\":1}")]
-    public void TheIdEndsAtTheFirstBarAndThePayloadArrivesWhole(string message, string payload)
+    [InlineData("5|1|{\"a\":\"x|y\"}|{\"h\":\"|\"}|tail|more", "1|{\"a\":\"x|y\"}|{\"h\":\"|\"}")]
+    [InlineData("5|1|{\"a\":1|b|c", "1|{\"a\":1|b")]
+    public void TheIdEndsAtTheFirstBarAndAtMostThreePiecesFollow(string message, string payload)
     {
         var gaming = MakeHostObject();
         var received = new List<string>();
-        for (var i = 0; i < 5; i++) gaming.bindCallBack(received.Add);
+        for (var i = 0; i < 7; i++) gaming.bindCallBack(received.Add);
 
         gaming.SDKCallBack(message);
 

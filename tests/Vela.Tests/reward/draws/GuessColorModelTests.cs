@@ -106,6 +106,7 @@ public class GuessColorModelTests : GuessColorTest
     [InlineData("""{"freeTimes":"2","playTimes":"5"}""", 2, 5, null)]
     [InlineData("""{"freeTimes":1,"playTimes":3,"rewardHistory":[]}""", 1, 3, "")]
     [InlineData("""{"freeTimes":1,"playTimes":3,"rewardHistory":[4,"x",2.5,"2",null,1]}""", 1, 3, "4,2,1")]
+    [InlineData("""{"freeTimes":"\ud800","playTimes":3,"rewardHistory":[4,"\ud800",{"a":"\udc00"},1]}""", 0, 3, "4,1")]
     public void The_state_reads_empty_numbers_as_0_an_empty_history_as_none_and_leaves_out_entries_that_are_not_cards(string data, int free, int played, string? history)
     {
         ConfigReply = ScriptedReply.Json("""{"code":0,"msg":"","data":""" + data + "}");
@@ -117,6 +118,7 @@ public class GuessColorModelTests : GuessColorTest
         Assert.Equal(["OnShow", "OnOpen"], listener.Calls);
         Assert.Equal((free, played), (Model.ItemConfig!.freeTimes, Model.ItemConfig.playTimes));
         Assert.Equal(history, Model.ItemConfig.rewardHistory == null ? null : string.Join(",", Model.ItemConfig.rewardHistory));
+        Assert.DoesNotContain(Game.Log.Entries, e => e.Kind == Vela.Engine.LogKind.Exception);
     }
 
     WheelDrawResult? Play(int index, out string? failure)

@@ -87,7 +87,8 @@ public class NewWheelModelTests : NewWheelTest
     public static TheoryData<string> ContinuationCases => new()
     {
         "switch off", "page open", "no enter-SDK configuration", "daily limit", "lockTimes", "interval",
-        "wheel code 1", "wheel not JSON", "no prizes", "empty prizes", "a prize that is no record", "no template", "hide then destroy",
+        "wheel code 1", "wheel not JSON", "no prizes", "empty prizes", "a prize that is no record", "a prize text no string can hold",
+        "no template", "hide then destroy",
     };
 
     [Theory]
@@ -110,6 +111,7 @@ public class NewWheelModelTests : NewWheelTest
             case "no prizes": WheelReply = Reply(new JsonObject { ["id"] = 3 }); break;
             case "empty prizes": WheelReply = Reply(Wheel(new JsonArray())); break;
             case "a prize that is no record": WheelReply = Reply(Wheel(new JsonArray(JsonValue.Create(5)))); break;
+            case "a prize text no string can hold": WheelReply = """{"code":0,"data":{"id":3,"wheelRewards":[{"id":1,"title":"\ud800","rate":0.5,"type":1,"weight":1}]}}"""; break;
             case "no template": SDKExtendsResConfig.Instance!.uiConfig.RemoveAll(row => row.type == ExtendsSceneType.NewLuckyWheel); break;
         }
         var wasOpen = Page();
@@ -130,6 +132,7 @@ public class NewWheelModelTests : NewWheelTest
         Game.Run(2);
 
         Assert.Equal(1, ran);
+        Assert.DoesNotContain(Game.Log.Entries, e => e.Kind == Vela.Engine.LogKind.Exception);
         Assert.Null(GameSdkHelper.NewTransitionCall);
         if (road == "page open") Assert.Same(wasOpen, Page());
         else Assert.False(Views.IsViewShowing(ExtendsSceneType.NewLuckyWheel));

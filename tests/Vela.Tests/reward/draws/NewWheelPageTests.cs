@@ -291,6 +291,38 @@ public class NewWheelPageTests : NewWheelTest
         Assert.Equal(("4", "2", "20"), ((string?)got["rewardId"], (string?)got["rewardType"], (string?)got["rewardRate"]));
     }
 
+    [Theory]
+    [InlineData("before the claim answers")]
+    [InlineData("while the wheel turns")]
+    [InlineData("during the reward wait")]
+    public void A_granted_cash_prize_is_booked_when_the_page_is_destroyed(string when)
+    {
+        FinishReply = Reply(new JsonObject { ["wheelId"] = 4, ["addCoin"] = 0, ["coin"] = 0, ["withdrawAmount"] = 250 });
+        var page = OpenPage(rules: WheelRules(perRound: 3));
+        if (when == "before the claim answers")
+        {
+            Views.DestroyView(ExtendsSceneType.NewLuckyWheel);
+            Game.Step();
+            page.Play(new WheelSpinResult { wheelId = 4, withdrawAmount = 250 });
+        }
+        else
+        {
+            SpinWithVideo(page);
+            Wait(when == "while the wheel turns" ? 1f : LumoNewWheelView.TurnSeconds + 0.3f);
+            Views.DestroyView(ExtendsSceneType.NewLuckyWheel);
+            Game.Step();
+        }
+        Wait(LumoNewWheelView.RewardWait + 0.2f);
+
+        Assert.Null(Page());
+        Assert.True(RewardPageOpen());
+        Assert.Equal((250.0, BusinessType.new_lucky_wheel), (LumoRewardView.withdrawInfo!.amount, LumoRewardView.withdrawInfo.type));
+        Assert.Equal("4", (string?)Assert.Single(Sent("NewWheel_money_get"))["rewardId"]);
+        Assert.Equal(1, NewLuckyWheelSceneModel.GetCurrentLevel());
+        Assert.Single(Sent("lucky_wheel_play"));
+        Assert.DoesNotContain(Game.Log.Entries, e => e.Kind == LogKind.Exception);
+    }
+
     [Fact]
     public void A_prize_of_neither_coins_nor_cash_opens_nothing_but_counts_the_play()
     {

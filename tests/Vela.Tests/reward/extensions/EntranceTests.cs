@@ -126,6 +126,7 @@ public class EntranceTests : OfferWallTest
     [InlineData(ExtendsSceneType.CurrencyMall, "custom_withdraw", "/api/custom_withdraw")]
     [InlineData(ExtendsSceneType.LuckyDrawPhone, "lucky_draw", "/api/game/config")]
     [InlineData(ExtendsSceneType.FriendRebate, "invitation_ad_rebate", "/api/invitation_ad/coin_start?pageNum=1&pageSize=10")]
+    [InlineData(ExtendsSceneType.InviteTask, "invitation", "/api/invitation")]
     public void A_tap_reaches_the_features_model_which_asks_for_its_page(ExtendsSceneType type, string flag, string path)
     {
         Switch(flag, 1);

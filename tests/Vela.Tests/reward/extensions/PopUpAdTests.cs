@@ -284,6 +284,8 @@ public class PopUpAdTests : NoticeTest
     [InlineData("https://go.example/app?x=1", "m", "https://go.example/app?x=1&pid=m&af_c_id=20417")]
     [InlineData("https://go.example/r?to=utm.vela-promo.example", "m", "https://go.example/r?to=utm.vela-promo.example&utm_source=m&campaign=20417")]
     [InlineData("https://go.example/app", "a b&c=d", "https://go.example/app?pid=a%20b%26c%3Dd&af_c_id=20417")]
+    [InlineData("https://go.example/app", "fb%20ads", "https://go.example/app?pid=fb%20ads&af_c_id=20417")]
+    [InlineData("https://utm.vela-promo.example/app", "50%off", "https://utm.vela-promo.example/app?utm_source=50%25off&campaign=20417")]
     public void Installing_closes_the_page_reports_and_opens_the_apps_link(string link, string? media, string opened)
     {
         var page = OpenPage(link: link, media: media);

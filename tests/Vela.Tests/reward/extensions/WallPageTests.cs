@@ -143,6 +143,24 @@ public class WallPageTests : WallPageTest
     }
 
     [Fact]
+    public void A_refetch_that_answers_after_the_page_closed_rebuilds_nothing()
+    {
+        var page = OpenWall(CashWall(1));
+        Answer(IntegralWallSceneModel.Path, WallReply(CashWall(7)));
+        Delay(IntegralWallSceneModel.Path, 300);
+        Game.Engine.SetFocus(false);
+        Game.Engine.SetFocus(true);
+        page.CloseView();
+        Game.Step();
+        Game.RunRealTimeUntil(() => false, 0.6);
+
+        Assert.Equal(7, Wall.integralWallConfig!.amount);
+        Assert.Null(Views.GetExtendsView(ExtendsSceneType.IntegralWall));
+        Assert.DoesNotContain(Game.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
+        Assert.Equal(2, Seen(IntegralWallSceneModel.Path).Count);
+    }
+
+    [Fact]
     public void A_row_is_brought_to_the_top_of_the_list()
     {
         var page = OpenWall($$"""{"withdrawItems":{{Games(Enumerable.Range(0, 8).Select(i => GameJson("P" + i, i, OneTask())).ToArray())}}}""");

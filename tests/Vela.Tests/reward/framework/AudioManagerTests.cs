@@ -10,11 +10,11 @@ namespace Vela.Tests.Reward.Framework;
 /// <summary>The reward layer's sounds on the host object's audio manager, its timers ticked by the host object every frame.</summary>
 public class AudioManagerTests : PageTest
 {
-    /// <summary>Gives the sound a clip of the length, as the last row of its name (the one that plays).</summary>
+    /// <summary>Gives the sound a clip of the length, as the first row of its name (the one that plays).</summary>
     static AudioClip ClipFor(SdkSound sound, float seconds)
     {
         var clip = AudioClip.Decode(WavBytes.Tone(seconds), sound.ToString())!;
-        SDKResConfig.Instance!.audioConfig.Add(new SDKAudioConfig { name = sound, clip = clip });
+        SDKResConfig.Instance!.audioConfig.Insert(0, new SDKAudioConfig { name = sound, clip = clip });
         return clip;
     }
 

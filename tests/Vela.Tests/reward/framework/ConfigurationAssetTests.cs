@@ -52,7 +52,7 @@ public class ConfigurationAssetTests : RewardTest
     }
 
     [Fact]
-    public void TheFirstPageRowAndTheLastSoundRowWin()
+    public void TheFirstPageRowAndTheFirstSoundRowWithAClipWin()
     {
         Assert.Null(SDKResConfig.GetConfig(SceneType.Slot));
         Assert.Contains(Game.Log.Errors, e => e.Message == "请先配置: LumoSDK -> 资源配置");
@@ -63,13 +63,19 @@ public class ConfigurationAssetTests : RewardTest
         asset.uiConfig.Add(new SDKUIConfig { type = SceneType.Slot, view = new GameObject("second") });
         var wheel1 = Silence("wheel-1");
         var wheel2 = Silence("wheel-2");
+        asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameWheel });
+        asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameWheel, clipPath = "Music/Effect/nothing-here" });
         asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameWheel, clip = wheel1 });
         asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameWheel, clip = wheel2 });
+        asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameSettle, clip = wheel2 });
+        asset.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameSettle });
         Resources.Register(SDKResConfig.ResourceName, asset);
 
         Assert.Same(first, SDKResConfig.GetConfig(SceneType.Slot)!.view);
         Assert.Equal(ShowType.Top, SDKResConfig.GetConfig(SceneType.Slot)!.showType);
-        Assert.Same(wheel2, SDKResConfig.FindClip("GameWheel"));
+        Assert.Same(wheel1, SDKResConfig.FindClip("GameWheel"));
+        Assert.Same(wheel2, SDKResConfig.FindClip("GameSettle"));
+        Assert.Null(SDKResConfig.FindClip("GameAward"));
         Assert.Null(SDKResConfig.FindClip("gamewheel"));
         Assert.Null(SDKResConfig.GetConfig(SceneType.Toast));
     }

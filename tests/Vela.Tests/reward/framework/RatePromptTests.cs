@@ -150,6 +150,34 @@ public class RatePromptTests : PageTest
     }
 
     [Fact]
+    public void An_answer_that_arrives_after_the_player_rated_opens_nothing_and_counts_no_show()
+    {
+        using var second = new ManualResetEventSlim();
+        ScriptedServer? server = null;
+        server = new ScriptedServer(_ =>
+        {
+            if (server!.Seen.Count > 1) second.Wait(TimeSpan.FromSeconds(10));
+            return ScriptedReply.Json("""{"code":0,"data":{"status":1,"dayLimit":-1,"totalLimit":-1,"title":"t","content":"c"}}""");
+        });
+        using var _ = server;
+        UseRoot(server.Root);
+        FakeLogin();
+        Assert.True(Ask());
+
+        LumoRateView.ShowView();
+        Settle(() => server.Seen.Count == 2);
+        Prompt!.OnOkClick();
+        Game.Step();
+        second.Set();
+        Settle(() => !Views.IsViewShowing(SceneType.Loading));
+        Game.Run(2);
+
+        Assert.Null(Prompt);
+        Assert.Equal(1, Prefs.GetInt(LumoRateView.TotalCountKey, 0));
+        Assert.Contains("<color=#0000FF>评分引导</color> 用户已经评论过了", Game.Log.Messages);
+    }
+
+    [Fact]
     public void A_new_day_starts_its_count_at_0_even_when_the_gate_then_stops()
     {
         var dayLimit = 1;

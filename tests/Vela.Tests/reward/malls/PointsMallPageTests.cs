@@ -142,6 +142,33 @@ public class PointsMallPageTests : MallTest
         Assert.Single(Sent("Points_Mall_clockin_click"));
     }
 
+    [Theory]
+    [InlineData("""{"code":1,"msg":"signed elsewhere"}""", 200)]
+    [InlineData("<html>busy</html>", 200)]
+    [InlineData("""{"code":0,"data":{"day":"x"}}""", 200)]
+    [InlineData("""{"code":0,"data":{"day":3,"signResult":true}}""", 500)]
+    public void A_failed_sign_in_frees_the_row_for_the_next_tap(string reply, int status)
+    {
+        Serve(SignPath, reply, status);
+        var page = OpenPoints(SignData);
+
+        Click(page.taskInfoItemList[0].taskBtn);
+        Advert("rewardFinish", "close");
+        Until(() => Requests(SignPath).Count == 1);
+        Idle(0.3);
+        Assert.False(page.SignVideoRunning);
+        Assert.Equal((1, false), (page.moneyDatas[0].tasks![0].currentLevel, page.LumoWithdrawPage.sign));
+
+        Serve(SignPath, Ok("""{"day":3,"signResult":true}"""));
+        Click(page.taskInfoItemList[0].taskBtn);
+        Advert("rewardFinish", "close");
+        Until(() => Requests(SignPath).Count == 2);
+        Idle(0.3);
+
+        Assert.Equal(2, Host.Calls.Count(c => c.Method == "playAd"));
+        Assert.Equal((3, true), (page.moneyDatas[0].tasks![0].currentLevel, page.LumoWithdrawPage.sign));
+    }
+
     [Fact]
     public void A_video_closed_before_its_reward_signs_nothing()
     {

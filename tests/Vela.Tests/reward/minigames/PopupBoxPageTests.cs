@@ -16,7 +16,7 @@ public class PopupBoxPageTests : BoxTest
 {
     public PopupBoxPageTests()
     {
-        SDKResConfig.Instance!.audioConfig.Add(new SDKAudioConfig { name = SdkSound.GameEnsure, clip = AudioClip.Decode(WavBytes.Tone(0.2f), "GameEnsure")! });
+        SDKResConfig.Instance!.audioConfig.Insert(0, new SDKAudioConfig { name = SdkSound.GameEnsure, clip = AudioClip.Decode(WavBytes.Tone(0.2f), "GameEnsure")! });
         FakeLogin();
     }
 

@@ -87,6 +87,56 @@ public class DailyBonusPageTests : RebateTest
         Assert.Single(Sent("novice_task_page_show"));
     }
 
+    /// <summary>
+    /// The daily-bonus page with both of its guides up over today's withdraw button: in the reward
+    /// panel, or in the body once the envelope was taken on the novice panel.
+    /// </summary>
+    (LumoDailyBonusView Page, Vela.Engine.UI.Button Button) BothGuides(bool afterEnvelope)
+    {
+        SwitchOn(noviceTask: afterEnvelope ? 1 : 0);
+        var info = Info(envelope: afterEnvelope ? 0 : 1);
+        var page = Open(info);
+        if (afterEnvelope) page.OnNoviceWithdrawSuccess(info);
+        Wait(0.2f);
+        Assert.True(Open(SceneCommonType.GuideView_DailyBonus));
+        var button = GuidedButton()!;
+        Assert.Same(afterEnvelope ? page.withdrawBtn : page.bonusWithdrawBtn, button);
+        return (page, button);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_guided_withdraw_button_withdraws_and_ends_both_guides(bool afterEnvelope)
+    {
+        var (_, button) = BothGuides(afterEnvelope);
+
+        Tap(button);
+        Until(() => Open(SceneCommonType.Withdraw_IDR));
+        Game.Step();
+
+        Assert.Equal(["1"], Events(LumoDailyBonusView.WithdrawClickEvent).Select(e => e["isCanWithdraw"]));
+        Assert.False(Open(SceneCommonType.GuideView_DailyBonus));
+        Assert.False(Open(SceneCommonType.GuideView_ButtonClick));
+        Assert.Equal(1, Vela.Engine.Storage.Prefs.GetInt(LumoGuideView_DailyBonus.DoneKey, 0));
+        Assert.Null(OrderOn(button));
+    }
+
+    [Fact]
+    public void A_tap_beside_the_guided_button_ends_both_guides_and_reaches_nothing_below()
+    {
+        var (page, button) = BothGuides(afterEnvelope: false);
+
+        Tap(page.bonusCloseBtn!);
+        Game.Step();
+
+        Assert.True(Views.IsViewShowing(ExtendsSceneType.DailyBonus));
+        Assert.False(Open(SceneCommonType.GuideView_DailyBonus));
+        Assert.False(Open(SceneCommonType.GuideView_ButtonClick));
+        Assert.Empty(Events(LumoDailyBonusView.WithdrawClickEvent));
+        Assert.Null(OrderOn(button));
+    }
+
     [Fact]
     public void Closing_over_the_novice_panel_reports_the_page_time_the_envelope_close_and_the_cancel_in_that_order()
     {

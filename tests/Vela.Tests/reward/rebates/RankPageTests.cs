@@ -63,6 +63,7 @@ public class RankPageTests : RebateTest
         var page = Open(20);
         Serve(RankOf(2), Rows(20, 20));
         Serve(RankOf(3), Rows(5, 40));
+        Serve(RankOf(4), Ok("[]"));
 
         AtBottom(page, 3.5f);
         Until(() => page.inviteInfo.Count == 45);
@@ -74,7 +75,39 @@ public class RankPageTests : RebateTest
         Assert.True(rows[0].Transform.Find("Trophy1")!.GameObject.ActiveSelf && !rows[0].Transform.Find("Index")!.GameObject.ActiveSelf);
         Assert.True(rows[2].Transform.Find("Trophy3")!.GameObject.ActiveSelf);
         Assert.Equal(("4", "21", "u21", "80"), (TextOf(rows[3], "Index"), TextOf(rows[20], "Index"), TextOf(rows[20], "UseId"), TextOf(rows[20], "AdsCount")));
-        Assert.Empty(Requests(RankOf(4)));
+        // The short third page ended nothing: with 45 rows the list goes on asking.
+        Until(() => Requests(RankOf(4)).Count >= 1);
+    }
+
+    public static TheoryData<string, string[], int, int> ShortPages => new()
+    {
+        // case, the replies to pages 2, 3, …, the rows the list ends with, the last page asked
+        { "a short second page, then a third", [Rows(5, 20), Rows(3, 40), Ok("[]")], 28, 4 },
+        { "every later page empty", [Ok("[]"), Ok("[]"), Ok("[]"), Ok("[]")], 20, 5 },
+        { "an empty page between two others", [Rows(2, 20), Ok("[]"), Rows(4, 60)], 26, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortPages))]
+    public void A_short_or_empty_page_uses_up_its_number_and_the_next_is_asked_a_second_later(string @case, string[] replies, int rows, int lastAsked)
+    {
+        var page = Open(20);
+        for (var i = 0; i < replies.Length; i++) Serve(RankOf(i + 2), replies[i]);
+
+        for (var asked = 2; asked <= lastAsked; asked++)
+        {
+            var next = asked;
+            AtBottom(page, 1.2f);
+            Until(() => Requests(RankOf(next)).Count == 1, 3);
+        }
+        Idle(0.2);
+        AtBottom(page, 0.3f);
+
+        Assert.True(rows == page.inviteInfo.Count, @case);
+        Assert.Equal(rows, RowObjects(page).Count);
+        Assert.All(Enumerable.Range(2, lastAsked - 1), n => Assert.Single(Requests(RankOf(n))));
+        Assert.Equal(lastAsked, page.pageIndex);
+        if (rows > 25) Assert.Equal(("item26", "26"), (RowObjects(page)[25].Name, TextOf(RowObjects(page)[25], "Index")));
     }
 
     [Fact]
@@ -82,8 +115,11 @@ public class RankPageTests : RebateTest
     {
         var page = Open(20);
         Serve(RankOf(2), """{"code":5,"msg":"later"}""");
-        AtBottom(page, 1.5f);
-        Until(() => Requests(RankOf(2)).Count >= 1);
+        var start = Time.time;
+        AtBottom(page, 3.5f);
+        Until(() => Requests(RankOf(2)).Count >= 2);
+        // About once a second of game time, not every frame.
+        Assert.InRange(Requests(RankOf(2)).Count, 2, (int)(Time.time - start) + 1);
         Serve(RankOf(2), Rows(20, 20));
         Serve(RankOf(3), Rows(20, 40));
         Serve(RankOf(4), Rows(20, 60));

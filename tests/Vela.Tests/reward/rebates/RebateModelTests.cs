@@ -7,6 +7,8 @@ using Vela.Reward.Rebates.Invite;
 using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server.Player;
 using Vela.Reward.Server.Withdraw;
+using Vela.Reward.Tasks.DailyTask;
+using Vela.Testing;
 using Vela.Tests.Reward.Framework.Support;
 using Vela.Tests.Reward.Rebates.Support;
 
@@ -179,6 +181,56 @@ public class RebateModelTests : RebateTest
         Assert.Equal(opens, IsShowing(ExtendsSceneType.FriendRebateRank));
         Assert.Equal(opens ? ["OnShow", "OnOpen"] : ["OnFail:"], listener.Calls);
         if (opens) Assert.Equal(rows, FriendRebateRankSceneModel.Instance.Rows!.Count);
+        Assert.False(Loading);
+    }
+
+    public static TheoryData<string> RacedOpenings => new() { "daily task", "invite task", "ranking", "daily bonus", "friend rebate" };
+
+    /// <summary>
+    /// Two openings of one page asked for before either answers: the reply of the second opens the
+    /// page, the player closes it, and then the first one's held reply arrives.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RacedOpenings))]
+    public void A_held_first_page_reply_opens_nothing_once_the_page_has_opened_and_closed_meanwhile(string opening)
+    {
+        var (path, reply, scene, show) = opening switch
+        {
+            "daily task" => (GameService + DailyTaskSceneModel.StartPath,
+                Ok("""{"days":7,"remainDays":3,"totalScore":1,"tasks":[],"withdrawAmounts":[]}"""), ExtendsSceneType.DailyTask,
+                (Action)(() => DailyTaskSceneModel.Instance.Show(null))),
+            "invite task" => (InvitationPath, Ok("""{"inviteTarget":5,"inviteCompleted":3}"""), ExtendsSceneType.InviteTask,
+                () => InviteTaskSceneModel.Instance.Show(null)),
+            "ranking" => (RankPath + "?pageNum=1&pageSize=20", Ok("""[{"userId":"7","num":3}]"""), ExtendsSceneType.FriendRebateRank,
+                () => FriendRebateRankSceneModel.Instance.Show(null)),
+            "friend rebate" => (GameService + FriendRebateSceneModel.StartPath + "?pageNum=1&pageSize=10",
+                Ok("""{"timeLeft":3600,"invitedAdRebates":[]}"""), ExtendsSceneType.FriendRebate,
+                () => FriendRebateSceneModel.Instance.Show(null)),
+            _ => (DailyBonusPath, Ok("""{"isTakeEnvelope":1,"isTakeBonus":1}"""), ExtendsSceneType.DailyBonus,
+                () => DailyBonusSceneModel.Instance.Show(opener: null)),
+        };
+        using var release = new ManualResetEventSlim();
+        var asked = 0;
+        Serve(path, _ =>
+        {
+            if (Interlocked.Increment(ref asked) == 1) release.Wait(TimeSpan.FromSeconds(10));
+            return ScriptedReply.Json(reply);
+        });
+
+        show();
+        Until(() => Requests(path).Count == 1);
+        show();
+        Until(() => IsShowing(scene));
+        Game.Step();
+        Views.DestroyView(scene);
+        Game.Step();
+        release.Set();
+        Idle(0.4);
+
+        Assert.Equal(2, Requests(path).Count);
+        Assert.False(IsShowing(scene));
+        Assert.Null(ExtendsPage(scene));
+        Assert.Single(Sent("page_show"), e => (string?)e["page_name"] == scene.ToString());
         Assert.False(Loading);
     }
 

@@ -146,6 +146,21 @@ public class JsonMapperTests
         Assert.Null(JsonMapper.Parse(text));
     }
 
+    [Theory]
+    [InlineData("12.5", 12.5)]
+    [InlineData("\"12.5\"", 12.5)]
+    [InlineData("-3", -3.0)]
+    [InlineData("\"\\ud800\"", null)]
+    [InlineData("\"1e400\"", null)]
+    [InlineData("\"12,5\"", null)]
+    [InlineData("true", null)]
+    [InlineData("[1]", null)]
+    public void ANumberReadsFromANumberOrItsInvariantTextAndAnythingElseIsNone(string json, double? expected)
+    {
+        Assert.Equal(expected, JsonMapper.NumberValue(JsonMapper.Parse(json)));
+        Assert.Equal(expected, JsonMapper.NumberMember(JsonMapper.ParseObject("{\"n\":" + json + "}"), "n"));
+    }
+
     [Fact]
     public void AMessageNoTextCanHoldReadsAsAbsent()
     {

@@ -101,6 +101,9 @@ public static class GamePanelTemplate
     /// <summary>The guess-the-colour icon in the entrance row.</summary>
     public const string GuessColorEntranceName = "GuessColorEntrance";
 
+    /// <summary>The invitation task's icon in the entrance row, shown while the invitation is switched on.</summary>
+    public const string InviteTaskEntranceName = "InviteTaskEntrance";
+
     /// <summary>
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
     /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
@@ -120,6 +123,7 @@ public static class GamePanelTemplate
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         board.LumoBonusPoolEntrance = LumoBonusPoolEntranceTemplate.Build(r);
+        var inviteTask = LumoExtendsEntranceTemplate.Build(r, InviteTaskEntranceName, ExtendsSceneType.InviteTask, "person_add", Palette.Hex(0x45D3C7), Palette.Hex(0x128A80));
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
         var oldInvited = LumoOldInvitedEntranceTemplate.Build(r);
@@ -128,7 +132,7 @@ public static class GamePanelTemplate
         var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
         var guessColor = LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
         var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
-        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, guessColor, christmas);
+        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, inviteTask, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, guessColor, christmas);
     }
 
     /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>

@@ -38,7 +38,7 @@ public sealed class PlayTimesInfo
         foreach (var entry in entries)
         {
             if (JsonMapper.IntegerValue(entry) is { } card) cards.Add(card);
-            else Log.Warning("guess colour: a history entry that is not a card number is left out: " + (entry?.ToJsonString() ?? "null"));
+            else Log.Warning("guess colour: a history entry that is not a card number is left out: " + (entry == null ? "null" : JsonMapper.TryWrite(entry) ?? "a text no string can hold"));
         }
         info.rewardHistory = cards.ToArray();
         return info;

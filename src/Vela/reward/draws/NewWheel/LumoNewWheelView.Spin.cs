@@ -17,6 +17,9 @@ namespace Vela.Reward.Draws.NewWheel;
 // The spin cycle: Ready → (Video →) Claiming → Turning (4 s) → Rewarding (1.1 s) → Ready, or
 // Closed once the spins of the opening are used up. The page is locked from the tap to the end of
 // the reward wait; a video not watched, a failed claim or a prize the wheel does not have unlock it.
+// A granted spin is booked whatever becomes of the page: the reward page, its event and the day's
+// play count do not need it, so a page destroyed while it turns or waits (or before the claim
+// answers) still books the prize; only what the page draws goes with it.
 public sealed partial class LumoNewWheelView
 {
     public const float TurnSeconds = 4f;
@@ -48,9 +51,13 @@ public sealed partial class LumoNewWheelView
     /// <summary>Turns the wheel so that the won prize stops under the pointer; a prize the wheel lacks unlocks the page.</summary>
     public void Play(WheelSpinResult result)
     {
-        if (!this.IsAlive()) return;
-        if (pointer != null) pointer.Enabled = true;
         AnalyticsReporter.Report("lucky_wheel_play");
+        if (!this.IsAlive())
+        {
+            BookWithoutPage(result);
+            return;
+        }
+        if (pointer != null) pointer.Enabled = true;
 
         int k = items.FindLastIndex(item => item.data != null && item.data.id == result.wheelId);
         foreach (var item in items) item.ResetColor();
@@ -70,20 +77,53 @@ public sealed partial class LumoNewWheelView
         float d = 360f / items.Count;
         float target = StopTarget(d, k, StopOffset(d));
         StopAngle = target;
-        if (itemParent == null) return;
+        var prize = items[k].data!;
+        var placement = SceneName;
+        var rewarding = false;
+        void Reward()
+        {
+            if (rewarding) return;
+            rewarding = true;
+            StartReward(prize, result, placement);
+        }
+        if (itemParent == null)
+        {
+            Reward();
+            return;
+        }
         var wheel = itemParent;
+        // The wheel goes with the page: a turn cut short by it ends through OnKill, which books the prize all the same.
         wheel.RotateBy(target - wheel.LocalRotation, TurnSeconds).SetEase(Ease.OutCirc).SetLink(this).OnComplete(() =>
         {
             if (light != null) light.Color = Color.White;
             wheel.KillTweens();
             wheel.LocalRotation = target;
             items[k].AwardEffect();
-            var owner = SDKGaming.instance.IsAlive() ? (Behaviour)SDKGaming.instance! : this;
-            owner.StartCoroutine(ShowReward(items[k].data!, result));
+            Reward();
             light?.Transform.KillTweens();
             lightAni?.Play(LightClip);
             if (pointer != null) pointer.Enabled = false;
-        });
+        }).OnKill(Reward);
+    }
+
+    /// <summary>Starts the reward step on the persistent host object, so that it outlives the page; without one it books at once.</summary>
+    void StartReward(PrizeEntry prize, WheelSpinResult result, string placement)
+    {
+        if (SDKGaming.instance.IsAlive()) SDKGaming.instance!.StartCoroutine(ShowReward(prize, result, placement));
+        else if (this.IsAlive()) StartCoroutine(ShowReward(prize, result, placement));
+        else BookReward(prize, result, placement);
+    }
+
+    /// <summary>A claim that answers after the page has gone: the prize of the model's wheel is booked at once; one it lacks books nothing.</summary>
+    static void BookWithoutPage(WheelSpinResult result)
+    {
+        var prize = Model.ItemConfig?.wheelRewards?.LastOrDefault(p => p != null && p.id == result.wheelId);
+        if (prize == null)
+        {
+            Log.Error("not find awardid->" + result.wheelId.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        BookReward(prize, result, nameof(Framework.ExtendsSceneType.NewLuckyWheel));
     }
 
     /// <summary>
@@ -107,12 +147,22 @@ public sealed partial class LumoNewWheelView
         return RandomNumbers.Range(2 - e, e - 1);
     }
 
-    /// <summary>The reward step, run on the persistent host object: the wait, the reward page, the count of the play.</summary>
-    IEnumerator ShowReward(PrizeEntry prize, WheelSpinResult result)
+    /// <summary>The reward step, run on the persistent host object: the wait, the booking, then what the page shows of it while it is there.</summary>
+    IEnumerator ShowReward(PrizeEntry prize, WheelSpinResult result, string placement)
     {
         yield return new WaitForSeconds(RewardWait);
-        if (!this.IsAlive()) yield break;
-        isLockView = false;
+        var open = this.IsAlive();
+        if (open) isLockView = false;
+        BookReward(prize, result, placement);
+        if (!open) yield break;
+        isAdTips?.SetActive(!isHideAds);
+        playTimes++;
+        RefreshFreeTimes();
+    }
+
+    /// <summary>What a granted spin books, page or no page: the reward page of a coin or cash prize with its event, and the day's play.</summary>
+    static void BookReward(PrizeEntry prize, WheelSpinResult result, string placement)
+    {
         var properties = new Dictionary<string, string>
         {
             ["rewardId"] = prize.id.ToString(CultureInfo.InvariantCulture),
@@ -121,7 +171,7 @@ public sealed partial class LumoNewWheelView
         };
         if (result.addCoin > 0)
         {
-            LumoRewardView.ShowView(result.addCoin, 0, Model.SceneConfig?.doubles == 1, SceneName);
+            LumoRewardView.ShowView(result.addCoin, 0, Model.SceneConfig?.doubles == 1, placement);
             AnalyticsEvents.Report("NewWheel_diamond_get", properties);
         }
         else if (result.withdrawAmount > 0)
@@ -136,10 +186,7 @@ public sealed partial class LumoNewWheelView
             }, false);
             AnalyticsEvents.Report("NewWheel_money_get", properties);
         }
-        isAdTips?.SetActive(!isHideAds);
         NewLuckyWheelSceneModel.SetCurrentLevel(NewLuckyWheelSceneModel.GetCurrentLevel() + 1);
-        playTimes++;
-        RefreshFreeTimes();
     }
 
     /// <summary>

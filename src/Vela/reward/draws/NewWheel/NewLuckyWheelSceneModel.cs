@@ -81,7 +81,7 @@ public sealed class NewLuckyWheelSceneModel : SceneModel<NewLuckyWheelSceneModel
                 Refuse(opener);
                 return;
             }
-            ReqStar(Open, () => Refuse(opener));
+            ReqStar(OpenOnce(), () => Refuse(opener));
         });
     }
 

@@ -82,7 +82,12 @@ public sealed class LumoIntegralWallView : LumoExtendsView, IIntegralWallGuideTa
 
     public void OnHelp() => IntegralWallRuleSceneModel.Instance.Show(opener: null);
 
-    public void RefreshGames() => UpdateGames(true);
+    /// <summary>Rebuilds the rows from the model's list; a refetch that answers after the page closed finds nothing to rebuild.</summary>
+    public void RefreshGames()
+    {
+        if (!this.IsAlive()) return;
+        UpdateGames(true);
+    }
 
     // ---- rows ------------------------------------------------------------------------------------
 

@@ -34,7 +34,7 @@ public sealed class WeMediaSceneModel : SceneModel<WeMediaSceneModel>
         }
         sceneType = ExtendsSceneType.WeMedia;
         listener = opener;
-        ReqStar(Open, () => Refuse(opener));
+        ReqStar(OpenOnce(), () => Refuse(opener));
     }
 
     public override void ReqStar(Action? success = null, Action? failure = null)

@@ -41,13 +41,15 @@ public sealed class SDKResConfig : EngineObject
         return null;
     }
 
-    /// <summary>The clip of the last row whose sound name is <paramref name="name"/> (exact case); none without one.</summary>
+    /// <summary>
+    /// The clip of the first row whose sound name is <paramref name="name"/> (exact case) and that
+    /// has one: a row without its clip does not hide a later row's. None without such a row.
+    /// </summary>
     public static AudioClip? FindClip(string? name)
     {
-        AudioClip? clip = null;
         foreach (var row in Instance?.audioConfig ?? [])
-            if (row != null && row.name.ToString() == name) clip = row.clip;
-        return clip;
+            if (row != null && row.name.ToString() == name && row.clip is { } clip) return clip;
+        return null;
     }
 }
 

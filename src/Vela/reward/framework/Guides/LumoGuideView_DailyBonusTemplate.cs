@@ -15,7 +15,8 @@ public static class LumoGuideView_DailyBonusTemplate
         area.OnClick.AddListener(page.OnNextGuideClick);
         var (box, text) = GuideLooks.TextBox(page.Transform);
         text.GameObject.AddComponent<LanguageText>().LanguageKey = TextKey;
-        box.AnchoredPosition = new System.Numerics.Vector2(0, -230);
+        // Below the page's withdraw buttons: the one the page guides is held above this guide and would hide the text.
+        box.AnchoredPosition = new System.Numerics.Vector2(0, -480);
         return page.GameObject;
     }
 }

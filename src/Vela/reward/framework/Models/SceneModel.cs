@@ -22,7 +22,9 @@ namespace Vela.Reward.Framework.Models;
 /// or the step, is the model's own choice.</item>
 /// </list>
 /// A model may also open its page without a request: its Show keeps the data it was given and calls
-/// <see cref="Open"/> after its tests. Nothing guards against a second Show while a request runs.
+/// <see cref="Open"/> after its tests. Nothing refuses a second Show while a request runs, but the
+/// page opens once: a reply that finds the page opened since its request started (by the reply of
+/// another one, which the player may have closed again by now) opens nothing (<see cref="OpenedSince"/>).
 /// </summary>
 public abstract class SceneModel<T> where T : SceneModel<T>, new()
 {
@@ -40,6 +42,8 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
     public object? commonData;
 
     readonly RequestSteps _steps = new(typeof(T).Name);
+
+    int _openings;
 
     /// <summary>The feature's model, made on first use and kept for the run.</summary>
     public static T Instance => instance ??= new T();
@@ -62,7 +66,20 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
         }
         sceneType = ownScene;
         listener = opener;
-        ReqStar(Open, () => Refuse(opener));
+        ReqStar(OpenOnce(), () => Refuse(opener));
+    }
+
+    /// <summary>
+    /// The success step of a Show's request: <see cref="Open"/>, unless the page has been opened since
+    /// this step was made, by the reply of another request.
+    /// </summary>
+    protected Action OpenOnce()
+    {
+        var openings = Openings;
+        return () =>
+        {
+            if (!OpenedSince(openings)) Open();
+        };
     }
 
     /// <summary>
@@ -84,9 +101,16 @@ public abstract class SceneModel<T> where T : SceneModel<T>, new()
     /// <summary>The page of that type exists and is shown.</summary>
     public bool IsOpen(ExtendsSceneType type) => SdkViewManager.Instance.IsViewShowing(type);
 
+    /// <summary>How often the page has been opened in this run; a request notes it when it starts.</summary>
+    protected int Openings => _openings;
+
+    /// <summary>Whether the page has been opened since a request noted <paramref name="openings"/>: its reply then comes too late to open it.</summary>
+    protected bool OpenedSince(int openings) => _openings != openings;
+
     /// <summary>Reports "page_show" with the scene type's name, then opens (or shows again) the page with the kept listener.</summary>
     public void Open()
     {
+        _openings++;
         PageReports.ReportPage(PageShow, sceneType.ToString());
         SdkViewManager.Instance.OpenView(sceneType, listener);
     }

@@ -24,7 +24,8 @@ namespace Vela.Reward.Framework.Rating;
 /// version code in versionLimit (when that is not empty), fewer shows in all than totalLimit and fewer
 /// today than dayLimit (-1: no limit) — before the page opens. The day is the local day of the year; a
 /// new day stores itself and starts its count at 0. The show is counted when the page first runs.
-/// Nothing here reports analytics; a failed or unreadable answer is logged and stores nothing.
+/// Nothing here reports analytics; a failed or unreadable answer is logged and stores nothing, and an
+/// answer that finds the player has rated meanwhile opens nothing.
 /// </summary>
 public sealed partial class LumoRateView : LumoCommonView
 {
@@ -55,11 +56,7 @@ public sealed partial class LumoRateView : LumoCommonView
     /// <summary>Asks the server for the prompt's configuration and opens the prompt when the gate lets it.</summary>
     public static void ShowView()
     {
-        if (Prefs.GetInt(RatedKey, -1) == 1)
-        {
-            Log.Info("<color=#0000FF>评分引导</color> 用户已经评论过了");
-            return;
-        }
+        if (HasRated()) return;
         LumoSDKCommon.ShowLoading();
         RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetCommonServiceUrl() + Path, "", OnAnswer, error =>
         {
@@ -68,9 +65,18 @@ public sealed partial class LumoRateView : LumoCommonView
         }));
     }
 
+    static bool HasRated()
+    {
+        if (Prefs.GetInt(RatedKey, -1) != 1) return false;
+        Log.Info("<color=#0000FF>评分引导</color> 用户已经评论过了");
+        return true;
+    }
+
     static void OnAnswer(string reply)
     {
         LumoSDKCommon.HideLoading();
+        // The player may have rated on a prompt of an earlier answer while this one was on its way.
+        if (HasRated()) return;
         var envelope = ReplyEnvelope.Read(reply);
         if (envelope == null)
         {

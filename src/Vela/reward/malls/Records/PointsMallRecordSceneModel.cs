@@ -42,7 +42,7 @@ public sealed class PointsMallRecordSceneModel : SceneModel<PointsMallRecordScen
         }
         sceneType = ExtendsSceneType.PointsMallRecord;
         listener = opener;
-        ReqStar(Open, () => Refuse(opener));
+        ReqStar(OpenOnce(), () => Refuse(opener));
     }
 
     public override void ReqStar(Action? success = null, Action? fail = null) =>

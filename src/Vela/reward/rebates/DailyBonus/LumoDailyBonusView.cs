@@ -100,7 +100,7 @@ public sealed class LumoDailyBonusView : LumoExtendsView
             return;
         }
 
-        LumoGuideView_DailyBonus.ShowView((GetComponent<Canvas>()?.SortingOrder ?? 0) + 1);
+        var bonusGuide = LumoGuideView_DailyBonus.ShowView((GetComponent<Canvas>()?.SortingOrder ?? 0) + 1);
         var w = configModel?.CanWithdrawBonus ?? info.CanWithdrawBonus;
         if (isNoviceShow)
         {
@@ -108,7 +108,7 @@ public sealed class LumoDailyBonusView : LumoExtendsView
             bonusObj?.SetActive(true);
             withdrawBtn?.GameObject.SetActive(true);
             todayBonusText?.GameObject.SetActive(true);
-            if (w) LumoGuideView_ButtonClick.ShowView(withdrawBtn, false);
+            if (w) GuideWithdraw(withdrawBtn, bonusGuide);
         }
         else
         {
@@ -116,8 +116,17 @@ public sealed class LumoDailyBonusView : LumoExtendsView
             bonusObj?.SetActive(!w);
             withdrawBtn?.GameObject.SetActive(false);
             todayBonusText?.GameObject.SetActive(false);
-            if (w) LumoGuideView_ButtonClick.ShowView(bonusWithdrawBtn, false);
+            if (w) GuideWithdraw(bonusWithdrawBtn, bonusGuide);
         }
+    }
+
+    // Both guides lie over the page at once: the daily-bonus guide holds the button above itself, so
+    // the button-click guide, opened over the held button, hands the tap on to the button and not to
+    // the daily-bonus guide's own tap area.
+    static void GuideWithdraw(Button? button, LumoGuideView_DailyBonus? bonusGuide)
+    {
+        bonusGuide?.HoldButton(button);
+        LumoGuideView_ButtonClick.ShowView(button, false);
     }
 
     /// <summary>

@@ -36,9 +36,11 @@ public sealed class FriendRebateRankSceneModel : SceneModel<FriendRebateRankScen
     {
         SetRequestCallbacks(success, failure);
         if (isLoading) LumoSDKCommon.ShowLoading();
+        var openings = Openings;
         RequestPage(1, pageSize, rows =>
         {
             LumoSDKCommon.HideLoading();
+            if (OpenedSince(openings)) return;   // another request's reply opened the page meanwhile; its rows are the page's list
             commonData = rows;
             Open();
             InvokeRequestSuccess();

@@ -51,7 +51,7 @@ public sealed class FriendRebateSceneModel : SceneModel<FriendRebateSceneModel>
         listener = opener;
         pageNum = 1;
         pageSize = 10;
-        ReqStar(Open, () => Refuse(opener));
+        ReqStar(OpenOnce(), () => Refuse(opener));
     }
 
     public override void ReqStar(Action? success = null, Action? failure = null)

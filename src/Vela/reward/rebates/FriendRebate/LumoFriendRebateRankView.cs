@@ -11,10 +11,11 @@ namespace Vela.Reward.Rebates.FriendRebate;
 /// <summary>
 /// The friends' advert ranking (<see cref="Vela.Reward.Framework.ExtendsSceneType.FriendRebateRank"/>):
 /// a row per invited friend in rank order, trophies on ranks 1 to 3 and the rank number from 4 on,
-/// the friend's id and the adverts they watched. While the list rests at its bottom it asks for the
-/// next page of the model's size, at most once a second and one at a time, until it holds 50 rows
-/// or a page comes back short or empty. A failed page is asked again a second later. The paging
-/// leaves the loading page alone; replies that come after the page has gone are dropped.
+/// the friend's id and the adverts they watched. While the list rests at its bottom with a full first
+/// page and fewer than 50 rows it asks for the next page of the model's size, at most once a second
+/// and one at a time. A short or empty page uses up its number and the asking goes on with the next
+/// one; a failed page keeps its number and is asked again at the same pace, so the ranks have no
+/// gap. The paging leaves the loading page alone; replies that come after the page has gone are dropped.
 /// </summary>
 public sealed class LumoFriendRebateRankView : LumoExtendsView
 {
@@ -34,7 +35,6 @@ public sealed class LumoFriendRebateRankView : LumoExtendsView
     public List<UserCount> inviteInfo = new();
 
     bool _requesting;
-    bool _ended;
 
     protected override void Awake()
     {
@@ -44,7 +44,6 @@ public sealed class LumoFriendRebateRankView : LumoExtendsView
         inviteInfo = model.Rows ?? new List<UserCount>();
         pageSize = model.pageSize;
         count = inviteInfo.Count;
-        _ended = count < pageSize;
         AnalyticsEvents.ReportEvent_invitePageShow();
         lastTimer = Time.time;
         SetStatic("Root/Bg0/TitleBg/Title", "Leaderbaoard");
@@ -93,7 +92,7 @@ public sealed class LumoFriendRebateRankView : LumoExtendsView
 
     protected override void Update()
     {
-        if (_ended || _requesting || inviteInfo.Count > MaxRows || inviteInfo.Count < pageSize) return;
+        if (_requesting || inviteInfo.Count > MaxRows || inviteInfo.Count < pageSize) return;
         if (scroll == null || scroll.VerticalNormalizedPosition > 0) return;
         if (!(Time.time - lastTimer > 1)) return;
         lastTimer = Time.time;
@@ -101,20 +100,17 @@ public sealed class LumoFriendRebateRankView : LumoExtendsView
         var page = pageIndex + 1;
         FriendRebateRankSceneModel.RequestPage(page, pageSize, rows => OnRankPage(page, rows), _ =>
         {
-            if (Gone) return;
-            _requesting = false;
-            lastTimer = Time.time;
+            if (!Gone) _requesting = false;
         });
     }
 
-    /// <summary>A later page: its rows join the list at their page's place; a short or empty page ends the paging.</summary>
+    /// <summary>A later page: its rows join the list after those held; an empty one is logged and only uses up its number.</summary>
     public void OnRankPage(int page, List<UserCount> rows)
     {
         if (Gone) return;
         _requesting = false;
         pageIndex = page;
         count = rows.Count;
-        if (count < pageSize) _ended = true;
         if (count == 0)
         {
             Log.Error(NoNextPage);

@@ -31,10 +31,12 @@ public sealed class InviteTaskSceneModel : SceneModel<InviteTaskSceneModel>
     {
         SetRequestCallbacks(success, failure);
         ShowLoading();
+        var openings = Openings;
         RequestPage(1, info =>
         {
-            commonData = info;
             HideLoading();
+            if (OpenedSince(openings)) return;   // another request's reply opened the page meanwhile
+            commonData = info;
             Open();
             InvokeRequestSuccess();
         }, _ =>

@@ -7,17 +7,21 @@ namespace Vela.Reward.Server.Json;
 /// A GET reply's nulls arrive as empty texts (see <see cref="Http.NullMembers"/>), which no number
 /// field can take. <see cref="Dropped"/> gives a copy of a tree without the members whose value is
 /// the empty text, at any depth, so that they read as absent: 0 for a number, none for a list.
+/// A tree holding a text no string can carry (half of a surrogate pair) gives none, as the
+/// record mapper would: the caller takes its bad-reply road.
 /// </summary>
 public static class BlankMembers
 {
     public static JsonNode? Dropped(JsonNode? node)
     {
         if (node == null) return null;
-        JsonNode? copy;
-        try { copy = node.DeepClone(); }
+        try
+        {
+            var copy = node.DeepClone();
+            Drop(copy);
+            return copy;
+        }
         catch (InvalidOperationException) { return null; }
-        Drop(copy);
-        return copy;
     }
 
     static void Drop(JsonNode? node)

@@ -166,12 +166,20 @@ public static class JsonMapper
     public static double? NumberValue(JsonNode? node)
     {
         if (node is not JsonValue value) return null;
-        var text = value.GetValueKind() switch
+        string? text;
+        try
         {
-            JsonValueKind.Number => value.ToJsonString(),
-            JsonValueKind.String => value.TryGetValue<string>(out var s) ? s : null,
-            _ => null,
-        };
+            text = value.GetValueKind() switch
+            {
+                JsonValueKind.Number => value.ToJsonString(),
+                JsonValueKind.String => value.TryGetValue<string>(out var s) ? s : null,
+                _ => null,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return null;   // half of a surrogate pair, which no text can carry
+        }
         return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number)
             && double.IsFinite(number) ? number : null;
     }

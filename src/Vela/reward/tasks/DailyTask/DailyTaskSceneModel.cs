@@ -36,7 +36,8 @@ public sealed class DailyTaskSceneModel : SceneModel<DailyTaskSceneModel>
     {
         SetRequestCallbacks(success, failure);
         ShowLoading();
-        RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + StartPath, "", OnStartLoaded, OnStartFailed));
+        var openings = Openings;
+        RequestRunner.Start(SdkHttpClient.Post(SdkContext.GetGameServiceUrl() + StartPath, "", reply => OnStartLoaded(reply, openings), OnStartFailed));
     }
 
     public void ShowGuide(SceneListener? opener = null)
@@ -51,10 +52,13 @@ public sealed class DailyTaskSceneModel : SceneModel<DailyTaskSceneModel>
         Open();
     }
 
-    public void OnStartLoaded(string? reply)
+    public void OnStartLoaded(string? reply) => OnStartLoaded(reply, Openings);
+
+    void OnStartLoaded(string? reply, int openings)
     {
         var envelope = ReplyEnvelope.Read(reply);
         HideLoading();
+        if (OpenedSince(openings)) return;   // another request's reply opened the page meanwhile
         if (envelope is { IsSuccess: false })
         {
             InvokeRequestFail();
