@@ -53,7 +53,9 @@ public sealed class ScriptedServer : IDisposable
             TcpClient client;
             try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
             catch { return; }
-            _ = Serve(client);
+            // On a pool thread of its own: a script that holds its reply (a test's gate) must not
+            // hold the accept loop, or a second request would wait for the first one's answer.
+            _ = Task.Run(() => Serve(client));
         }
     }
 
