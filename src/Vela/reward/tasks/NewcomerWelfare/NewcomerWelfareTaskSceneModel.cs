@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vela.Engine;
@@ -127,6 +128,18 @@ public sealed class NewcomerWelfareTaskSceneModel : SceneModel<NewcomerWelfareTa
                 Callbacks.Run(fail, reason, "newcomer take fail");
             },
             error => Callbacks.Run(fail, error, "newcomer take fail")));
+    }
+
+    /// <summary>
+    /// A claimed task's reward joins the welfare's balance on the device at once, as it has on the
+    /// server, so that the page and the icon show the new figure without a reload; the next fetch
+    /// replaces it with the server's. The only place the device adds to that balance.
+    /// </summary>
+    public void AddClaimed(double reward)
+    {
+        if (Data is not { } data) return;
+        // Held to 15 significant digits, so a sum of cents reads as the amount it is (0.1 + 0.2 → 0.3).
+        data.amount = double.Parse((data.amount + reward).ToString("G15", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 
     /// <summary>{"id":n}, without a "data" wrapper.</summary>
