@@ -84,9 +84,9 @@ public sealed class LumoToastView : LumoView
     }
 
     /// <summary>
-    /// The resting height nearest to <paramref name="preferred"/> at which the toast, over its whole
-    /// rise, covers none of the controls on screen (a page's SUBMIT, CANCEL or OK beneath it); the
-    /// preferred height when no such place is free.
+    /// The resting height nearest to <paramref name="preferred"/> at which the toast covers none of the
+    /// controls of the page on top (its SUBMIT, CANCEL or OK, its fields); the preferred height when
+    /// no such place is free. What lies under that page is dimmed by it and may be covered.
     /// </summary>
     float ClearOfControls(float preferred)
     {
@@ -98,20 +98,31 @@ public sealed class LumoToastView : LumoView
         var centre = (corners[0] + corners[2]) / 2;
         float halfScreen = (corners[2].Y - corners[0].Y) / scale / 2;
         float halfWidth = toast.Rect.Width / 2;
-        var blocked = new List<(float Bottom, float Top)>();
+
+        var controls = new List<(Selectable Control, Canvas Root)>();
         foreach (var control in GameObject.FindObjectsOfType<Selectable>())
         {
             if (!control.IsInteractable() || control.GameObject.GetComponentInParent<LumoToastView>() != null) continue;
+            if (control.GameObject.GetComponentInParent<Canvas>()?.RootCanvas is { } root) controls.Add((control, root));
+        }
+        if (controls.Count == 0) return preferred;
+        static (int, int) Rank(Canvas c) => (SortingLayers.ValueOf(c.SortingLayerName), c.SortingOrder);
+        var top = controls.Select(c => c.Root).MaxBy(Rank)!;
+
+        var blocked = new List<(float Bottom, float Top)>();
+        foreach (var (control, root) in controls)
+        {
+            if (root != top) continue;
             control.Transform.GetWorldCorners(corners);
             float left = (corners[0].X - centre.X) / scale, right = (corners[2].X - centre.X) / scale;
             if (right <= -halfWidth || left >= halfWidth) continue;
             blocked.Add(((corners[0].Y - centre.Y) / scale, (corners[2].Y - centre.Y) / scale));
         }
-        return ClearHeight(preferred, MathF.Max(toast.Rect.Height, 96) / 2 + Rise + Gap, blocked, halfScreen);
+        return ClearHeight(preferred, MathF.Max(toast.Rect.Height, 96) / 2 + Gap, blocked, halfScreen);
     }
 
-    /// <summary>Room kept between the toast and a control.</summary>
-    const float Gap = 10;
+    /// <summary>Room kept between the toast and a control: its rise in and out, as it fades, stays clear too.</summary>
+    const float Gap = Rise;
 
     /// <summary>
     /// The height nearest to <paramref name="preferred"/>, in steps of 20, whose band of
