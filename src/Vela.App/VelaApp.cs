@@ -4,6 +4,7 @@ using Vela.Engine.Raylib.Shapes;
 using Vela.Engine.Raylib.TextShaping;
 using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI.RichText;
+using Vela.Host.Shell;
 using Vela.Reward.Framework.Configuration;
 using Vela.Server;
 
@@ -109,7 +110,8 @@ public static class VelaApp
             TextShaper = shaper,
             ShapePainter = new SkiaShapePainter(),
             Audio = new RaylibAudioDevice(),
-            Host = new DesktopHostServices(),
+            // Links go to the desktop's opener, and the player hears of it when nothing could open one.
+            Host = new NoticingHostServices(new DesktopHostServices()),
         });
         AppSettings settings;
         Task<StandInServer?>? standIn;

@@ -215,32 +215,56 @@ public sealed class DesktopHost : IAsyncDisposable
         if (!_shell.OpenMailLink(link)) Log.Warning("host: the e-mail could not be handed to a mail program");
     }
 
-    // The share text goes to the clipboard, so the player can paste it wherever they share.
+    // The share goes to the clipboard, so the player can paste it wherever they share: the text of
+    // the player's country, then the invitation code and the invite link, as a phone's share sends them.
     bool Share(string? configJson)
     {
-        string? text = null;
-        try
-        {
-            if (JsonNode.Parse(configJson ?? "") is JsonObject config)
-                text = Member(config, "ShareContent") is { Length: > 0 } chosen ? chosen : Member(config, "ShareContentDefault");
-        }
+        JsonObject? config = null;
+        try { config = JsonNode.Parse(configJson ?? "") as JsonObject; }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            text = null;
+            config = null;
         }
-        if (string.IsNullOrWhiteSpace(text))
+        var text = ShareMessage(config, _options.InviteLinkRoot);
+        if (text == null)
         {
             Log.Warning("host: the share settings hold no text; nothing is shared");
             return false;
         }
         _shell.SetClipboard(text);
         Log.Info("host: shared to the clipboard: " + text);
+        HostNotice.Show(HostNotice.Copied);
         return true;
+    }
+
+    /// <summary>
+    /// The shared message: the chosen text (else the default), the invitation code and the invite
+    /// link on lines of their own; a part the settings leave empty is left out. None without a text.
+    /// </summary>
+    public static string? ShareMessage(JsonObject? config, string linkRoot)
+    {
+        if (config == null) return null;
+        var text = Member(config, "ShareContent") is { Length: > 0 } chosen ? chosen : Member(config, "ShareContentDefault");
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var code = Member(config, "inviteCode")?.Trim();
+        var lines = new List<string> { text };
+        if (!string.IsNullOrEmpty(code)) lines.Add(code);
+        if (InviteLink(linkRoot, Member(config, "OneLinkId"), code) is { } link) lines.Add(link);
+        return string.Join("\n", lines);
+    }
+
+    /// <summary>The root, the link id and the code as its query; none without a web root or an id.</summary>
+    public static string? InviteLink(string root, string? linkId, string? code)
+    {
+        if (string.IsNullOrWhiteSpace(linkId) || !Vela.Engine.Platform.LinkRules.IsWebLink(root)) return null;
+        var link = root.TrimEnd('/') + "/" + Uri.EscapeDataString(linkId.Trim());
+        return string.IsNullOrEmpty(code) ? link : link + "?code=" + Uri.EscapeDataString(code);
     }
 
     void OpenLink(string? link)
     {
-        if (link == null || !_shell.OpenWebLink(link)) Log.Warning("host: only absolute http or https links are opened");
+        if (!Vela.Engine.Platform.LinkRules.IsWebLink(link)) Log.Warning("host: only absolute http or https links are opened");
+        else if (!_shell.OpenWebLink(link!)) Log.Warning("host: the link could not be handed to a browser");
     }
 
     void Answer(string? id, string payload) => Outbox.Post((id ?? "") + "|" + payload);

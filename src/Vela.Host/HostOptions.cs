@@ -37,6 +37,9 @@ public sealed record HostOptions
     /// <summary>The eCPM the first advert earned, answered to "getFirstAdEcpm"; 0 (none known) by default.</summary>
     public float FirstAdEcpm { get; init; }
 
+    /// <summary>Where the invite links of a share point: the share settings' link id and the code follow it.</summary>
+    public string InviteLinkRoot { get; init; } = "https://vela-game.example/invite/";
+
     /// <summary>The host's own clock, for the analytics stamps and the answers' due times.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -58,6 +61,7 @@ public sealed record HostOptions
         builder.Append(", InstalledPackages = [").Append(string.Join(", ", InstalledPackages)).Append(']');
         builder.Append(", AdvertDuration = ").Append(AdvertDuration.ToString("c", CultureInfo.InvariantCulture));
         builder.Append(", AdvertsFail = ").Append(AdvertsFail ? "true" : "false");
+        builder.Append(", InviteLinkRoot = ").Append(InviteLinkRoot);
         builder.Append(", FirstAdEcpm = ").Append(FirstAdEcpm.ToString(CultureInfo.InvariantCulture));
         return true;
     }

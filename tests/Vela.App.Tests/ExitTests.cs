@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vela.App.Tests.Support;
 using Vela.Engine.Storage;
+using Vela.Reward.Server;
 
 namespace Vela.App.Tests;
 
@@ -44,6 +45,58 @@ public class ExitTests : IDisposable
         // The value set in the very last frame, not the one of the last autosave.
         var last = LastProbeFrame(output);
         Assert.Equal(last, new PreferenceStore(Path.Combine(_dir, "prefs.json")).GetInt(PreferenceProbe.Key, -1));
+    }
+
+    /// <summary>The offline box's gate line, "离线时间：{seconds}，配置间隔时间：{interval}", read back as its seconds.</summary>
+    static double? TimeAway(IEnumerable<string> lines)
+    {
+        var line = lines.FirstOrDefault(l => l.Contains("离线时间：", StringComparison.Ordinal));
+        if (line == null) return null;
+        var text = line[(line.IndexOf("离线时间：", StringComparison.Ordinal) + "离线时间：".Length)..];
+        return double.Parse(text[..text.IndexOf('，')], CultureInfo.InvariantCulture);
+    }
+
+    static void End(ChildProcess game, string how)
+    {
+        if (how == "SIGTERM") game.Signal(ChildProcess.SIGTERM);
+        else WindowCloser.Close(game.Id);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), $"still running 10 s after {how}");
+    }
+
+    [Theory]
+    [InlineData("window closed")]
+    [InlineData("SIGTERM")]
+    public void Closing_the_game_is_its_pause_so_a_short_restart_counts_seconds_away_and_brings_no_offline_box(string how)
+    {
+        const int Interval = 6;
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName),
+            "{\"standInServer\": {\"gameScenes\": {\"Openbox__offline\": {\"lockInterval\": " + Interval + "}}}}");
+        bool Gate(string l) => l.Contains("离线时间：", StringComparison.Ordinal);
+
+        using (var first = ChildProcess.StartDotnet(ChildProcess.TestAssembly, "game-with-probe", _dir))
+        {
+            Assert.True(first.WaitForLine(Gate, TimeSpan.FromSeconds(60)) != null, "the first run's login never reached the offline box: " + string.Join(" | ", first.Lines.TakeLast(8)));
+            // Played for longer than the box's interval: counted from this start, a restart would be time away enough.
+            Thread.Sleep(TimeSpan.FromSeconds(Interval + 3));
+            var closing = DateTime.Now;
+            End(first, how);
+            var closed = DateTime.Now;
+            var stamp = new PreferenceStore(Path.Combine(_dir, "prefs.json")).GetString(SdkContext.SDK_GAME_PAUSE_TIME, "");
+            var paused = DateTime.Parse(stamp, CultureInfo.InvariantCulture);
+            Assert.InRange(paused, closing.AddSeconds(-1), closed.AddSeconds(1));
+        }
+
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        using var second = ChildProcess.StartDotnet(ChildProcess.TestAssembly, "game-with-probe", _dir);
+        Assert.True(second.WaitForLine(Gate, TimeSpan.FromSeconds(60)) != null, "the second run's login never reached the offline box: " + string.Join(" | ", second.Lines.TakeLast(8)));
+        // What follows the gate in the same frame has been printed by the next frame.
+        Assert.True(second.WaitForLine(l => l.StartsWith("probe frame ", StringComparison.Ordinal) && LastProbeFrame(second.Lines) > 0, TimeSpan.FromSeconds(10)) != null);
+        second.Signal(ChildProcess.SIGTERM);
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(10)));
+
+        Assert.InRange(TimeAway(second.Lines)!.Value, 0, Interval - 1);
+        Assert.DoesNotContain(second.Lines, l => l.Contains("OfflineBox OnShow", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Vela.App.Tests.Support;
 using Vela.Engine;
+using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI;
 using Vela.Game.Board;
 using Vela.Game.Board.Levels;
@@ -17,7 +18,8 @@ namespace Vela.App.Tests;
 /// passed level brings the wheel up over the board, the spin (clicked through the window system)
 /// plays the host's advert, the wheel turns for four seconds and stops on the stand-in's prize, the
 /// reward dialog shows it, and the next level's board comes when the wheel, its one spin used, has
-/// closed itself; the dialog's close leaves the player on it.
+/// closed itself; the dialog's close leaves the player on it. The very frame that makes the page
+/// already draws its prizes and its heading.
 /// </summary>
 [Collection("window")]
 public class NewWheelWindowTests
@@ -33,9 +35,41 @@ public class NewWheelWindowTests
         public double Coins;
     }
 
+    /// <summary>Keeps a picture of the frame in which the wheel's page first stands, before anything of the next frame runs.</summary>
+    sealed class FirstFrame : Behaviour
+    {
+        public string Path = "";
+        public bool Taken;
+        public int Sectors = -1;
+        public string Heading = "";
+        public Rect Wheel, Title;
+
+        protected override void LateUpdate()
+        {
+            if (Taken || Page is not { } page) return;
+            Taken = true;
+            Sectors = page.items.Count;
+            Heading = page.upToText!.Value;
+            Wheel = ScreenRect(page.itemParent!);
+            Title = ScreenRect(page.upToText.Transform);
+            RaylibWindow.RequestScreenshot(Path);
+        }
+
+        static Rect ScreenRect(RectTransform target)
+        {
+            var corners = new System.Numerics.Vector3[4];
+            target.GetWorldCorners(corners);
+            return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+        }
+    }
+
     static LumoNewWheelView? Page => SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.NewLuckyWheel)?.GetComponent<LumoNewWheelView>();
 
     static LumoRewardView? Dialog => SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView)?.GetComponent<LumoRewardView>();
+
+    /// <summary>A screen point (from the game's bottom-left) as a pixel of the shot (from its top-left).</summary>
+    static (int X, int Y) Pixel(Screenshot shot, float x, float y) =>
+        (Math.Clamp((int)x, 0, shot.Width - 1), Math.Clamp(shot.Height - (int)y, 0, shot.Height - 1));
 
     [Fact]
     public void A_passed_level_brings_the_wheel_whose_paid_spin_stops_on_the_prize_and_the_next_board_follows_the_wheel()
@@ -43,7 +77,13 @@ public class NewWheelWindowTests
         var seen = new Seen();
         var settings = "{\"standInServer\": {\"country\": \"ID\", \"luckyWheelPrize\": " + Prize + "}}";
         float turnStarted = 0;
+        FirstFrame? first = null;
         ScriptedPlayer.Run(settings, p => p
+            .Do("watch for the wheel's first frame", () =>
+            {
+                first = new GameObject("FirstWheelFrame").AddComponent<FirstFrame>();
+                first.Path = p.ShotPath("new-wheel-first-frame");
+            }, 0f)
             .Step("board clear", BoardReading.Clear)
             .Do("pass the level", () =>
             {
@@ -88,6 +128,17 @@ public class NewWheelWindowTests
                 seen.NextBoard = StarsMap.Instance?.starList.Count == 100;
             })
             .Shot("new-wheel-next-board"));
+
+        Assert.True(first!.Taken);
+        Assert.Equal(8, first.Sectors);
+        Assert.Contains("100%", first.Heading, StringComparison.Ordinal);
+        var shot = ScriptedPlayer.Kept("new-wheel-first-frame");
+        var (x0, y0) = Pixel(shot, first.Wheel.XMin, first.Wheel.YMax);
+        var (x1, y1) = Pixel(shot, first.Wheel.XMax, first.Wheel.YMin);
+        Assert.True(shot.NearPixels(new Color32(0xFF, 0xF9, 0xC5, 0xFF), x0, y0, x1, y1, 30) > 3000, "the first frame of the wheel shows no cream sectors");
+        (x0, y0) = Pixel(shot, first.Title.XMin, first.Title.YMax);
+        (x1, y1) = Pixel(shot, first.Title.XMax, first.Title.YMin);
+        Assert.True(shot.NearPixels(new Color32(255, 255, 255, 255), x0, y0, x1, y1, 30) > 100, "the first frame of the wheel has an empty heading");
 
         Assert.Equal(8, seen.Sectors);
         Assert.Equal("x5%", seen.Rate);

@@ -23,6 +23,6 @@ public class ChristmasEndpointTests
         var trees = activity["Trees"]!.AsArray().Select(t => (t!["unlockLevel"]!.GetValue<int>(), t["video"]!.GetValue<int>()));
         Assert.Equal([(0, 0), (5, 1), (10, 1)], trees);
         Assert.Equal(3, activity["level"]!.GetValue<int>());
-        Assert.Equal("Pass {0} more levels for a shake", activity["title"]!.GetValue<string>());
+        Assert.Equal("Levels to pass for the next shake: {0}", activity["title"]!.GetValue<string>());
     }
 }

@@ -6,7 +6,8 @@ namespace Vela.Engine.Raylib.TextShaping;
 
 /// <summary>
 /// Draws a <see cref="TextLayout"/> into straight-alpha RGBA8: the shadow (an offset copy of the whole
-/// outlined text), then the outline, then the glyphs in their run colours. The bitmap is the text block
+/// outlined text), then the outline (one colour, or each run's contrast halo), then the glyphs in
+/// their run colours. The bitmap is the text block
 /// plus padding for the outline, the shadow and any ink that reaches past the block (italic overhang,
 /// stacked marks above the line, deep descenders).
 /// </summary>
@@ -59,7 +60,13 @@ internal static class TextRasterizer
                 canvas.Translate(padLeft, padTop);
                 if (style.HasShadow && style.ShadowColor.A > 0)
                     DrawSilhouette(canvas, pieces, style.ShadowColor, outline, shadowX, shadowY);
-                if (outline > 0 && style.OutlineColor.A > 0)
+                if (outline > 0 && style.OutlineHalo)
+                {
+                    // Every run stands on the halo it reads on; the glyphs all go over the halos.
+                    foreach (var piece in pieces)
+                        DrawSilhouette(canvas, [piece], Vela.Engine.UI.Contrast.HaloFor(piece.Color), outline, 0, 0);
+                }
+                else if (outline > 0 && style.OutlineColor.A > 0)
                     DrawSilhouette(canvas, pieces, style.OutlineColor, outline, 0, 0);
                 using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
                 foreach (var (blob, color) in pieces)

@@ -138,7 +138,9 @@ public sealed class RaylibWindow : IDisposable
         foreach (var (rl, key) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyPressed(rl) || Raylib_cs.Raylib.IsKeyPressedRepeat(rl)) input.Key(key, ctrl, shift);
 
-        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        // A minimised window is the desktop's app in the background, whether or not the window
+        // manager takes the keyboard focus away with it.
+        bool focused = Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized();
         if (focused != _focused)
         {
             _focused = focused;

@@ -17,7 +17,8 @@ namespace Vela.Engine;
 /// <item>OnDisable — when disabled, deactivated or destroyed while enabled and active.</item>
 /// <item>OnDestroy — at the end of the frame in which Destroy was called, after OnDisable, only for
 /// components that were awoken.</item>
-/// <item>OnApplicationFocus — when the window gains or loses focus.</item>
+/// <item>OnApplicationFocus — when the window gains or loses focus; minimising it loses focus.</item>
+/// <item>OnApplicationQuit — once, as the game closes, before the preferences are saved for the last time.</item>
 /// </list>
 /// Within one activation, objects are visited parent first, then children in order; components in the
 /// order they were added. A callback that throws is logged with the object's name; the frame goes on.

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vela.Engine;
 
 public enum LogKind { Log, Warning, Error, Assert, Exception }
@@ -8,8 +6,9 @@ public enum LogKind { Log, Warning, Error, Assert, Exception }
 public readonly record struct LogEntry(LogKind Kind, string Message, string StackTrace, DateTime TimeUtc, int ThreadId);
 
 /// <summary>
-/// The engine's log. Any thread may write; every entry goes, with its stack trace and kind, to every
-/// subscriber on the writing thread, so subscribers must be thread-safe or hand work to the main thread.
+/// The engine's log. Any thread may write; every entry goes, with its kind, to every subscriber on the
+/// writing thread, so subscribers must be thread-safe or hand work to the main thread. Only a logged
+/// exception's entry carries a stack trace.
 /// </summary>
 public static class Log
 {
@@ -26,13 +25,13 @@ public static class Log
         lock (Gate) _subscribers = _subscribers.Where(s => s != subscriber).ToArray();
     }
 
-    public static void Info(object? message) => Write(LogKind.Log, message?.ToString() ?? "Null", 2);
-    public static void Warning(object? message) => Write(LogKind.Warning, message?.ToString() ?? "Null", 2);
-    public static void Error(object? message) => Write(LogKind.Error, message?.ToString() ?? "Null", 2);
+    public static void Info(object? message) => Write(LogKind.Log, message?.ToString() ?? "Null");
+    public static void Warning(object? message) => Write(LogKind.Warning, message?.ToString() ?? "Null");
+    public static void Error(object? message) => Write(LogKind.Error, message?.ToString() ?? "Null");
 
     public static void Assert(bool condition, object? message = null)
     {
-        if (!condition) Write(LogKind.Assert, message?.ToString() ?? "Assertion failed", 2);
+        if (!condition) Write(LogKind.Assert, message?.ToString() ?? "Assertion failed");
     }
 
     public static void Exception(Exception e, GameObject? context = null, string? during = null)
@@ -43,12 +42,13 @@ public static class Log
         Emit(new LogEntry(LogKind.Exception, text, e.StackTrace ?? "", DateTime.UtcNow, Environment.CurrentManagedThreadId));
     }
 
-    static void Write(LogKind kind, string message, int skipFrames)
+    // Only a logged exception carries a stack trace (its own): walking the stack for every line cost
+    // the frame that wrote it more than the line itself, and error lines come several to a tap.
+    static void Write(LogKind kind, string message)
     {
         var subscribers = _subscribers;
         if (subscribers.Length == 0) return;
-        var trace = new StackTrace(skipFrames, false).ToString();
-        Emit(new LogEntry(kind, message, trace, DateTime.UtcNow, Environment.CurrentManagedThreadId));
+        Emit(new LogEntry(kind, message, "", DateTime.UtcNow, Environment.CurrentManagedThreadId));
     }
 
     static void Emit(LogEntry entry)

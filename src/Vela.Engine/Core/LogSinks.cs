@@ -36,7 +36,7 @@ public sealed class ConsoleLogSink : IDisposable
 
 /// <summary>
 /// Appends entries to a file in the data folder from a background writer, so logging never blocks a
-/// frame on the disk. The previous run's file is kept once as ".1".
+/// frame on the disk. The logs of the three runs before are kept as ".1" (the last) to ".3".
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -50,12 +50,27 @@ public sealed class FileLogSink : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            KeepEarlierRuns(path);
         }
         catch (Exception e) { Console.Error.WriteLine($"log file {path}: {e.Message}"); }
         _writer = new Thread(Run) { IsBackground = true, Name = "log file writer" };
         _writer.Start();
         Log.Subscribe(Write);
+    }
+
+    /// <summary>How many earlier runs' logs stay beside the current one: "vela.log.1" the last, up to "vela.log.3".</summary>
+    public const int EarlierRuns = 3;
+
+    /// <summary>Moves each earlier log one run further back (the oldest goes) and the last run's to ".1".</summary>
+    static void KeepEarlierRuns(string path)
+    {
+        if (!File.Exists(path)) return;
+        for (int run = EarlierRuns - 1; run >= 1; run--)
+        {
+            var older = path + "." + run.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (File.Exists(older)) File.Move(older, path + "." + (run + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), overwrite: true);
+        }
+        File.Move(path, path + ".1", overwrite: true);
     }
 
     void Write(LogEntry e)

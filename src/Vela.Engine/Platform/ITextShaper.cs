@@ -35,6 +35,8 @@ public struct TextStyle : IEquatable<TextStyle>
     public bool HasOutline;
     public Color32 OutlineColor;
     public float OutlineWidthPx;
+    /// <summary>Each colour run's outline is its halo (<see cref="UI.Contrast.HaloFor"/>) instead of <see cref="OutlineColor"/>.</summary>
+    public bool OutlineHalo;
     public bool HasShadow;
     public Color32 ShadowColor;
     /// <summary>Shadow offset in pixels, +X right, +Y down (bitmap space).</summary>
@@ -43,7 +45,7 @@ public struct TextStyle : IEquatable<TextStyle>
     public bool Equals(TextStyle o) =>
         FontName == o.FontName && SizePx == o.SizePx && Style == o.Style && Alignment == o.Alignment && Wrap == o.Wrap &&
         BoxWidthPx == o.BoxWidthPx && LineSpacing == o.LineSpacing && RichText == o.RichText && Color == o.Color &&
-        HasOutline == o.HasOutline && OutlineColor == o.OutlineColor && OutlineWidthPx == o.OutlineWidthPx &&
+        HasOutline == o.HasOutline && OutlineColor == o.OutlineColor && OutlineWidthPx == o.OutlineWidthPx && OutlineHalo == o.OutlineHalo &&
         HasShadow == o.HasShadow && ShadowColor == o.ShadowColor && ShadowOffsetXPx == o.ShadowOffsetXPx &&
         ShadowOffsetYPx == o.ShadowOffsetYPx;
 

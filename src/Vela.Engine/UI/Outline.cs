@@ -6,4 +6,9 @@ namespace Vela.Engine.UI;
 /// </summary>
 public class Outline : Shadow
 {
+    /// <summary>
+    /// Each colour run of the text gets the halo it reads on (light behind dark runs, dark behind
+    /// light ones) instead of the effect colour, so a text mixing colour tags reads on any background.
+    /// </summary>
+    public bool HaloPerRun { get; set; }
 }

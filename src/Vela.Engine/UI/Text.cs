@@ -236,7 +236,7 @@ public class Text : Graphic
 /// <summary>Outline and shadow of a text, filled in by its effect components.</summary>
 internal struct TextDecoration
 {
-    public bool HasOutline; public Color OutlineColor; public float OutlineWidth;
+    public bool HasOutline; public Color OutlineColor; public float OutlineWidth; public bool OutlineHalo;
     public bool HasShadow; public Color ShadowColor; public Vector2 ShadowOffset;
 
     /// <summary>The enabled outline and shadow effects on the object (the first of each kind).</summary>
@@ -253,6 +253,7 @@ internal struct TextDecoration
                 d.HasOutline = true;
                 d.OutlineColor = effect.EffectColor;
                 d.OutlineWidth = MathF.Max(MathF.Abs(effect.EffectDistance.X), MathF.Abs(effect.EffectDistance.Y));
+                d.OutlineHalo = ((Outline)effect).HaloPerRun;
             }
             else if (!d.HasShadow)
             {
@@ -266,7 +267,7 @@ internal struct TextDecoration
 
     public readonly void ApplyTo(ref TextStyle style, float scale)
     {
-        if (HasOutline) { style.HasOutline = true; style.OutlineColor = OutlineColor; style.OutlineWidthPx = OutlineWidth * scale; }
+        if (HasOutline) { style.HasOutline = true; style.OutlineColor = OutlineColor; style.OutlineWidthPx = OutlineWidth * scale; style.OutlineHalo = OutlineHalo; }
         if (HasShadow)
         {
             style.HasShadow = true; style.ShadowColor = ShadowColor;

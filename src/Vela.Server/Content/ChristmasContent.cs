@@ -12,7 +12,8 @@ public static class ChristmasContent
 {
     public const string GameCode = "christmas";
     public const int LevelsPerShake = 3;
-    public const string Title = "Pass {0} more levels for a shake";
+    /// <summary>One text serves every count, so it reads for 1 as for 3 ("Pass 1 more levels" did not).</summary>
+    public const string Title = "Levels to pass for the next shake: {0}";
 
     private static readonly (int UnlockLevel, int Video)[] Trees = [(0, 0), (5, 1), (10, 1)];
 

@@ -71,6 +71,27 @@ public class SkiaTextShaperPaintTests : IClassFixture<ShaperFixture>
     }
 
     [Fact]
+    public void A_halo_outline_puts_each_colour_run_on_the_halo_it_reads_on()
+    {
+        var style = ShaperFixture.Style(40);
+        style.RichText = true;
+        style.HasOutline = true;
+        style.OutlineWidthPx = 3;
+        style.OutlineHalo = true;
+        style.OutlineColor = new Color32(0, 255, 0);
+        var bmp = _f.Shaper.Render("<color=#0000FF>l</color>   l", style);
+        var stems = new List<int>();
+        var row = bmp.Height / 2;
+        for (var x = 1; x < bmp.Width; x++)
+            if (Ink.Pixel(bmp, x, row).A >= 128 && Ink.Pixel(bmp, x - 1, row).A < 128) stems.Add(x);
+
+        // Each stem starts with its halo: white before the blue one, dark before the white one; never the effect colour.
+        Assert.Equal(2, stems.Count);
+        Assert.Equal((255, 255, 255, 255), Ink.Rgba(Ink.Pixel(bmp, stems[0] + 1, row)));
+        Assert.Equal(Ink.Rgba(Vela.Engine.UI.Contrast.DarkHalo), Ink.Rgba(Ink.Pixel(bmp, stems[1] + 1, row)));
+    }
+
+    [Fact]
     public void The_shadow_is_an_offset_copy_behind_the_text()
     {
         var style = ShaperFixture.Style(40);

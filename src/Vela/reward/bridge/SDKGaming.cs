@@ -23,7 +23,8 @@ namespace Vela.Reward.Bridge;
 /// waiting tasks, ticks the timers every frame and counts online time every second.
 ///
 /// Lifecycle: Awake (once per run) does the set-up and starts the online-time loop; Update ticks the
-/// timer service; OnApplicationFocus stamps the pause time; OnDestroy stops running tasks here.
+/// timer service; OnApplicationFocus (on a loss) and OnApplicationQuit stamp the pause time; OnDestroy
+/// stops running tasks here.
 /// The callback table only grows: a registration receives every answer sent under its id.
 /// </summary>
 public sealed class SDKGaming : Behaviour, IRequestHost
@@ -74,6 +75,18 @@ public sealed class SDKGaming : Behaviour, IRequestHost
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "the app focus status:{0}", hasFocus ? "True" : "False"));
         if (!hasFocus) Prefs.SetString(SdkContext.SDK_GAME_PAUSE_TIME, Stamp());
+    }
+
+    /// <summary>
+    /// A desktop game is not sent to the background as a phone app is: it is closed (its window, SIGTERM,
+    /// Ctrl+C). That is where its time away begins, so the pause stamp is written then, before the
+    /// preferences are saved for the last time; without it the time away would count from the last
+    /// loss of focus, which a desktop without a window manager never reports.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        Prefs.SetString(SdkContext.SDK_GAME_PAUSE_TIME, Stamp());
+        Log.Info("the app is closing: the pause time is stamped");
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Vela.Game.Board.Effects;
 using Vela.Game.Board.Scoring;
 using Vela.Game.Board.State;
 
@@ -92,6 +93,15 @@ public class ScoringTests : BoardTest
         var target = Vela.Engine.GameObject.Find("SpineWinTargetPos")!.Transform.Position;
         Assert.Equal(target.X, banner.Transform.Position.X, 1);
         Assert.Equal(0.5f, banner.Transform.LocalScale.X, 3);
+        Assert.True(banner.GameObject.ActiveSelf);
+        // It leaves the strip it stands over soon after, and the rest of the level does not bring it back.
+        Run(SpineWin.Linger - 0.1f);
+        Assert.True(banner.GameObject.ActiveSelf);
+        Run(0.2f);
+        Assert.False(banner.GameObject.ActiveSelf);
+        Score(2);
+        Assert.False(banner.GameObject.ActiveSelf);
+        Assert.True(banner.hasShow);
 
         banner.Hide();
         Assert.False(banner.GameObject.ActiveSelf);

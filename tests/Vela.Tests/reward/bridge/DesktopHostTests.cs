@@ -4,6 +4,8 @@ using Vela.Host;
 using Vela.Host.Analytics;
 using Vela.Host.Identity;
 using Vela.Host.Login;
+using Vela.Host.Shell;
+using Vela.Engine.Platform;
 using Vela.Reward.Bridge;
 using Vela.Reward.Server;
 using Vela.Reward.Server.EnterSdk;
@@ -290,16 +292,81 @@ public class DesktopHostTests : BridgeTest
     }
 
     [Fact]
-    public void TheShareTextGoesToTheClipboard()
+    public void TheShareGoesToTheClipboardWithTheCodeAndTheInviteLinkAndTheDesktopSaysSo()
     {
         StartHost();
         SdkContext.loginInfo = new LoginResult { accountDto = new AccountInfo { inviteCode = "VELA7" } };
-        Vela.Reward.Bridge.Sharing.ShareConfigSource.Current = () => (new Vela.Reward.Bridge.Sharing.SDKExtendsShareConfig { ShareContentDefault = "Play Vela with me" }, null);
+        Vela.Reward.Bridge.Sharing.ShareConfigSource.Current = () =>
+            (new Vela.Reward.Bridge.Sharing.SDKExtendsShareConfig { ShareContentDefault = "Play Vela with me", OneLinkId = "vela-invite" }, null);
         string? answer = null;
         PlatformBridge.GetInstance().Invite(a => answer = a);
         Game.Run(2);
         Assert.Equal("1", answer);
-        Assert.Equal("Play Vela with me", _shell.Clipboard);
+        Assert.Equal("Play Vela with me\nVELA7\nhttps://vela-game.example/invite/vela-invite?code=VELA7", _shell.Clipboard);
+        Assert.Equal(HostNotice.Copied, HostNotice.Current?.Showing);
+
+        Game.Run((int)(HostNotice.Seconds * 60) + 2);
+        Assert.Null(HostNotice.Current!.Showing);
+    }
+
+    [Theory]
+    [InlineData("""{"ShareContent":"Main Vela","ShareContentDefault":"Play","inviteCode":" AB 1 ","OneLinkId":"inv"}""", "Main Vela\nAB 1\nhttps://vela-game.example/invite/inv?code=AB%201")]
+    [InlineData("""{"ShareContent":"","ShareContentDefault":"Play","inviteCode":"","OneLinkId":"inv"}""", "Play\nhttps://vela-game.example/invite/inv")]
+    [InlineData("""{"ShareContentDefault":"Play","inviteCode":"C9"}""", "Play\nC9")]
+    [InlineData("""{"ShareContent":"  ","inviteCode":"C9","OneLinkId":"inv"}""", null)]
+    [InlineData("""[1]""", null)]
+    public void TheSharedMessageLeavesOutWhatTheSettingsLeaveEmpty(string config, string? message) =>
+        Assert.Equal(message, DesktopHost.ShareMessage(JsonNode.Parse(config) as JsonObject, "https://vela-game.example/invite/"));
+
+    [Fact]
+    public void AnInviteLinkNeedsAWebRoot() =>
+        Assert.Equal((string?)null, DesktopHost.InviteLink("file:///etc/", "inv", "C9"));
+
+    [Theory]
+    [InlineData("/nonexistent/vela-opener", false, true)]
+    [InlineData("false", false, false)]
+    [InlineData("true", true, false)]
+    public async Task TheOpenerSaysWhetherAnythingTookTheLink(string program, bool taken, bool atOnce)
+    {
+        var was = SystemOpener.Program;
+        SystemOpener.Program = program;
+        try
+        {
+            var opening = SystemOpener.Open("https://vela-game.example/x");
+            // A missing opener is known at once, so the tap's own frame can say so.
+            if (atOnce) Assert.True(opening.IsCompleted);
+            Assert.Equal(taken, await opening.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+        finally { SystemOpener.Program = was; }
+    }
+
+    [Fact]
+    public void AnOpenerThatStaysBusyTookTheLink()
+    {
+        var (was, patience) = (SystemOpener.Program, SystemOpener.Patience);
+        (SystemOpener.Program, SystemOpener.Patience) = ("sleep", TimeSpan.FromMilliseconds(200));
+        try { Assert.True(SystemOpener.Open("5").Wait(TimeSpan.FromSeconds(5)) && SystemOpener.Open("5").Result); }
+        finally { (SystemOpener.Program, SystemOpener.Patience) = (was, patience); }
+    }
+
+    [Fact]
+    public void ALinkOrMailThatNothingTakesShowsTheDesktopsNoticeNowOrWhenTheOpenerGivesUp()
+    {
+        Assert.False(NoticingHostServices.Noticed(Task.FromResult(false), HostNotice.MailRefused));
+        Assert.Equal(HostNotice.MailRefused, HostNotice.Current?.Showing);
+        Game.Run((int)(HostNotice.Seconds * 60) + 2);
+
+        var later = new TaskCompletionSource<bool>();
+        Assert.True(NoticingHostServices.Noticed(later.Task, HostNotice.LinkRefused));
+        Assert.Null(HostNotice.Current!.Showing);
+        later.SetResult(false);
+        Settle(() => HostNotice.Current!.Showing == HostNotice.LinkRefused);
+
+        Game.Run((int)(HostNotice.Seconds * 60) + 2);
+        Assert.True(NoticingHostServices.Noticed(Task.FromResult(true), HostNotice.LinkRefused));
+        Game.Run(2);
+        Assert.Null(HostNotice.Current!.Showing);
+        Assert.False(new NoticingHostServices(new NullHostServices()).OpenUrl("javascript:alert(1)"));
     }
 
     [Fact]

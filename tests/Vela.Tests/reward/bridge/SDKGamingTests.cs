@@ -144,6 +144,21 @@ public class SDKGamingTests : BridgeTest
         Assert.True(gaming.IsAlive());
     }
 
+    [Fact]
+    public void ClosingTheGameStampsThePauseTimeBeforeTheLastSave()
+    {
+        Now = new DateTime(2026, 12, 25, 16, 42, 31);
+        MakeHostObject();
+        GameEngine.Current.SetFocus(false);
+        Now = Now.AddMinutes(10);
+
+        Game.Engine.Dispose();
+
+        var stored = new PreferenceStore(Path.Combine(Game.DataDirectory, "prefs.json"));
+        Assert.Equal("12/25/2026 16:52:31", stored.GetString(SdkContext.SDK_GAME_PAUSE_TIME, ""));
+        Assert.Equal("12/25/2026 16:42:31", stored.GetString(SdkContext.SDK_GAME_START_TIME, ""));
+    }
+
     [Theory]
     [InlineData(0, 0, 59, null)]
     [InlineData(0, 0, 60, "1")]

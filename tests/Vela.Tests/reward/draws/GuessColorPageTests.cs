@@ -289,6 +289,23 @@ public class GuessColorPageTests : GuessColorTest
     }
 
     [Fact]
+    public void The_revealed_card_joins_the_strip_as_its_newest_entry_but_not_before_it_is_shown()
+    {
+        PlayReply = ScriptedReply.Json(Ok(Draw(1, 0)));
+        var page = OpenPage(history: [3]);
+        ChooseAndReply(2);
+        Wait(4f);
+        Assert.Equal([page.pokersSmall[2]], Entries(page).Select(e => e.GetComponent<Image>()!.Sprite!));
+
+        Wait(4.3f);
+
+        var entries = Entries(page);
+        Assert.Equal([page.pokersSmall[2], page.pokersSmall[0]], entries.Select(e => e.GetComponent<Image>()!.Sprite!));
+        Assert.Equal([false, true], entries.Select(e => e.Transform.Find("new")!.GameObject.ActiveSelf));
+        Assert.Equal([3, 1], Model.ItemConfig!.rewardHistory!);
+    }
+
+    [Fact]
     public void A_drawn_card_without_a_face_shows_the_cards_back_and_is_still_paid()
     {
         PlayReply = ScriptedReply.Json(Ok(Draw(9, 1, addCoin: 30, coin: 530)));

@@ -65,6 +65,9 @@ public class LuckyDrawPageTests : LuckyDrawTest
         Assert.Equal(0, page.drawIndex);
         Assert.Equal(4, Model.GetKeys());
         Assert.True(page.TipsView!.ActiveSelf);
+        // The pop-up says what was won, under a title of the text table.
+        Assert.Equal("prize", page.TipsText!.Value);
+        Assert.Equal(Vela.Foundation.Localization.LanguageManager.Instance.GetText("LuckyDrawWon"), page.TipsView.Transform.Find("Card/Ribbon/Title")!.GetComponent<Vela.Engine.UI.Text>()!.Value);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Reward.Draws.NewWheel;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Configuration;
 using Vela.Reward.Framework.Records;
@@ -77,6 +78,31 @@ public class NewWheelPageTests : NewWheelTest
     [InlineData(0.333, "x33%", "33")]
     public void A_rate_shows_as_whole_percent(double rate, string text, string percent) =>
         Assert.Equal((text, percent), (LumoNewWheelItem.RateText(rate), LumoNewWheelItem.Percent(rate)));
+
+    [Fact]
+    public void The_page_is_laid_out_in_the_open_that_makes_it_so_its_first_drawn_frame_shows_the_prizes()
+    {
+        Model.ItemConfig = WheelOf(8);
+        Model.SceneConfig = WheelRules(perRound: 3);
+        Views.OpenView(ExtendsSceneType.NewLuckyWheel, null);
+        var page = Page()!;
+
+        // Not a frame has run: this is what the frame that opened the page draws.
+        Assert.Equal(8, page.items.Count);
+        Assert.Equal("x5%", page.items[0].awardText!.Value);
+        Assert.Contains("x40%", page.upToText!.Value, StringComparison.Ordinal);
+        Assert.EndsWith(":0/3", page.currentText!.Value, StringComparison.Ordinal);
+        Assert.Equal(Vector3.Zero, page.backBtn!.Transform.LocalScale);
+        Assert.Empty(Sent("NewWheel_page_show"));
+
+        Game.Step();
+        Assert.Equal(8, page.items.Count);
+        Assert.Equal(8, Enumerable.Range(0, page.itemParent!.ChildCount).Count(i => page.itemParent.GetChild(i).GameObject.GetComponent<LumoNewWheelItem>() != null));
+        Assert.Single(Sent("NewWheel_page_show"));
+        // The template woke when it was built and counted nothing: a later opening works its spins out anew.
+        var template = SDKExtendsResConfig.GetConfig(ExtendsSceneType.NewLuckyWheel)!.view!.GetComponent<LumoNewWheelView>()!;
+        Assert.Equal((-1, 0), (template.levelMaxPerRound, template.items.Count));
+    }
 
     [Fact]
     public void A_prize_type_without_an_icon_shows_none()

@@ -119,4 +119,20 @@ public class ToastTests : PageTest
         feedback.ShowToast(RewardToast.WithdrawTotalLimit);
         Assert.Equal(LanguageManager.Instance.GetText("WithdrawTotalLimitTips"), Shown);
     }
+    public static TheoryData<float, (float, float)[], float> Places => new()
+    {
+        { -260, [], -260 },
+        // A button under the preferred place: the nearest clear height, below before above.
+        { -260, [(-300f, -200f)], -400 },
+        { -260, [(-300f, -200f), (-480f, -380f)], -100 },
+        // A button just above the band leaves it where it is.
+        { -260, [(-150f, -100f)], -260 },
+        // No room anywhere: the preferred place.
+        { -260, [(-667f, 667f)], -260 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_toast_rests_at_the_nearest_height_clear_of_the_controls(float preferred, (float, float)[] blocked, float expected) =>
+        Assert.Equal(expected, LumoToastView.ClearHeight(preferred, 90, blocked, 667));
 }

@@ -36,11 +36,12 @@ public class RecordPageTests : RebateTest
     }
 
     [Fact]
-    public void Refilling_with_no_records_leaves_only_the_lists_own_first_child_and_a_locked_page_does_not_close()
+    public void Refilling_with_no_records_leaves_only_the_lists_own_first_child_and_its_empty_words_and_a_locked_page_does_not_close()
     {
         BonusRecordSceneModel.Instance.Show(new WithdrawBeanSummary { beanList = [Record("1", 1)] });
         Game.Step();
         var page = PageOf<LumoBonusPoolRecordView>(ExtendsSceneType.DailyBonusRecord)!;
+        Assert.False(page.EmptyTips!.ActiveSelf);
 
         page._withdrawRecord = new WithdrawBeanSummary { beanList = [] };
         page.RefreshView();
@@ -49,6 +50,9 @@ public class RecordPageTests : RebateTest
         Click(page.close);
 
         Assert.Equal(1, page.RecordItemContent!.ChildCount);
+        // An empty list says so, as the malls' does.
+        Assert.True(page.EmptyTips.ActiveSelf);
+        Assert.Equal(Text("BonusNoRecords"), page.EmptyTips.GetComponent<Text>()!.Value);
         Assert.True(IsShowing(ExtendsSceneType.DailyBonusRecord));
     }
 }

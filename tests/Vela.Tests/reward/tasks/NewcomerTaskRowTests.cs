@@ -1,4 +1,8 @@
 using System.Globalization;
+using Vela.Engine;
+using Vela.Engine.UI;
+using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Entrance;
 using Vela.Reward.Framework;
 using Vela.Reward.Tasks.NewcomerWelfare;
 using Vela.Tests.Reward.Tasks.Support;
@@ -120,6 +124,41 @@ public class NewcomerTaskRowTests : WelfareTest
         Assert.Equal("""{"id":9}""", Assert.Single(Requests(TakePath)).BodyText);
         Assert.Equal("tick", Controls(row));
         Assert.Single(Requests(WelfarePath));
+    }
+
+    [Theory]
+    [InlineData(2000, 150, 5000, "2150", 0.43f)]
+    [InlineData(0.1, 0.2, 1, "0.3", 0.3f)]
+    [InlineData(49.9, 0.1, 50, "50", 1f)]
+    public void A_claim_shows_the_new_balance_at_once_and_the_icon_no_longer_offers_it(double balance, double reward, double target, string shown, float fill)
+    {
+        Guide = 1;
+        Count("game_level", 5);
+        Serve(TakePath, """{"code":0,"data":null}""");
+        var data = Welfare(4 * Day + 30, Task(9, 3, "game_level", 5, reward));
+        data["amount"] = balance;
+        data["withdrawAmount"] = target;
+        var page = OpenPage(data);
+        page.SelectDay(2);
+        var screen = new GameObject("Screen");
+        screen.AddComponent<Canvas>();
+        var icon = LumoNewcomerWelfareEntranceTemplate.Attach(
+            LumoExtendsEntranceTemplate.Build(screen.Transform, "NewcomerWelfareEntrance", null, "redeem", Palette.Danger, Palette.DangerDeep));
+        Game.Step();
+        var row = page.NewcomerWelfareTaskItems[page._Items[0]];
+        Assert.True(icon.desTxt!.GameObject.ActiveSelf);
+
+        Click(row.getBtn);
+        Until(() => row.data!.taked == 1 && !Loading);
+        Game.Step();
+
+        Assert.Equal("<size=50>Rp</size>" + shown, page.moneyTxt!.Value);
+        Assert.Equal(fill, page.bar!.FillAmount, 3);
+        Assert.Single(Requests(WelfarePath));
+        Assert.False(icon.desTxt.GameObject.ActiveSelf);
+        // The balance reached the target with the claim: the withdraw goes ahead without a reload.
+        page.WithdrawClick();
+        Assert.Equal(fill >= 1, page.toast?.ActiveSelf != true);
     }
 
     [Fact]

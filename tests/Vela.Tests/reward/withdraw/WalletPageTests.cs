@@ -1,3 +1,5 @@
+using Vela.Reward.Framework.Pages;
+using Vela.Engine;
 using Vela.Reward.Framework;
 using Vela.Reward.Withdraw.Email;
 using Vela.Reward.Withdraw.Idr;
@@ -197,6 +199,18 @@ public class WalletPageTests : WithdrawTest
 
         Assert.Equal(toast, Toast);
         Assert.True(Shown(page.accountInputBg));
+        // Risen into place, the toast leaves the page's OK and cancel buttons free to see and tap.
+        Idle(0.4);
+        var card = ScreenRect(LumoToastView.Instance!.toast!);
+        Assert.False(card.Overlaps(ScreenRect(page.account_btn_ok!.Transform)), "the toast covers OK");
+        Assert.False(card.Overlaps(ScreenRect(page.account_btn_cancel!.Transform)), "the toast covers cancel");
+    }
+
+    static Rect ScreenRect(RectTransform target)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        target.GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 
     [Theory]

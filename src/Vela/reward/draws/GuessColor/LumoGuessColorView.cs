@@ -123,6 +123,19 @@ public sealed class LumoGuessColorView : LumoExtendsView
         if (newest) item.Transform.Find("new")?.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The card just revealed joins the strip as its newest entry, and the play state's history with
+    /// it, so the strip shows the play without waiting for the next opening's fetch.
+    /// </summary>
+    public void AddPlayedCard(int card)
+    {
+        if (Model.ItemConfig is { } config) config.rewardHistory = [.. config.rewardHistory ?? [], card];
+        if (historyContent == null) return;
+        foreach (var entry in historyContent.Children)
+            if (entry.GameObject.ActiveSelf) entry.Find("new")?.GameObject.SetActive(false);
+        AddHistoryItem(card, true);
+    }
+
     IEnumerator PlayGuideHand()
     {
         if (tipsHand == null) yield break;
@@ -237,6 +250,7 @@ public sealed class LumoGuessColorView : LumoExtendsView
 
     void EndReveal(WheelDrawResult result)
     {
+        AddPlayedCard(result.result);
         AnalyticsEvents.Report(RewardGet, new Dictionary<string, string> { ["rewardType"] = result.rewardType.ToString(CultureInfo.InvariantCulture) });
         switch (result.rewardType)
         {

@@ -77,14 +77,17 @@ static class LuckyDrawGuideTemplate
 
         var centre = new Vector2(0, 50);
         var card = Ui.Card(popup.Transform, "Card", new Vector2(0, -10), new Vector2(500, 520));
-        var ribbon = Ui.Picture(card.Transform, "Ribbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, new Vector2(0, 254), new Vector2(300, 96), sliced: true);
-        var trophy = Ui.Icon(ribbon.Transform, "Trophy", "emoji_events", 62, Palette.Gold, new Vector2(0, 4));
+        var ribbon = Ui.Picture(card.Transform, "Ribbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, new Vector2(0, 254), new Vector2(380, 96), sliced: true);
+        var trophy = Ui.Icon(ribbon.Transform, "Trophy", "emoji_events", 56, Palette.Gold, new Vector2(-140, 4));
         Ui.Outlined(trophy, Palette.Outline, 3);
+        Ui.Outlined(LuckyDrawLooks.Words(ribbon.Transform, "Title", "LuckyDrawWon", 40, Palette.Text, new Vector2(30, 4), new Vector2(270, 70)), Palette.Outline, 2);
         Ui.Picture(popup.Transform, "guang", Art.Rays(), Palette.Hex(0xFFC531, 0.6f), centre, new Vector2(440, 440));
         Ui.Picture(popup.Transform, "Glow", Art.Glow(), Palette.Hex(0xFFE08A, 0.7f), centre, new Vector2(320, 320));
         var icon = Ui.Picture(popup.Transform, "TipsIcon", null, Color.White, centre, new Vector2(210, 210));
         icon.PreserveAspect = true;
         page.TipsIcon = icon;
+        // What was won, in the prize's own words (as its cell on the table says it).
+        page.TipsText = LuckyDrawLooks.Figure(popup.Transform, "TipsText", 40, Palette.Gold, new Vector2(0, -92), new Vector2(440, 64));
         page.TipsOk = LuckyDrawLooks.Pill(popup.Transform, "TipsOk", "PhoneOk", ButtonStyle.Primary, new Vector2(0, -186), new Vector2(300, 92), "check", 36);
         page.TipsView = popup;
         popup.SetActive(false);

@@ -131,6 +131,7 @@ public sealed partial class LumoLuckyDrawPhoneView
     {
         if (index < 0 || index >= Prizes.Count || Prizes[index].RewardType == LotteryPrizeRow.Nothing) return;
         TipsView?.SetActive(true);
+        if (TipsText != null) TipsText.Value = Prizes[index].Des ?? "";
         var icon = Prizes[index].Icon;
         if (!string.IsNullOrEmpty(icon)) WebAssetLoader.SetImage(icon, TipsIcon, "", null);
         else if (TipsIcon != null && index < CellCount && tablePanel!.rewardTransArr[index].Find("icon")?.GetComponent<Vela.Engine.UI.Image>() is { } cellIcon)

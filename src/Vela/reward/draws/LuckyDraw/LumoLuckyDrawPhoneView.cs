@@ -59,6 +59,9 @@ public sealed partial class LumoLuckyDrawPhoneView : LumoExtendsView
     public Text? toastTxt;
     public GameObject? TipsView;
     public Image? TipsIcon;
+
+    /// <summary>The prize pop-up's words: what was won.</summary>
+    public Text? TipsText;
     public Button? TipsOk;
 
     public bool isGuideing;

@@ -86,6 +86,22 @@ public sealed partial class LumoNewWheelView : LumoExtendsView, INewWheelGuideTa
     /// <summary>The "configId" property of the page's events.</summary>
     string ConfigId => (Model.ItemConfig?.id ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The wheel is laid out as the page wakes, inside the view manager's open: the page is drawn in
+    /// the frame that made it, a frame before it starts, and it must not show a bare disc under an
+    /// empty heading then (on a busy machine that frame stays up for as long as the next one takes).
+    /// The template wakes too, as it is built and before its parts are bound: it lays out nothing.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (itemOri == null) return;
+        if (backBtn != null) backBtn.Transform.LocalScale = Vector3.Zero;
+        BuildWheel();
+        // A spin the model asked for has no button to show, not even for that first frame.
+        if (Model.isPlay) playBtn?.GameObject.SetActive(false);
+    }
+
     protected override void Start()
     {
         backBtn?.OnClick.AddListener(() => CloseView(true));
@@ -101,7 +117,6 @@ public sealed partial class LumoNewWheelView : LumoExtendsView, INewWheelGuideTa
 
         isHideAds = !Model.isPlay && LumoGuideView_NewWheel.ShowView(this);
         isAdTips?.SetActive(!isHideAds);
-        BuildWheel();
         Report("NewWheel_page_show");
 
         if (Model.isPlay)

@@ -45,7 +45,7 @@ public static class GuideLooks
     /// <summary>The box of the guide text in the middle of the page: it grows with the text and wraps it.</summary>
     public static (RectTransform Box, Text Text) TextBox(RectTransform parent, string name = "GuideTextBg")
     {
-        var box = Ui.Picture(parent, name, Art.PanelCard(34), Color.White, Vector2.Zero, new Vector2(TextWidth + 80, 120), sliced: true);
+        var box = Ui.Picture(parent, name, Bubble(), Color.White, Vector2.Zero, new Vector2(TextWidth + 80, 120), sliced: true);
         var layout = box.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(40, 40, 30, 30);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -54,10 +54,27 @@ public static class GuideLooks
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
         box.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var text = Ui.Label(box.Transform, "GuideText", "", TextSize, Palette.Text, Vector2.Zero, new Vector2(TextWidth, 60), bold: true);
+        var text = Ui.Label(box.Transform, "GuideText", "", TextSize, BubbleText, Vector2.Zero, new Vector2(TextWidth, 60), bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        Ui.Outlined(text, Palette.Outline, 2);
         return (box.Transform, text);
+    }
+
+    /// <summary>
+    /// The guide bubble is light paper with dark words, so that the amounts its texts colour dark red
+    /// (#961010) read as well as the words around them, over the dimmed screen.
+    /// </summary>
+    public static readonly Color BubbleTop = Palette.Hex(0xFFFBEF);
+    public static readonly Color BubbleBottom = Palette.Hex(0xFFEBC8);
+    public static readonly Color BubbleText = Palette.TextDark;
+
+    static Sprite Bubble()
+    {
+        const int radius = 34, size = radius * 2 + 16;
+        return Art.Painted("guide-bubble", size, size, c =>
+        {
+            c.FillRoundRect(0, 0, size, size, radius, ShapeFill.Linear(BubbleTop, BubbleBottom, new Vector2(0, 0), new Vector2(0, size)));
+            c.StrokeRoundRect(2, 2, size - 4, size - 4, radius - 2, 3f, ShapeFill.Solid(Palette.Gold));
+        }, new Vector4(radius + 6, radius + 6, radius + 6, radius + 6));
     }
 
     /// <summary>A click area over the whole screen: dimmed (the guide's overlay) or clear (taps go on to what lies below when the page says so).</summary>

@@ -74,10 +74,19 @@ public static class LumoLogTemplate
     }
 
     /// <summary>
-    /// The log's own colour tags include a pure blue that a dark well swallows; a faint light rim keeps
-    /// every tagged colour readable on it.
+    /// The log's colours run from pure blue and grey, which a dark well swallows, to white and yellow,
+    /// which a light one would: each colour run stands on its own halo, light behind the dark runs and
+    /// dark behind the light ones, so every line reads at a contrast of 4.5 or more.
     /// </summary>
-    static void Readable(Text text) => Ui.Outlined(text, new Color(1, 1, 1, 0.45f), 1);
+    static void Readable(Text text)
+    {
+        var halo = text.GameObject.AddComponent<Outline>();
+        halo.EffectDistance = new Vector2(HaloWidth, HaloWidth);
+        halo.HaloPerRun = true;
+    }
+
+    /// <summary>The halo's reach around each glyph, in UI units.</summary>
+    public const float HaloWidth = 2.5f;
 
     static Button Tool(RectTransform parent, string name, string label, ButtonStyle style, float x)
     {

@@ -71,8 +71,8 @@ public sealed class LumoToastView : LumoView
         if (yPos == NotRead) yPos = toast.LocalPosition.Y;
         if (contentText != null) contentText.Value = text;
         if (GameObject.ActiveInHierarchy) StartCoroutine(RefreshLayout());
-        var target = flag ? -yPos : yPos;
         if (running) return;
+        var target = ClearOfControls(flag ? -yPos : yPos);
 
         running = true;
         canvasGroup.Alpha = 0;
@@ -81,6 +81,65 @@ public sealed class LumoToastView : LumoView
         toast.LocalMoveYTo(target, FadeSeconds);
         canvasGroup.FadeTo(0, FadeSeconds).SetDelay(seconds);
         toast.LocalMoveYTo(target + Rise, FadeSeconds).SetDelay(seconds).OnComplete(() => running = false);
+    }
+
+    /// <summary>
+    /// The resting height nearest to <paramref name="preferred"/> at which the toast covers none of the
+    /// controls of the page on top (its SUBMIT, CANCEL or OK, its fields); the preferred height when
+    /// no such place is free. What lies under that page is dimmed by it and may be covered.
+    /// </summary>
+    float ClearOfControls(float preferred)
+    {
+        if (toast == null) return preferred;
+        var canvas = GetComponent<Canvas>();
+        float scale = canvas != null && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1;
+        var corners = new System.Numerics.Vector3[4];
+        Transform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        float halfScreen = (corners[2].Y - corners[0].Y) / scale / 2;
+        float halfWidth = toast.Rect.Width / 2;
+
+        var controls = new List<(Selectable Control, Canvas Root)>();
+        foreach (var control in GameObject.FindObjectsOfType<Selectable>())
+        {
+            if (!control.IsInteractable() || control.GameObject.GetComponentInParent<LumoToastView>() != null) continue;
+            if (control.GameObject.GetComponentInParent<Canvas>()?.RootCanvas is { } root) controls.Add((control, root));
+        }
+        if (controls.Count == 0) return preferred;
+        static (int, int) Rank(Canvas c) => (SortingLayers.ValueOf(c.SortingLayerName), c.SortingOrder);
+        var top = controls.Select(c => c.Root).MaxBy(Rank)!;
+
+        var blocked = new List<(float Bottom, float Top)>();
+        foreach (var (control, root) in controls)
+        {
+            if (root != top) continue;
+            control.Transform.GetWorldCorners(corners);
+            float left = (corners[0].X - centre.X) / scale, right = (corners[2].X - centre.X) / scale;
+            if (right <= -halfWidth || left >= halfWidth) continue;
+            blocked.Add(((corners[0].Y - centre.Y) / scale, (corners[2].Y - centre.Y) / scale));
+        }
+        return ClearHeight(preferred, MathF.Max(toast.Rect.Height, 96) / 2 + Gap, blocked, halfScreen);
+    }
+
+    /// <summary>Room kept between the toast and a control: its rise in and out, as it fades, stays clear too.</summary>
+    const float Gap = Rise;
+
+    /// <summary>
+    /// The height nearest to <paramref name="preferred"/>, in steps of 20, whose band of
+    /// ±<paramref name="halfBand"/> meets none of the blocked spans and stays on the screen of
+    /// ±<paramref name="halfScreen"/>; the preferred one when there is none.
+    /// </summary>
+    public static float ClearHeight(float preferred, float halfBand, IReadOnlyList<(float Bottom, float Top)> blocked, float halfScreen)
+    {
+        bool Clear(float y) => y - halfBand >= -halfScreen && y + halfBand <= halfScreen
+            && blocked.All(span => span.Top <= y - halfBand || span.Bottom >= y + halfBand);
+        if (Clear(preferred)) return preferred;
+        for (float step = 20; step <= 2 * halfScreen; step += 20)
+        {
+            if (Clear(preferred - step)) return preferred - step;
+            if (Clear(preferred + step)) return preferred + step;
+        }
+        return preferred;
     }
 
     /// <summary>Makes the text's layout group size the panel anew for a new text.</summary>

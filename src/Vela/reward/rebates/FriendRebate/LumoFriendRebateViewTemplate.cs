@@ -71,11 +71,12 @@ public static class LumoFriendRebateViewTemplate
     {
         var card = Ui.Card(root, "AdRebate", Vector2.Zero, new Vector2(Width, 210)).Anchor(Top, new Vector2(0, -212), new Vector2(Width, 210)).Transform;
         Keyed(RebateLooks.Line(card, "Caption", 30, Palette.TextSoft, new Vector2(-100, 66), new Vector2(440, 46), TextAnchor.MiddleLeft, bold: true), "FriendAdRebate");
-        page.RewardTxt = MoneyPill.Build(card, "Reward", MoneyKind.Coin, new Vector2(-130, -10), new Vector2(360, 84));
-        // "today:" and the countdown share one pill: the page shows one of them.
-        var pill = Ui.Picture(card, "TodayPill", Art.RoundedRect(22), RebateLooks.Well, new Vector2(-130, -76), new Vector2(240, 46), sliced: true).Transform;
-        page.TodayTxt = RebateLooks.Line(pill, "TodayTxt", 28, Palette.Gold, Vector2.Zero, new Vector2(224, 42), bold: true);
-        page.CountDown = RebateLooks.Line(pill, "CountDown", 28, Palette.Gold, Vector2.Zero, new Vector2(224, 42), bold: true);
+        // "today:" and the countdown share one pill, the page shows one of them; it leads the amount's
+        // row, so the label reads as what the amount is ("Today: 450"), as "GET:" does below.
+        var pill = Ui.Picture(card, "TodayPill", Art.RoundedRect(22), RebateLooks.Well, new Vector2(-255, -10), new Vector2(150, 56), sliced: true).Transform;
+        page.TodayTxt = RebateLooks.Line(pill, "TodayTxt", 28, Palette.Gold, Vector2.Zero, new Vector2(138, 48), bold: true);
+        page.CountDown = RebateLooks.Line(pill, "CountDown", 28, Palette.Gold, Vector2.Zero, new Vector2(138, 48), bold: true);
+        page.RewardTxt = MoneyPill.Build(card, "Reward", MoneyKind.Coin, new Vector2(-40, -10), new Vector2(260, 84));
         page.CountDown.GameObject.SetActive(false);
         page.AdBtn = ClaimButton(card, "AdBtn", new Vector2(210, -10), page.color1);
     }

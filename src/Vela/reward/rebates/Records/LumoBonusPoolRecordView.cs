@@ -22,6 +22,9 @@ public sealed class LumoBonusPoolRecordView : LumoExtendsView
     public GameObject? RecordItem;
     public RectTransform? RecordItemContent;
 
+    /// <summary>The list's words while it holds no record.</summary>
+    public GameObject? EmptyTips;
+
     protected override void Start()
     {
         _withdrawRecord = BonusRecordSceneModel.Instance.Summary;
@@ -36,6 +39,7 @@ public sealed class LumoBonusPoolRecordView : LumoExtendsView
         if (content == null) return;
         for (int i = content.ChildCount - 1; i >= 1; i--) EngineObject.Destroy(content.GetChild(i).GameObject);
         var records = _withdrawRecord?.beanList;
+        EmptyTips?.SetActive(records == null || !records.Any(record => record != null));
         if (records == null || records.Length == 0 || RecordItem == null) return;
 
         foreach (var record in records)

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -32,6 +33,10 @@ public static class LumoBonusPoolRecordViewTemplate
         var (_, list) = RebateLooks.List(card, "RecordList", new Vector2(0, -50), new Vector2(RowWidth + 16, Height - 240));
         page.RecordItemContent = list;
         page.RecordItem = Row(list);
+        var empty = Ui.Caption(card, "Empty", "", new Vector2(0, Height / 2 - 190), new Vector2(560, 60), 30);
+        empty.GameObject.AddComponent<LocationController>().id = "BonusNoRecords";
+        empty.GameObject.SetActive(false);
+        page.EmptyTips = empty.GameObject;
         return page.GameObject;
     }
 

@@ -98,12 +98,18 @@ public sealed class LumoNewcomerWelfareTaskView : LumoExtendsView
             if (!taskList.TryGetValue(entry.day, out var day)) taskList[entry.day] = day = new List<DayLevelTask>();
             day.Add(entry);
         }
-        var symbol = MoneyMath.Symbol;
-        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, symbol, MoneyMath.Plain(task.amount));
-        if (TitileMoneyTxt != null) TitileMoneyTxt.Value = symbol + MoneyMath.Plain(task.withdrawAmount);
-        if (bar != null) bar.FillAmount = BarFill(task.amount, task.withdrawAmount);
+        if (TitileMoneyTxt != null) TitileMoneyTxt.Value = MoneyMath.Symbol + MoneyMath.Plain(task.withdrawAmount);
+        ShowBalance();
         dayCount = DayOf(task.duration, left);
         if (withDrawBtn != null) withDrawBtn.Interactable = task.withdraw == 0;
+    }
+
+    /// <summary>The balance and its bar towards the target, from the record as it stands (a claim adds to it).</summary>
+    public void ShowBalance()
+    {
+        if (IsDestroyed || task == null) return;
+        if (moneyTxt != null) moneyTxt.Value = RebateFormat.Format(moneyStr, MoneyMath.Symbol, MoneyMath.Plain(task.amount));
+        if (bar != null) bar.FillAmount = BarFill(task.amount, task.withdrawAmount);
     }
 
     /// <summary>The welfare's current day: the days begun, <paramref name="duration"/> less the whole days left.</summary>

@@ -136,12 +136,22 @@ public sealed class NewcomerTaskItem
         });
     }
 
-    /// <summary>The task is marked claimed also when the page has gone meanwhile; only a live page redraws.</summary>
+    /// <summary>
+    /// The task is marked claimed and its reward joins the welfare's balance also when the page has
+    /// gone meanwhile; a live page shows the new balance and its rows at once, and the icon drops the
+    /// reward from what it still offers to claim.
+    /// </summary>
     public void OnTakeSuccess()
     {
         ExtensionSceneSwitches.HideLoading();
-        if (data != null) data.taked = 1;
+        if (data != null && data.taked != 1)
+        {
+            data.taked = 1;
+            NewcomerWelfareTaskSceneModel.Instance.AddClaimed(data.amount);
+        }
+        Page?.ShowBalance();
         Page?.RefreshData(false);
+        if (LumoNewcomerWelfareEntrance.instance is { IsDestroyed: false } icon) icon.FlushClaimText(icon.task);
     }
 
     /// <summary>The page that started last, while it lives.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vela.Engine;
@@ -5,6 +6,7 @@ using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Models;
 using Vela.Reward.Server;
+using Vela.Reward.Server.Formatting;
 using Vela.Reward.Server.Http;
 using Vela.Reward.Server.Json;
 using Vela.Reward.Server.Player;
@@ -127,6 +129,17 @@ public sealed class NewcomerWelfareTaskSceneModel : SceneModel<NewcomerWelfareTa
                 Callbacks.Run(fail, reason, "newcomer take fail");
             },
             error => Callbacks.Run(fail, error, "newcomer take fail")));
+    }
+
+    /// <summary>
+    /// A claimed task's reward joins the welfare's balance on the device at once, as it has on the
+    /// server, so that the page and the icon show the new figure without a reload; the next fetch
+    /// replaces it with the server's. The only place the device adds to that balance.
+    /// </summary>
+    public void AddClaimed(double reward)
+    {
+        if (Data is not { } data) return;
+        data.amount = MoneyMath.Add(data.amount, reward);
     }
 
     /// <summary>{"id":n}, without a "data" wrapper.</summary>
