@@ -10,7 +10,11 @@ using Vela.Game.Guidance;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
 using Vela.Reward.Framework;
+using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Views;
+using Vela.Reward.Malls.Pages;
+using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Tasks.NewcomerWelfare;
 using Vela.Reward.Server;
 
 namespace Vela.App.Tests;
@@ -195,8 +199,13 @@ public class SpotlightWindowTests
         return (lit, null);
     }
 
-    static GameObject? Shown(ExtendsSceneType type) => SdkViewManager.Instance.GetExtendsView(type) is { ActiveSelf: true } page ? page : null;
-
+    /// <summary>
+    /// A new player's walk for a rupiah account, the wheel off: level 1's banner lights the points mall;
+    /// level 2's brings the welfare's introduction, whose start puts the welfare's icon into the strip's
+    /// second place under a spotlight; back home and into the game again, level 2's banner lights the
+    /// bonus pool, now one place further right, and level 3's the friend rebate. Each spotlight must stand
+    /// on its icon as it is then, and a click of the display's mouse on the lit spot opens the icon's page.
+    /// </summary>
     [Fact]
     public void A_new_players_spotlights_stand_on_their_icons_as_the_strip_gains_the_welfare_icon_and_a_tap_on_each_opens_its_page()
     {
@@ -224,7 +233,7 @@ public class SpotlightWindowTests
             float last = float.MinValue;
             return () =>
             {
-                if (Shown(page) != null)
+                if (SdkViewManager.Instance.IsViewShowing(page))
                 {
                     opened.Add(name);
                     return true;
@@ -246,9 +255,8 @@ public class SpotlightWindowTests
             GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
             game().NoEliminate();
         }
-        static void Mouse(Component? target) => DesktopPointer.Click(DesktopPointer.Centre(target!.GameObject));
 
-        var player = ScriptedPlayer.Run(Settings, p =>
+        ScriptedPlayer.Run(Settings, p =>
         {
             // A new player: every entrance is still to be guided, and the welfare still to be introduced.
             GameData.PointsMallGuideShow = GameData.NewUserTask = true;
@@ -257,25 +265,25 @@ public class SpotlightWindowTests
                 .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.PointsMall, "points mall"), 1f)
                 .Do("leave the mall", () =>
                 {
-                    foreach (var guide in GameObject.FindObjectsOfType<Vela.Reward.Framework.Guides.LumoGuideBaseView>()) guide.Destroy();
-                    Shown(ExtendsSceneType.PointsMall)!.GetComponent<Vela.Reward.Malls.Pages.LumoPointsMallView>()!.CloseView();
+                    foreach (var guide in GameObject.FindObjectsOfType<LumoGuideBaseView>()) guide.Destroy();
+                    RewardPages.Extends<LumoPointsMallView>(ExtendsSceneType.PointsMall)!.CloseView();
                 })
                 .Step("back on the board", () => BoardReading.Clear() && GameObject.FindObjectsOfType<CircleGuidance>().Count == 0)
                 .Do("pass level 1", PassTheLevel)
-                .Step("level 2: the welfare's introduction", () => Shown(ExtendsSceneType.NewcomerWelfare) != null, 1f)
-                .Do("start now", () => Mouse(Shown(ExtendsSceneType.NewcomerWelfare)!.GetComponent<Vela.Reward.Tasks.NewcomerWelfare.LumoNewcomerWelfareView>()!.withDrawBtn))
+                .Step("level 2: the welfare's introduction", () => SdkViewManager.Instance.IsViewShowing(ExtendsSceneType.NewcomerWelfare), 1f)
+                .Do("start now", () => RewardPages.Click(RewardPages.Extends<LumoNewcomerWelfareView>(ExtendsSceneType.NewcomerWelfare)!.withDrawBtn!))
                 .Step("the welfare icon's spotlight, the strip one icon longer", SpotlightOn(() => game().NewcomerWelfareEntrance, "welfare"), 0.2f)
                 .Shot("spotlight-walk-welfare")
                 .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.NewcomerWelfareTask, "welfare"), 1f)
-                .Do("close the welfare", () => Mouse(Shown(ExtendsSceneType.NewcomerWelfareTask)!.GetComponent<Vela.Reward.Tasks.NewcomerWelfare.LumoNewcomerWelfareTaskView>()!.closeBtn))
-                .Step("the banner gone", () => Shown(ExtendsSceneType.NewcomerWelfareTask) == null && BoardReading.Clear())
-                .Do("pause", () => Mouse(GameObject.Find("ButtonSetting")!.GetComponent<Button>()), 1f)
-                .Do("home", () => Mouse(GameObject.Find("HomeBtn")!.GetComponent<Button>()), 1f)
-                .Do("play", () => Mouse(GameObject.Find("PlayBtn")!.GetComponent<Button>()), 1f)
+                .Do("close the welfare", () => RewardPages.Click(RewardPages.Extends<LumoNewcomerWelfareTaskView>(ExtendsSceneType.NewcomerWelfareTask)!.closeBtn!))
+                .Step("the banner gone", () => !SdkViewManager.Instance.IsViewShowing(ExtendsSceneType.NewcomerWelfareTask) && BoardReading.Clear())
+                .Do("pause", () => RewardPages.Click(GameObject.Find("ButtonSetting")!.Transform), 1f)
+                .Do("home", () => RewardPages.Click(GameObject.Find("HomeBtn")!.Transform), 1f)
+                .Do("play", () => RewardPages.Click(GameObject.Find("PlayBtn")!.Transform), 1f)
                 .Step("level 2 again: the bonus pool's spotlight", SpotlightOn(() => game().LumoBonusPoolEntrance, "bonus pool"), 0.2f)
                 .Shot("spotlight-walk-bonus-pool")
                 .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.BonusPool, "bonus pool"), 1f)
-                .Do("close the bonus pool", () => Mouse(Shown(ExtendsSceneType.BonusPool)!.GetComponent<Vela.Reward.Rebates.BonusPool.LumoBonusPoolView>()!.closeBtn))
+                .Do("close the bonus pool", () => RewardPages.Click(RewardPages.Extends<LumoBonusPoolView>(ExtendsSceneType.BonusPool)!.closeBtn!))
                 .Step("back on the board again", () => BoardReading.Clear() && GameObject.FindObjectsOfType<CircleGuidance>().Count == 0)
                 .Do("pass level 2", PassTheLevel)
                 .Step("level 3: the friend rebate's spotlight", SpotlightOn(() => game().FriendRebateEntrance, "friend rebate"), 0.2f)
