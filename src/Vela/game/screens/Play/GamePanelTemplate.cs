@@ -104,8 +104,9 @@ public static class GamePanelTemplate
     /// <summary>
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
     /// (the next icon peeks in at the right edge). The icons a spotlight or guide points at come first,
-    /// the points mall's first of all, so they are in view as a new player meets them; the credit card's shows only to a US-dollar account, the bonus pool's by its two switches and the
-    /// old-user invitation's while it is switched on, the newcomer welfare's while the welfare runs.
+    /// the points mall's first of all, so they are in view as a new player meets them; the credit card's
+    /// shows only to a US-dollar account, the bonus pool's by its two switches and the old-user
+    /// invitation's while it is switched on, the newcomer welfare's while the welfare runs.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
