@@ -10,6 +10,8 @@ using Vela.Reward.Framework;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Server;
 using Vela.Reward.Withdraw.RewardResult;
+using Vela.Reward.Tasks.NewcomerWelfare;
+using Vela.Game.Guidance;
 
 namespace Vela.App.Tests;
 
@@ -17,8 +19,8 @@ namespace Vela.App.Tests;
 /// The new lucky wheel in the real window with the in-process stand-in and the desktop host: a
 /// passed level brings the wheel up over the board, the spin (clicked through the window system)
 /// plays the host's advert, the wheel turns for four seconds and stops on the stand-in's prize, the
-/// reward dialog shows it, and the next level's board comes when the wheel, its one spin used, has
-/// closed itself; the dialog's close leaves the player on it. The very frame that makes the page
+/// reward dialog shows it, and the next level's board comes once the wheel, its one spin used, has
+/// closed itself and the player has closed the dialog too. The very frame that makes the page
 /// already draws its prizes and its heading.
 /// </summary>
 [Collection("window")]
@@ -31,7 +33,7 @@ public class NewWheelWindowTests
         public int Sectors, WheelLevel, NextLevel, StopIndex = -1;
         public float MidTurn = float.NaN, Stop = float.NaN;
         public string Rate = "", Line = "";
-        public bool VideoBadge, NextBoardWhileWheel, NextBoard;
+        public bool VideoBadge, NextBoardWhileWheel, NextBoardUnderDialog, NextBoard;
         public double Coins;
     }
 
@@ -118,7 +120,11 @@ public class NewWheelWindowTests
             }, 0.1f)
             .Shot("new-wheel-stopped")
             .Step("dialog", () => Dialog is { } dialog && dialog.GameObject.ActiveInHierarchy && Page == null, 0.8f)
-            .Do("coins of the dialog", () => seen.Coins = LumoRewardView.rewardCoins)
+            .Do("coins of the dialog", () =>
+            {
+                seen.Coins = LumoRewardView.rewardCoins;
+                seen.NextBoardUnderDialog = StarsMap.Instance?.starList.Count == 100;
+            })
             .Shot("new-wheel-prize")
             .Do("close the dialog", () => DesktopPointer.Click(DesktopPointer.Centre(Dialog!.closeBtn is { } close && close.GameObject.ActiveInHierarchy ? close.GameObject : Dialog!.claimBtn!.GameObject)), 0.3f)
             .Step("next board", () => Dialog == null && GameData.CurLevel == 2 && BoardReading.Ready(), 0.3f)
@@ -145,6 +151,7 @@ public class NewWheelWindowTests
         Assert.True(seen.VideoBadge, "the account holds coins: its spin is paid with a video");
         Assert.Equal(2, seen.WheelLevel);
         Assert.False(seen.NextBoardWhileWheel, "the next board was built before the wheel had finished");
+        Assert.False(seen.NextBoardUnderDialog, "the next board was built under the reward dialog");
         float d = 45;
         float offset = ((seen.Stop + seen.StopIndex * d + 180) % 360 + 360) % 360 - 180;
         Assert.InRange(offset, -20.01f, 20.01f);
@@ -153,5 +160,72 @@ public class NewWheelWindowTests
         Assert.Equal(500, seen.Coins);
         Assert.Equal(2, seen.NextLevel);
         Assert.True(seen.NextBoard);
+    }
+
+    /// <summary>Every reward page shown over the one given, by sorting order, and any spotlight up, by name.</summary>
+    static List<string> Over(GameObject page)
+    {
+        var views = SdkViewManager.Instance;
+        var order = page.GetComponent<Canvas>()!.SortingOrder;
+        var shown = Enum.GetValues<SceneType>().Select(t => views.GetView(t))
+            .Concat(Enum.GetValues<SceneCommonType>().Select(t => views.GetCommonView(t)))
+            .Concat(Enum.GetValues<ExtendsSceneType>().Select(t => views.GetExtendsView(t)));
+        var over = shown.Where(p => p != null && p != page && p.ActiveSelf && p.GetComponent<Canvas>()!.SortingOrder >= order && p.Name != "LumoToastView")
+            .Select(p => p!.Name).ToList();
+        over.AddRange(GameObject.FindObjectsOfType<CircleGuidance>().Select(c => "spotlight on " + c.target?.GameObject.Name));
+        return over;
+    }
+
+    [Fact]
+    public void A_new_players_first_passed_level_shows_the_wheels_reward_dialog_alone_and_the_welfare_introduction_once_it_has_closed()
+    {
+        const string Settings = """{"standInServer": {"country": "ID", "luckyWheelPrize": 107}, "host": {"advertSeconds": 1}}""";
+        List<string> overDialog = ["not seen"], underIntroduction = ["not seen"];
+        bool welfareWhileDialog = true, boardUnderDialog = true, spotlightOnIcon = false, welfarePage = false;
+        ScriptedPlayer.Run(Settings, p =>
+        {
+            // Level 1's banner guided the player to the points mall; the welfare's introduction is due at the next one.
+            p.Step("board clear", BoardReading.Clear)
+                .Do("pass level 1", () =>
+                {
+                    GameData.NewUserTask = true;
+                    GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
+                    GameManger.Instance!.NoEliminate();
+                }, 0.2f)
+                .Step("wheel up", () => Page is { items.Count: > 0 } page && !RewardPages.Loading && page.backBtn!.Transform.LocalScale.X >= 1, 0.3f)
+                .Do("spin through the window system", () => RewardPages.Click(Page!.playBtn!), 0.3f)
+                .CloseAdvert("spin")
+                .Step("the reward dialog, the wheel gone", () => Dialog is { } dialog && dialog.GameObject.ActiveInHierarchy && Page == null, 1.5f)
+                .Do("look over the dialog", () =>
+                {
+                    overDialog = Over(Dialog!.GameObject);
+                    welfareWhileDialog = SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.NewcomerWelfare) != null;
+                    boardUnderDialog = StarsMap.Instance?.starList.Count == 100;
+                })
+                .Shot("new-wheel-reward-dialog-alone")
+                .Do("close the dialog", () => RewardPages.Click(Dialog!.closeBtn is { } close && close.GameObject.ActiveInHierarchy ? close : Dialog!.claimBtn!), 0.3f)
+                .Step("level 2's welfare introduction", () => Dialog == null && RewardPages.Extends<LumoNewcomerWelfareView>(ExtendsSceneType.NewcomerWelfare) != null, 1f)
+                .Do("look over the introduction", () => underIntroduction = Over(SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.NewcomerWelfare)!))
+                .Shot("new-wheel-welfare-introduction")
+                .Do("start now", () => RewardPages.Click(RewardPages.Extends<LumoNewcomerWelfareView>(ExtendsSceneType.NewcomerWelfare)!.withDrawBtn!))
+                .Step("the welfare icon's spotlight", () => GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault() is { } spotlight
+                    && MathF.Abs(spotlight.currentRadius - spotlight.radius) < 0.5f, 0.3f)
+                .Do("look at the spotlight", () =>
+                {
+                    var spotlight = GameObject.FindObjectsOfType<CircleGuidance>()[0];
+                    spotlightOnIcon = spotlight.target?.GameObject == GameManger.Instance!.NewcomerWelfareEntrance && SdkViewManager.Instance.GetCommonView(SceneCommonType.RewardView) == null;
+                    var canvas = spotlight.GetComponentInParent<Canvas>()!.RootCanvas.Transform;
+                    DesktopPointer.Click(canvas.TransformPoint(spotlight.material!.Center));
+                }, 0.2f)
+                .Step("the welfare's page", () => welfarePage = RewardPages.Extends<LumoNewcomerWelfareTaskView>(ExtendsSceneType.NewcomerWelfareTask) != null, 0.8f)
+                .Shot("new-wheel-welfare-page");
+        });
+
+        Assert.Empty(overDialog);
+        Assert.False(welfareWhileDialog, "the welfare introduction was asked for while the reward dialog showed");
+        Assert.False(boardUnderDialog, "the next board was built under the reward dialog");
+        Assert.Empty(underIntroduction);
+        Assert.True(spotlightOnIcon, "the welfare icon's spotlight is not on the icon, or the dialog is still there");
+        Assert.True(welfarePage);
     }
 }

@@ -9,6 +9,13 @@ using Vela.Game.Board.State;
 using Vela.Game.Guidance;
 using Vela.Game.Screens.Panels;
 using Vela.Game.Screens.Play;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Guides;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Malls.Pages;
+using Vela.Reward.Rebates.BonusPool;
+using Vela.Reward.Tasks.NewcomerWelfare;
+using Vela.Reward.Server;
 
 namespace Vela.App.Tests;
 
@@ -112,7 +119,7 @@ public class SpotlightWindowTests
             }
             // The tap opened the points mall with its own first-visit guide, as it does for a player, who
             // goes back to the game.
-            if (Vela.Reward.Framework.Views.SdkViewManager.Instance.GetExtendsView(Vela.Reward.Framework.ExtendsSceneType.PointsMall)
+            if (Vela.Reward.Framework.Views.SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.PointsMall)
                     ?.GetComponent<Vela.Reward.Malls.Pages.LumoPointsMallView>() is { } mall)
             {
                 foreach (var guide in GameObject.FindObjectsOfType<Vela.Reward.Framework.Guides.LumoGuideBaseView>()) guide.Destroy();
@@ -170,5 +177,123 @@ public class SpotlightWindowTests
         var (player, shot) = RealTimeGame.Play<NewPlayer>("spotlight-entrance", entranceGuides: true);
         Assert.True(player.Entrances.Length == 1, $"{player.Outcome}; the entrances shown: {string.Join(", ", player.Entrances)}");
         AssertSpotlit(player, shot, player.Entrances[0]);
+    }
+
+    /// <summary>The spotlight up now, once its hole has settled on its final radius.</summary>
+    static CircleGuidance? Settled() =>
+        GameObject.FindObjectsOfType<CircleGuidance>().FirstOrDefault() is { } spotlight && MathF.Abs(spotlight.currentRadius - spotlight.radius) < 0.5f
+            ? spotlight : null;
+
+    /// <summary>Where the spotlight's circle is drawn on the screen, and whether it lies on the icon: its centre on the icon's centre, its radius through the icon's corners.</summary>
+    static (Vector2 Lit, string? Fault) Check(CircleGuidance spotlight, GameObject? icon)
+    {
+        var canvas = spotlight.GetComponentInParent<Canvas>()!.RootCanvas.Transform;
+        var lit = canvas.TransformPoint(spotlight.material!.Center);
+        if (spotlight.target?.GameObject != icon || icon == null) return (lit, $"the spotlight points at {spotlight.target?.GameObject.Name ?? "nothing"}, not at {icon?.Name}");
+        var corners = new Vector3[4];
+        icon.Transform.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var halfDiagonal = Vector2.Distance(canvas.InverseTransformPoint(new Vector2(corners[0].X, corners[0].Y)), canvas.InverseTransformPoint(new Vector2(corners[2].X, corners[2].Y))) / 2;
+        if (Vector2.Distance(lit, centre) > 1.5f) return (lit, $"the circle is drawn at {lit}, the icon {icon.Name} stands at {centre}");
+        if (MathF.Abs(spotlight.material.Radius - halfDiagonal) > 1) return (lit, $"the circle's radius is {spotlight.material.Radius}, the icon's half diagonal {halfDiagonal}");
+        return (lit, null);
+    }
+
+    /// <summary>
+    /// A new player's walk for a rupiah account, the wheel off: level 1's banner lights the points mall;
+    /// level 2's brings the welfare's introduction, whose start puts the welfare's icon into the strip's
+    /// second place under a spotlight; back home and into the game again, level 2's banner lights the
+    /// bonus pool, now one place further right, and level 3's the friend rebate. Each spotlight must stand
+    /// on its icon as it is then, and a click of the display's mouse on the lit spot opens the icon's page.
+    /// </summary>
+    [Fact]
+    public void A_new_players_spotlights_stand_on_their_icons_as_the_strip_gains_the_welfare_icon_and_a_tap_on_each_opens_its_page()
+    {
+        const string Settings = """{"standInServer": {"country": "ID", "switches": {"new_lucky_wheel": 0}}, "host": {"advertSeconds": 1}}""";
+        var faults = new List<string>();
+        var opened = new List<string>();
+        Vector2 lit = default;
+        bool guidesDue = true;
+        var game = () => GameManger.Instance!;
+
+        // Waits for the settled spotlight and checks that it stands on the icon.
+        Func<bool> SpotlightOn(Func<GameObject?> icon, string name) => () =>
+        {
+            if (Settled() is not { } spotlight) return false;
+            var (at, fault) = Check(spotlight, icon());
+            lit = at;
+            if (fault != null) faults.Add(name + ": " + fault);
+            return true;
+        };
+        // Clicks the lit spot through the display until the icon's page shows; a spot that opens nothing
+        // after a few clicks ends the walk, since the player would be stuck there.
+        Func<bool> TapTheLitSpotFor(ExtendsSceneType page, string name)
+        {
+            int clicks = 0;
+            float last = float.MinValue;
+            return () =>
+            {
+                if (SdkViewManager.Instance.IsViewShowing(page))
+                {
+                    opened.Add(name);
+                    return true;
+                }
+                if (SdkViewManager.Instance.IsViewShowing(SceneType.Loading) || Time.realtimeSinceStartup - last < 0.6f) return false;
+                last = Time.realtimeSinceStartup;
+                if (++clicks > 4)
+                {
+                    faults.Add(name + ": the lit spot opened nothing");
+                    GameEngine.Current.RequestQuit();
+                    return false;
+                }
+                DesktopPointer.Click(lit);
+                return false;
+            };
+        }
+        void PassTheLevel()
+        {
+            GameData.CurScore = LevelManager.GetLevelTargetScore() + 100;
+            game().NoEliminate();
+        }
+
+        ScriptedPlayer.Run(Settings, p =>
+        {
+            // A new player: every entrance is still to be guided, and the welfare still to be introduced.
+            GameData.PointsMallGuideShow = GameData.NewUserTask = true;
+            GameData.BonusPoolGuideShow = GameData.FriendRebateGuideShow = GameData.IntegralWallGuideShow = true;
+            p.Step("level 1: the points mall's spotlight", SpotlightOn(() => game().PointsMallEntrance, "points mall"), 0.2f)
+                .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.PointsMall, "points mall"), 1f)
+                .Do("leave the mall", () =>
+                {
+                    foreach (var guide in GameObject.FindObjectsOfType<LumoGuideBaseView>()) guide.Destroy();
+                    RewardPages.Extends<LumoPointsMallView>(ExtendsSceneType.PointsMall)!.CloseView();
+                })
+                .Step("back on the board", () => BoardReading.Clear() && GameObject.FindObjectsOfType<CircleGuidance>().Count == 0)
+                .Do("pass level 1", PassTheLevel)
+                .Step("level 2: the welfare's introduction", () => SdkViewManager.Instance.IsViewShowing(ExtendsSceneType.NewcomerWelfare), 1f)
+                .Do("start now", () => RewardPages.Click(RewardPages.Extends<LumoNewcomerWelfareView>(ExtendsSceneType.NewcomerWelfare)!.withDrawBtn!))
+                .Step("the welfare icon's spotlight, the strip one icon longer", SpotlightOn(() => game().NewcomerWelfareEntrance, "welfare"), 0.2f)
+                .Shot("spotlight-walk-welfare")
+                .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.NewcomerWelfareTask, "welfare"), 1f)
+                .Do("close the welfare", () => RewardPages.Click(RewardPages.Extends<LumoNewcomerWelfareTaskView>(ExtendsSceneType.NewcomerWelfareTask)!.closeBtn!))
+                .Step("the banner gone", () => !SdkViewManager.Instance.IsViewShowing(ExtendsSceneType.NewcomerWelfareTask) && BoardReading.Clear())
+                .Do("pause", () => RewardPages.Click(GameObject.Find("ButtonSetting")!.Transform), 1f)
+                .Do("home", () => RewardPages.Click(GameObject.Find("HomeBtn")!.Transform), 1f)
+                .Do("play", () => RewardPages.Click(GameObject.Find("PlayBtn")!.Transform), 1f)
+                .Step("level 2 again: the bonus pool's spotlight", SpotlightOn(() => game().LumoBonusPoolEntrance, "bonus pool"), 0.2f)
+                .Shot("spotlight-walk-bonus-pool")
+                .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.BonusPool, "bonus pool"), 1f)
+                .Do("close the bonus pool", () => RewardPages.Click(RewardPages.Extends<LumoBonusPoolView>(ExtendsSceneType.BonusPool)!.closeBtn!))
+                .Step("back on the board again", () => BoardReading.Clear() && GameObject.FindObjectsOfType<CircleGuidance>().Count == 0)
+                .Do("pass level 2", PassTheLevel)
+                .Step("level 3: the friend rebate's spotlight", SpotlightOn(() => game().FriendRebateEntrance, "friend rebate"), 0.2f)
+                .Shot("spotlight-walk-friend-rebate")
+                .Step("tap it", TapTheLitSpotFor(ExtendsSceneType.FriendRebate, "friend rebate"), 1f)
+                .Do("read the guides' flags", () => guidesDue = GameData.PointsMallGuideShow || GameData.BonusPoolGuideShow || GameData.FriendRebateGuideShow);
+        });
+
+        Assert.Empty(faults);
+        Assert.Equal(["points mall", "welfare", "bonus pool", "friend rebate"], opened);
+        Assert.False(guidesDue, "a tapped spotlight's guide is still due");
     }
 }

@@ -250,6 +250,41 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         UpdateBounds();
     }
 
+    /// <summary>
+    /// Moves the content, on the axes that scroll, just far enough that <paramref name="child"/> (a
+    /// rectangle inside the content) lies wholly in the view, and stops any glide; a child wider than
+    /// the view is lined up on the view's leading edge (left, or top). Answers whether the content moved.
+    /// </summary>
+    public bool BringIntoView(RectTransform child)
+    {
+        if (!IsActive || child is not { Destroyed: false } || !child.IsChildOf(_content!)) return false;
+        var view = ViewRect;
+        var bounds = BoundsInView(view, child);
+        var rect = view.Rect;
+        var shift = new Vector2(
+            _horizontal ? ShiftInto(bounds.XMin, bounds.XMax, rect.XMin, rect.XMax, leadsAtMax: false) : 0,
+            _vertical ? ShiftInto(bounds.YMin, bounds.YMax, rect.YMin, rect.YMax, leadsAtMax: true) : 0);
+        if (shift == Vector2.Zero) return false;
+        _velocity = Vector2.Zero;
+        // The shift is measured in the view's space; the content moves in its parent's.
+        var content = _content!;
+        var world = Vector2.TransformNormal(shift, view.LocalToWorld);
+        var local = content.Parent is { } parent && Matrix3x2.Invert(parent.LocalToWorld, out var toParent)
+            ? Vector2.TransformNormal(world, toParent)
+            : world;
+        content.AnchoredPosition += local;
+        UpdateBounds();
+        return true;
+    }
+
+    /// <summary>The move along one axis that brings [min, max] inside the view's [viewMin, viewMax]; rows lead on the left, columns at the top.</summary>
+    static float ShiftInto(float min, float max, float viewMin, float viewMax, bool leadsAtMax)
+    {
+        if (max - min >= viewMax - viewMin) return leadsAtMax ? viewMax - max : viewMin - min;
+        if (min < viewMin) return viewMin - min;
+        return max > viewMax ? viewMax - max : 0;
+    }
+
     protected virtual void SetContentAnchoredPosition(Vector2 position)
     {
         var content = _content!;
@@ -274,7 +309,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         var view = ViewRect;
         _viewBounds = view.Rect;
         if (_content is not { Destroyed: false } content) { _contentBounds = default; return; }
-        _contentBounds = ContentBoundsInView(view, content);
+        _contentBounds = BoundsInView(view, content);
         var pivot = content.Pivot;
         Grow(ref _contentBounds, pivot);
         if (_movementType == MovementType.Clamped)
@@ -296,7 +331,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                 if (delta != Vector2.Zero)
                 {
                     content.AnchoredPosition += delta;
-                    _contentBounds = ContentBoundsInView(view, content);
+                    _contentBounds = BoundsInView(view, content);
                     Grow(ref _contentBounds, pivot);
                 }
             }
@@ -319,10 +354,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    static Rect ContentBoundsInView(RectTransform view, RectTransform content)
+    /// <summary>The box, in the view's space, that encloses a rectangle under it.</summary>
+    static Rect BoundsInView(RectTransform view, RectTransform rect)
     {
-        var r = content.Rect;
-        var toWorld = content.LocalToWorld;
+        var r = rect.Rect;
+        var toWorld = rect.LocalToWorld;
         if (!Matrix3x2.Invert(view.LocalToWorld, out var toView)) return default;
         var m = toWorld * toView;
         var a = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);

@@ -116,6 +116,37 @@ public class ScrollRectTests : IDisposable
         Assert.Equal(before, changes); // no movement, no event
     }
 
+    /// <summary>Content offsets (units scrolled down) before and after bringing a row into view, and whether it moved.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, false)]       // in view already
+    [InlineData(0, 10, 500, true)]     // below the view: its bottom comes to the view's bottom
+    [InlineData(2000, 5, 500, true)]   // above the view: its top comes to the view's top
+    [InlineData(2000, 25, 2000, false)] // the view's last whole row
+    [InlineData(2050, 26, 2100, true)] // cut by the view's bottom edge
+    public void Bringing_a_row_into_view_scrolls_just_far_enough_and_a_move_stops_the_glide(float from, int row, float to, bool moves)
+    {
+        _content.AnchoredPosition = new Vector2(0, from);
+        _scroll.Velocity = new Vector2(0, 900);
+        var target = _content.GetChild(row);
+
+        Assert.Equal(moves, _scroll.BringIntoView(target));
+        Assert.Equal(to, _content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(moves ? 0 : 900, _scroll.Velocity.Y);
+        _scroll.StopMovement();
+        _t.Run(60);
+        var view = UISystem.WorldBounds(_scroll.Viewport!);
+        var bounds = UISystem.WorldBounds(target);
+        Assert.True(bounds.YMin >= view.YMin - 0.01f && bounds.YMax <= view.YMax + 0.01f, $"row {row} is not wholly in view");
+    }
+
+    [Fact]
+    public void Only_a_rectangle_inside_the_content_is_brought_into_view()
+    {
+        var outside = TestEngine.Child<Image>(_canvas, "Elsewhere", new Vector2(0, -2000), new Vector2(10, 10));
+        Assert.False(_scroll.BringIntoView(outside.Transform));
+        Assert.Equal(0, _content.AnchoredPosition.Y);
+    }
+
     [Fact]
     public void Pulled_past_an_end_the_list_stretches_beyond_it_and_springs_back()
     {

@@ -111,7 +111,7 @@ public sealed partial class GameManger
             GameData.LastLevelScore = GameData.CurScore;
             GameSdkHelper.AddNewcomerLevelCount();
             GameSdkHelper.AddChristmasLevel();
-            // The next level starts once the lucky wheel's page has finished, or at once when the wheel is switched off.
+            // The next level starts once the lucky wheel's road has ended, its reward dialog included, or at once when the wheel is switched off.
             GameSdkHelper.ShowNewLuckyWheel(() =>
             {
                 var levels = LevelManager.Instance;

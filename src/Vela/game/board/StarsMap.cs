@@ -4,6 +4,7 @@ using Vela.Engine.Tweening;
 using Vela.Foundation.Singletons;
 using Vela.Game.Board.Props;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 
 namespace Vela.Game.Board;
 
@@ -31,8 +32,11 @@ public sealed partial class StarsMap : MonoSingle<StarsMap>
     public List<int> createNumList = new();
     public int colorIndex;
 
-    /// <summary>The tutorial hand, shown on level-1 boards until the first accepted tap.</summary>
+    /// <summary>The tutorial hand, shown on level-1 boards until the first accepted tap, and hidden while a spotlight points elsewhere.</summary>
     public GameObject? spineHand;
+
+    /// <summary>Whether the board asks for its tutorial hand.</summary>
+    [NonSerialized] bool _handWanted;
 
     /// <summary>The prop effects: 0 the hammer, 1 the refresh (one per star), 2 the colour wand.</summary>
     public List<GameObject> propEffectTemplates = new();
@@ -114,9 +118,18 @@ public sealed partial class StarsMap : MonoSingle<StarsMap>
         go.Transform.ScaleTo(1, 0.3f).SetDelay(0.1f + 0.03f * Math.Max(row, column)).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Shows or hides the tutorial hand.</summary>
+    /// <summary>Shows or hides the tutorial hand; a wanted hand waits while a spotlight is up, whose dark would lie under it.</summary>
     public void ShowSpineHand(bool show)
     {
+        _handWanted = show;
+        PlaceSpineHand();
+    }
+
+    protected override void Update() => PlaceSpineHand();
+
+    void PlaceSpineHand()
+    {
+        bool show = _handWanted && !CircleGuidance.AnyShown;
         if (spineHand.IsAlive() && spineHand!.ActiveSelf != show) spineHand.SetActive(show);
     }
 }

@@ -11,9 +11,15 @@ namespace Vela.Game.Guidance;
 /// target's centre. Centre and radius are in the canvas rectangle's units, so the overlay must line up
 /// with the canvas (it fills the canvas's top layer).
 ///
+/// The target may move while the overlay is up (its row lays out again, gains an icon or scrolls), so
+/// after each frame's layout <see cref="Follow"/> measures it again: the circle, its final radius and
+/// the pointer stand on the rectangle the target has now, the same rectangle that lets taps through.
+/// A target on a scrolling strip that has left the strip's view is scrolled back into it first.
+///
 /// Lifecycle: <see cref="Init"/> runs once, right after the overlay is made; the shrink runs in Update
-/// while the overlay is active and writes the graphic only while the radius still changes. When the
-/// target goes away or out of the hierarchy while the overlay is up, <see cref="targetLost"/> runs once.
+/// and the follow just before drawing, both while the overlay is active; the graphic is written only
+/// while the circle still changes. When the target goes away or out of the hierarchy while the overlay
+/// is up, <see cref="targetLost"/> runs once.
 /// </summary>
 public sealed class CircleGuidance : Behaviour
 {
@@ -39,6 +45,15 @@ public sealed class CircleGuidance : Behaviour
     /// <summary>Set by whoever showed the guide: run when the target is gone or hidden while the overlay is up.</summary>
     [NonSerialized] internal Action? targetLost;
 
+    /// <summary>The game's canvas the target is measured against, found by <see cref="Init"/>.</summary>
+    [NonSerialized] Canvas? _canvas;
+
+    /// <summary>The scrolling strip the target lies on, if any.</summary>
+    [NonSerialized] ScrollRect? _strip;
+
+    /// <summary>The target's bottom-left and top-right world corners when it was last measured.</summary>
+    [NonSerialized] Vector3 _measuredFrom, _measuredTo;
+
     public void Init(Image image)
     {
         target = image;
@@ -47,15 +62,10 @@ public sealed class CircleGuidance : Behaviour
 
         // The game's canvas, by its name; an overlay shown outside it measures against its own.
         var canvas = GameObject.Find("Canvas")?.GetComponent<Canvas>() ?? GetComponentInParent<Canvas>()?.RootCanvas;
-
-        image.RectTransform.GetWorldCorners(corners);
-        Vector3 c0 = corners[0], c1 = corners[1], c2 = corners[2], c3 = corners[3];
-        radius = 0.5f * Vector2.Distance(WorldToCanvasPoint(canvas, c0), WorldToCanvasPoint(canvas, c2));
-        var worldCentre = new Vector3(c0.X + (c3.X - c0.X) * 0.5f, c0.Y + (c1.Y - c0.Y) * 0.5f, 0);
-        var centre = WorldToCanvasPoint(canvas, worldCentre);
-
+        _canvas = canvas;
+        _strip = image.GetComponentInParent<ScrollRect>();
         material = GetComponent<SpotlightOverlay>();
-        if (material != null) material.Center = centre;
+        Measure(image, always: true);
 
         // Start wide: from each canvas corner, the distance between its canvas point and its world
         // position (half the canvas diagonal on an overlay canvas centred on its pivot at scale 1).
@@ -69,6 +79,23 @@ public sealed class CircleGuidance : Behaviour
             }
         }
         if (material != null) material.Radius = currentRadius;
+    }
+
+    /// <summary>
+    /// The target's rectangle as it stands: the final radius through its corners, the circle's centre
+    /// and the pointer on its middle. A rectangle that has not moved since it was last measured is left
+    /// as it is, so a still target costs a look at its corners.
+    /// </summary>
+    void Measure(Image image, bool always)
+    {
+        image.RectTransform.GetWorldCorners(corners);
+        Vector3 c0 = corners[0], c1 = corners[1], c2 = corners[2], c3 = corners[3];
+        if (!always && c0 == _measuredFrom && c2 == _measuredTo) return;
+        _measuredFrom = c0;
+        _measuredTo = c2;
+        radius = 0.5f * Vector2.Distance(WorldToCanvasPoint(_canvas, c0), WorldToCanvasPoint(_canvas, c2));
+        var worldCentre = new Vector3(c0.X + (c3.X - c0.X) * 0.5f, c0.Y + (c1.Y - c0.Y) * 0.5f, 0);
+        if (material != null) material.Center = WorldToCanvasPoint(_canvas, worldCentre);
 
         if (Arrow != null)
         {
@@ -78,6 +105,24 @@ public sealed class CircleGuidance : Behaviour
             pointer.LocalPosition = new Vector3(local.X, local.Y, 0);
         }
     }
+
+    /// <summary>
+    /// Run after the frame's layout: brings a target that left its strip's view back into it (unless the
+    /// player is dragging the strip), then stands the circle and the pointer on the target's rectangle.
+    /// </summary>
+    internal void Follow()
+    {
+        if (target == null || !target.IsAlive() || !target.GameObject.ActiveInHierarchy) return;
+        if (_strip.IsAlive() && !_strip!.IsDragging) _strip.BringIntoView(target.RectTransform);
+        Measure(target, always: false);
+    }
+
+    protected override void OnEnable() => SpotlightsShown.Of(GameEngine.Current).Add(this);
+
+    protected override void OnDisable() => SpotlightsShown.Of(GameEngine.Current).Remove(this);
+
+    /// <summary>Whether a spotlight is up now, in the running engine.</summary>
+    public static bool AnyShown => GameEngine.HasCurrent && SpotlightsShown.Of(GameEngine.Current).Count > 0;
 
     /// <summary>A world point taken as a screen position, in the canvas rectangle's local units.</summary>
     static Vector2 WorldToCanvasPoint(Canvas? canvas, Vector3 point)

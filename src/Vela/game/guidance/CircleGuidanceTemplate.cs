@@ -3,12 +3,16 @@ using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Game.Board.Looks;
+using Vela.Reward.Framework.Views;
 
 namespace Vela.Game.Guidance;
 
 /// <summary>
 /// The spotlight overlay: a dark layer over the whole layer it is placed in, with a soft-edged clear
 /// circle, the click-through filter, and the tapping hand whose fingertip rests on the target's centre.
+/// It sorts on a canvas of its own just beneath the reward pages: the reward boxes floating over the
+/// game lie under its dark too, while a page that opens (the one its tap leads to, a loading page)
+/// comes over it.
 /// </summary>
 public static class CircleGuidanceTemplate
 {
@@ -20,6 +24,10 @@ public static class CircleGuidanceTemplate
     {
         var root = new GameObject("CircleGuidance");
         root.Transform.Stretch();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SdkViewManager.BeneathPages;
+        root.AddComponent<GraphicRaycaster>();
         var dark = root.AddComponent<SpotlightOverlay>();
         dark.Color = Dark;
         dark.Softness = 14;

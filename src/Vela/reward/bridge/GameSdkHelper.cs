@@ -6,6 +6,7 @@ using Vela.Reward.Draws.Christmas;
 using Vela.Reward.Draws.NewWheel;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Listeners;
+using Vela.Reward.Framework.Views;
 using Vela.Reward.Minigames.Doubling;
 using Vela.Reward.Minigames.Models;
 using Vela.Reward.Server;
@@ -35,8 +36,9 @@ public static class GameSdkHelper
 
     /// <summary>
     /// The game's continuation after the new lucky wheel. Stored while the wheel is being shown; the
-    /// wheel page's game-side listener runs it once and clears it when the page fails to open, is
-    /// hidden or is destroyed (whichever comes first), so the game goes on exactly once.
+    /// wheel page's game-side listener takes it and clears it when the page fails to open, is hidden or
+    /// is destroyed (whichever comes first), so the game goes on exactly once, when the wheel's road
+    /// has ended (<see cref="RunNewTransitionCall"/>).
     /// </summary>
     public static Action? NewTransitionCall;
 
@@ -137,15 +139,17 @@ public static class GameSdkHelper
     }
 
     /// <summary>
-    /// Goes on with the game after the wheel: runs the stored continuation, if any, and leaves none.
-    /// The field is cleared before the continuation runs, so a page callback that the continuation
-    /// itself sets off finds nothing to run again, and a continuation that stores a new one keeps it.
+    /// Goes on with the game after the wheel: takes the stored continuation, if any, and leaves none;
+    /// it runs once the wheel's road has ended, the reward dialog its spin opened (and any page that
+    /// dialog leads on to) included: at once when no page covers the game any more, else when the last
+    /// one has closed. The field is cleared first, so a page callback that the continuation itself sets
+    /// off finds nothing to run again, and a continuation that stores a new one keeps it.
     /// </summary>
     public static void RunNewTransitionCall()
     {
         var call = NewTransitionCall;
         NewTransitionCall = null;
-        RunSafely(call);
+        if (call != null) SdkViewManager.Instance.WhenFree(() => RunSafely(call));
     }
 
     /// <summary>Counts one passed level for the newcomer-welfare task.</summary>

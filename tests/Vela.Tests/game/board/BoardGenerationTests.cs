@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vela.Game.Board;
+using Vela.Engine;
+using Vela.Engine.UI;
 using Vela.Game.Board.State;
+using Vela.Game.Guidance;
 
 namespace Vela.Tests.Game.Board;
 
@@ -20,6 +23,32 @@ public class BoardGenerationTests : BoardTest
             Map.CreateStars(); // a revive builds the same board again
             Step();
         }
+    }
+
+    [Fact]
+    public void The_hand_waits_while_a_spotlight_points_elsewhere_and_comes_back_once_it_has_gone()
+    {
+        BuildScene();
+        CircleGuidanceTemplate.Register();
+        var icon = new GameObject("Mall");
+        icon.Transform.SetParent(Canvas!.Transform, false);
+        icon.Transform.AnchoredPosition = new Vector2(-250, 560);
+        icon.Transform.SizeDelta = new Vector2(100, 100);
+        icon.AddComponent<Image>();
+        icon.AddComponent<Button>();
+        Assert.True(Map.spineHand!.ActiveSelf);
+
+        SdkGuideMgr.GetInstance().ShowGuide(icon.Transform, null, Canvas.Transform);
+        Step();
+        Assert.False(Map.spineHand.ActiveSelf);
+        Map.CreateStars(); // a revive asks for the hand again: it still waits
+        Step();
+        Assert.False(Map.spineHand.ActiveSelf);
+
+        var at = icon.Transform.Position;
+        Engine.Input.Tap(new Vector2(at.X, at.Y));
+        Step(2);
+        Assert.True(Map.spineHand.ActiveSelf);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vela.Engine;
+using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Game.Guidance;
 
@@ -117,6 +118,94 @@ public class SpotlightGuideTests : GuidanceTest
 
         Tap(new Vector2(-250, -500));
         Assert.Equal(["Mall", "callback", "Far"], Taps);
+    }
+
+    /// <summary>A row of 100-unit icons, 10 apart, laid out left to right from the row's left edge, under a parent.</summary>
+    RectTransform Row(RectTransform parent, Vector2 at, params string[] names)
+    {
+        var row = new GameObject("Row");
+        row.Transform.SetParent(parent, false);
+        row.Transform.Set(Both(0.5f), Both(0.5f), new Vector2(0, 0.5f), at, new Vector2(0, 100));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        row.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        foreach (var name in names) Icon(name, Vector2.Zero, new Vector2(100, 100)).Transform.SetParent(row.Transform, false);
+        return row.Transform;
+    }
+
+    static Vector2 Both(float v) => new(v, v);
+
+    Vector2 CanvasCentreOf(Component icon)
+    {
+        var corners = new Vector3[4];
+        icon.Transform.GetWorldCorners(corners);
+        return Canvas.Transform.InverseTransformPoint(new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2));
+    }
+
+    [Fact]
+    public void When_the_targets_row_gains_an_icon_before_it_the_circle_and_the_pointer_move_with_it_in_the_same_frame()
+    {
+        var row = Row(Layer("Bot"), new Vector2(-300, 300), "Mall", "Wall", "Pool");
+        var welfare = Icon("Welfare", Vector2.Zero, new Vector2(100, 100));
+        welfare.Transform.SetParent(row, false);
+        welfare.Transform.SetSiblingIndex(1);
+        welfare.GameObject.SetActive(false);
+        Game.Step();
+        var pool = row.Find("Pool")!.GetComponent<Image>()!;
+        var before = CanvasCentreOf(pool);
+        Show(pool, () => Taps.Add("callback"));
+        Game.Run(60);
+
+        welfare.GameObject.SetActive(true);
+        Game.Step();
+
+        var guidance = Assert.Single(Overlays());
+        var now = CanvasCentreOf(pool);
+        Assert.Equal(before.X + 110, now.X, 0.01f);
+        var circle = guidance.GetComponent<SpotlightOverlay>()!;
+        Assert.Equal(now.X, circle.Center.X, 0.01f);
+        Assert.Equal(now.Y, circle.Center.Y, 0.01f);
+        Assert.Equal(70.71f, guidance.radius, 0.01f);
+        var pointer = guidance.Arrow!.Transform.Position;
+        Assert.Equal(Canvas.Transform.TransformPoint(now), new Vector2(pointer.X, pointer.Y));
+
+        // The old spot now holds the offer wall's icon, under the dark; the lit one is the pool's.
+        Tap(before);
+        Assert.Empty(Taps);
+        Tap(circle.Center);
+        Assert.Equal(["Pool", "callback"], Taps);
+    }
+
+    [Fact]
+    public void A_target_scrolled_out_of_its_strips_view_is_scrolled_back_before_it_is_drawn_lit()
+    {
+        var strip = new GameObject("Strip");
+        strip.Transform.SetParent(Layer("Bot"), false);
+        strip.Transform.Set(Both(0.5f), Both(0.5f), Both(0.5f), new Vector2(0, 300), new Vector2(330, 120));
+        strip.AddComponent<RectMask2D>();
+        var scroll = strip.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        var row = Row(strip.Transform, new Vector2(-165, 0), "A", "B", "C", "D", "E", "F");
+        scroll.Viewport = strip.Transform;
+        scroll.Content = row;
+        Game.Step();
+        var b = row.Find("B")!.GetComponent<Image>()!;
+        Show(b);
+        Game.Run(30);
+
+        row.AnchoredPosition += new Vector2(-330, 0);  // as a flick would leave it: B well left of the view
+        Game.Step();
+
+        var view = UISystem.WorldBounds(strip.Transform);
+        var bounds = UISystem.WorldBounds(b.Transform);
+        Assert.True(bounds.XMin >= view.XMin - 0.01f && bounds.XMax <= view.XMax + 0.01f, $"B lies at {bounds.XMin}..{bounds.XMax}, the view {view.XMin}..{view.XMax}");
+        var circle = Assert.Single(Overlays()).GetComponent<SpotlightOverlay>()!;
+        Assert.Equal(CanvasCentreOf(b).X, circle.Center.X, 0.01f);
+        Tap(circle.Center);
+        Assert.Equal(["B"], Taps);
     }
 
     [Fact]

@@ -266,6 +266,52 @@ public class GameScreenTests : GameScreenTest
         Assert.True(Inside(last), "the drag did not bring the last icon into view");
     }
 
+    /// <summary>A drag through the engine's input from a point, sideways by <paramref name="dx"/> screen units in small steps; answers how far the strip's row moved.</summary>
+    float DragRow(RectTransform row, Vector2 from, float dx)
+    {
+        var before = row.AnchoredPosition.X;
+        Engine.Input.PointerDown(from);
+        Step(Frame);
+        for (int i = 1; i <= 8; i++)
+        {
+            Engine.Input.PointerMove(from + new Vector2(dx * i / 8, 0));
+            Step(Frame);
+        }
+        Engine.Input.PointerUp(from + new Vector2(dx, 0));
+        Step(Frame);
+        var moved = row.AnchoredPosition.X - before;
+        Step(Frame, 120);
+        return moved;
+    }
+
+    [Fact]
+    public void The_strip_spans_the_screens_width_and_scrolls_from_a_drag_in_a_gap_while_the_boards_top_edge_stays_the_boards()
+    {
+        var panel = OpenGameScreen();
+        var strip = panel.GameObject.Transform.Find("TopNode/EntranceStrip")!.GameObject;
+        var row = strip.Transform.Find("EntranceRow")!;
+        for (int i = 0; i < row.ChildCount; i++) row.GetChild(i).GameObject.SetActive(true);
+        Step(Frame, 3);
+
+        var view = ScreenRect(strip);
+        Assert.Equal(0, view.XMin, 0.5f);
+        Assert.Equal(Engine.Screen.Width, view.XMax, 0.5f);
+
+        // Between the second and the third icon, level with their middles.
+        var second = ScreenRect(row.GetChild(1).GameObject);
+        var third = ScreenRect(row.GetChild(2).GameObject);
+        Assert.True(third.XMin - second.XMax >= 4, "the icons leave no gap");
+        var gap = new Vector2((second.XMax + third.XMin) / 2, second.Center.Y);
+        Assert.Null(Engine.UI.RaycastTop(gap).GameObject?.GetComponent<Button>());
+        Assert.InRange(DragRow(row, gap, -240), -260, -200);
+
+        // The board's top edge, which the strip's clip reaches over: a drag there leaves the strip where it is.
+        var board = ScreenRect(GameManger.Instance!.GameObject);
+        var edge = new Vector2(gap.X, board.YMax - 4);
+        Assert.True(view.Contains(edge), "the strip's clip does not reach over the board's edge");
+        Assert.Equal(0, DragRow(row, edge, 240), 0.01f);
+    }
+
     [Fact]
     public void The_bonus_widget_listens_while_enabled_and_changes_nothing()
     {

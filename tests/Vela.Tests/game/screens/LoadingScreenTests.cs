@@ -5,6 +5,9 @@ using Vela.Game.Board.State;
 using Vela.Game.Screens.Dialogs.Tips;
 using Vela.Game.Screens.Loading;
 using Vela.Game.Screens.Play;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Framework.Views;
+using Vela.Reward.Server;
 using Vela.Reward.Server.Player;
 using Vela.Tests.Game.Screens.Support;
 
@@ -61,6 +64,28 @@ public class LoadingScreenTests : GameScreenTest
         Step(Eighth, 2);
         Assert.NotNull(Shown<GamePanel>(GamePanel.UIPath));
         Assert.True(loading.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_pop_up_that_the_login_brings_waits_for_the_game_screen_rather_than_covering_the_loading_screen()
+    {
+        RewardPageTemplates.RegisterAll();
+        StartLoading();
+        Step(Eighth, 4);
+        AnswerLogin(true);
+        // The offline box, as the login's answer asks for it while the bar is still filling.
+        SdkViewManager.Instance.OpenView(SceneType.OfflineBox, null);
+        Step(Eighth);
+        Assert.Null(SdkViewManager.Instance.GetView(SceneType.OfflineBox));
+
+        for (int i = 0; i < 40 && !Panels.IsShown(GamePanel.UIPath); i++)
+        {
+            Assert.Null(SdkViewManager.Instance.GetView(SceneType.OfflineBox));
+            Step(Eighth);
+        }
+        Assert.True(Panels.IsShown(GamePanel.UIPath));
+        Step(Eighth);
+        Assert.True(SdkViewManager.Instance.IsViewShowing(SceneType.OfflineBox));
     }
 
     [Fact]

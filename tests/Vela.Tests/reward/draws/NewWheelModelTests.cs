@@ -101,7 +101,7 @@ public class NewWheelModelTests : NewWheelTest
         switch (road)
         {
             case "switch off": LoginWith(new FeatureSwitches { new_lucky_wheel = 0 }); opens = false; break;
-            case "page open": OpenPage(); break;
+            case "page open": GuideSeen(); OpenPage(); opens = false; break;
             case "no enter-SDK configuration": EnterSdkReply = """{"code":1,"msg":"down"}"""; break;
             case "daily limit": EnterSdkReply = EnterSdk(LuckyWheelRow(perDay: 2)); NewLuckyWheelSceneModel.SetCurrentLevel(2); break;
             case "lockTimes": EnterSdkReply = EnterSdk(LuckyWheelRow(lockTimes: 2)); break;
@@ -131,11 +131,18 @@ public class NewWheelModelTests : NewWheelTest
         }
         Game.Run(2);
 
+        if (road == "page open")
+        {
+            // The wheel already up is refused a second time, and covers the game: the game goes on once it has closed.
+            Assert.Equal(0, ran);
+            Assert.Same(wasOpen, Page());
+            Views.DestroyView(ExtendsSceneType.NewLuckyWheel);
+            Game.Run(1);
+        }
         Assert.Equal(1, ran);
         Assert.DoesNotContain(Game.Log.Entries, e => e.Kind == Vela.Engine.LogKind.Exception);
         Assert.Null(GameSdkHelper.NewTransitionCall);
-        if (road == "page open") Assert.Same(wasOpen, Page());
-        else Assert.False(Views.IsViewShowing(ExtendsSceneType.NewLuckyWheel));
+        Assert.False(Views.IsViewShowing(ExtendsSceneType.NewLuckyWheel));
     }
 
     [Fact]

@@ -109,6 +109,48 @@ public class BubbleAndFloatBoxTests : BoxTest
         Assert.Equal((1, Now), Played(scene));
     }
 
+    /// <summary>A point of a part of the flying box, in the part's own rectangle (0..1 across and up), on the screen.</summary>
+    static Vector2 PointOf(RectTransform part, float across, float up)
+    {
+        var r = part.Rect;
+        return part.TransformPoint(new Vector2(r.XMin + r.Width * across, r.YMin + r.Height * up));
+    }
+
+    [Theory]
+    [InlineData("Wings/LeftWing", 0.06f, 0.5f)]   // the left wing's tip, past the glow's rectangle
+    [InlineData("Wings/RightWing", 0.94f, 0.5f)]  // the right wing's tip
+    [InlineData("Gift", 0.5f, 0.5f)]
+    [InlineData("", 0.5f, 0.95f)]                 // the glow, above the gift
+    public void A_tap_on_anything_drawn_of_the_float_box_spends_it(string part, float across, float up)
+    {
+        SceneAds(0);
+        OpenFloat();
+        Wait(1.3f);  // in flight, its wings flapping
+        var box = Float!.boxRoot!;
+        var target = part == "" ? box : box.Find(part)!;
+        var point = PointOf(target, across, up);
+        if (part.StartsWith("Wings", StringComparison.Ordinal)) Assert.False(box.ContainsWorldPoint(point), "the wing's tip lies inside the glow");
+
+        Game.Engine.Input.Tap(point);
+        Game.Step();
+
+        Assert.Equal(["FloatBox True False"], Road);
+        Assert.Null(Page(SceneType.FloatBox));
+    }
+
+    [Fact]
+    public void A_tap_just_beyond_a_wings_tip_goes_through_to_the_game()
+    {
+        SceneAds(0);
+        OpenFloat();
+        Wait(1.3f);
+        var wing = Float!.boxRoot!.Find("Wings/RightWing")!;
+        Game.Engine.Input.Tap(PointOf(wing, 1.15f, 0.5f));
+        Game.Step();
+        Assert.Empty(Road);
+        Assert.True(Views.IsViewShowing(SceneType.FloatBox));
+    }
+
     static (int Plays, DateTime Last) Played(SceneType scene) => scene == SceneType.BubbleBox
         ? (BubbleBoxSceneModel.Instance.GetPlaysToday(), BubbleBoxSceneModel.Instance.lastShowTime)
         : (FloatBoxSceneModel.Instance.GetPlaysToday(), FloatBoxSceneModel.Instance.lastShowTime);

@@ -106,12 +106,10 @@ public static class GamePanelTemplate
 
     /// <summary>
     /// The entrance icons, left to right, on a strip that scrolls sideways once more are shown than fit
-    /// (the next icon peeks in at the right edge), kept clear of the bubble box's place at the board's
-    /// top right. The icons a spotlight or guide points at come first, so they are in view while guided,
-    /// the points mall's first of all: a new player's first banner points at it before the row's first
-    /// layout, so it is placed ahead where the layout will put it;
-    /// the credit card's shows only to a US-dollar account, the bonus pool's by its two switches and the
-    /// old-user invitation's while it is switched on, the newcomer welfare's while the welfare runs.
+    /// (the next icon peeks in at the right edge). The icons a spotlight or guide points at come first,
+    /// the points mall's first of all, so they are in view as a new player meets them; the credit card's
+    /// shows only to a US-dollar account, the bonus pool's by its two switches and the old-user
+    /// invitation's while it is switched on, the newcomer welfare's while the welfare runs.
     /// </summary>
     static void BuildEntrances(GameManger board, RectTransform bar)
     {
@@ -123,42 +121,53 @@ public static class GamePanelTemplate
         board.LumoIntegralWallEntrance = LumoExtendsEntranceTemplate.Build(r, "LumoIntegralWallEntrance", ExtendsSceneType.IntegralWall, "sports_esports", Palette.Success, Palette.SuccessDeep);
         board.FriendRebateEntrance = LumoExtendsEntranceTemplate.Build(r, "FriendRebateEntrance", ExtendsSceneType.FriendRebate, "group_add", Palette.Secondary, Palette.SecondaryDeep);
         board.LumoBonusPoolEntrance = LumoBonusPoolEntranceTemplate.Build(r);
-        var inviteTask = LumoExtendsEntranceTemplate.Build(r, InviteTaskEntranceName, ExtendsSceneType.InviteTask, "person_add", Palette.Hex(0x45D3C7), Palette.Hex(0x128A80));
+        LumoExtendsEntranceTemplate.Build(r, InviteTaskEntranceName, ExtendsSceneType.InviteTask, "person_add", Palette.Hex(0x45D3C7), Palette.Hex(0x128A80));
         var creditCard = LumoExtendsEntranceTemplate.Build(r, "CreditCardEntrance", null, "credit_card", Palette.Secondary, Palette.SecondaryDeep);
         creditCard.AddComponent<LumoCreditCardEntrance>();
-        var oldInvited = LumoOldInvitedEntranceTemplate.Build(r);
-        var currencyMall = LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
-        var luckyDraw = LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
-        var dailyBonus = LumoDailyBonusEntranceTemplate.Build(r);
-        var guessColor = LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
-        var christmas = LumoChristmasTaskEntranceTemplate.Build(r);
-        PlaceInRow(board.PointsMallEntrance, board.LumoIntegralWallEntrance, board.FriendRebateEntrance, board.LumoBonusPoolEntrance, inviteTask, creditCard, oldInvited, currencyMall, luckyDraw, dailyBonus, guessColor, christmas);
+        LumoOldInvitedEntranceTemplate.Build(r);
+        LumoExtendsEntranceTemplate.Build(r, "CurrencyMallEntrance", ExtendsSceneType.CurrencyMall, "currency_exchange", MallAccent.Currency.Top, MallAccent.Currency.Deep);
+        LumoExtendsEntranceTemplate.Build(r, LuckyDrawEntranceName, ExtendsSceneType.LuckyDrawPhone, "smartphone", Palette.Hex(0xB77BFF), Palette.Hex(0x6A34D6));
+        LumoDailyBonusEntranceTemplate.Build(r);
+        LumoExtendsEntranceTemplate.Build(r, GuessColorEntranceName, ExtendsSceneType.GuessColor, "style", Palette.Hex(0xFF7AA8), Palette.Hex(0xC2185B));
+        LumoChristmasTaskEntranceTemplate.Build(r);
     }
 
-    /// <summary>The strip's inset on the left, where the icons' glow and badges may spill past the first icon.</summary>
+    /// <summary>The strip's inset at either end, where the icons' glow and badges may spill past the end icons.</summary>
     const int StripLead = 30;
     const float StripGap = 8;
 
+    /// <summary>Units under the top of the top node: the strip's middle line, the notice ticker's foot and the board's top edge.</summary>
+    const float StripMiddle = 316, TickerFoot = 274, BoardTop = 365;
+
     /// <summary>
-    /// The entrance strip: a clipped window from the screen's left edge to the bubble box's place, in the
-    /// band between the notice ticker (down to 274 units) and the board (from 365), tall enough for the
-    /// badges on the icons' shoulders; the row inside it closes up around hidden icons and grows with
-    /// the shown ones. Only the icons take drags, so a touch on the board's top edge stays the board's.
+    /// The entrance strip: a clipped window across the whole width of the screen, in the band between
+    /// the notice ticker (down to 274 units) and the board (from 365), tall enough for the badges on the
+    /// icons' shoulders; the row inside it closes up around hidden icons and grows with the shown ones.
+    /// A drag anywhere on the strip between the ticker and the board scrolls it, in the gaps between the
+    /// icons too; a touch on the board's top edge, which the strip's clip overlaps, stays the board's.
     /// </summary>
     static RectTransform BuildEntranceStrip(RectTransform bar)
     {
-        const float left = -375, right = 230, height = 124;
-        var strip = Ui.Node("EntranceStrip", bar, Vector2.Zero, new Vector2(right - left, height));
-        strip.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(left, -316), new Vector2(right - left, height));
+        const float width = 750, height = 124;
+        var strip = Ui.Node("EntranceStrip", bar, Vector2.Zero, new Vector2(width, height));
+        strip.Transform.Set(Top, Top, new Vector2(0, 0.5f), new Vector2(-width / 2, -StripMiddle), new Vector2(width, height));
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.Horizontal = true;
         scroll.Vertical = false;
 
-        var row = Ui.Node("EntranceRow", strip.Transform, Vector2.Zero, new Vector2(right - left, height));
-        row.Transform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(right - left, 0));
+        // Behind the icons, clear: it catches the drags that start between them.
+        var dragArea = Ui.Node("DragArea", strip.Transform, Vector2.Zero, Vector2.Zero);
+        dragArea.Transform.Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Ui.Centre,
+            new Vector2(0, StripMiddle - (TickerFoot + BoardTop) / 2), new Vector2(0, BoardTop - TickerFoot));
+        var catcher = dragArea.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        catcher.RaycastTarget = true;
+
+        var row = Ui.Node("EntranceRow", strip.Transform, Vector2.Zero, new Vector2(width, height));
+        row.Transform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(width, 0));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Padding = new RectOffset(StripLead, (int)StripGap, 0, 0);
+        layout.Padding = new RectOffset(StripLead, StripLead, 0, 0);
         layout.Spacing = StripGap;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
@@ -169,20 +178,6 @@ public static class GamePanelTemplate
         scroll.Viewport = strip.Transform;
         scroll.Content = row.Transform;
         return row.Transform;
-    }
-
-    /// <summary>
-    /// Places the shown icons already where the row's layout puts them: the level banner's spotlight
-    /// measures its icon as the panel opens, before the first layout pass.
-    /// </summary>
-    static void PlaceInRow(params GameObject[] shown)
-    {
-        float x = StripLead + LumoExtendsEntranceTemplate.Size / 2;
-        foreach (var icon in shown)
-        {
-            icon.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Ui.Centre, new Vector2(x, 0), new Vector2(LumoExtendsEntranceTemplate.Size, LumoExtendsEntranceTemplate.Size));
-            x += LumoExtendsEntranceTemplate.Size + StripGap;
-        }
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Vela.Engine;
-using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Game.Board;
 using Vela.Game.Board.State;
@@ -93,8 +92,7 @@ public sealed class GameSceneListener : SceneListener
         if (!entrance.IsAlive()) return;
         entrance!.FlushUI();
         if (!entrance.GameObject.ActiveSelf) return;
-        // The icon has just been shown: its row places it now, so the spotlight finds it where it stands.
-        LayoutRebuilder.ForceRebuildLayoutImmediate(entrance.Transform.Parent);
+        // The icon has just been shown; the spotlight finds it wherever its row then lays it out.
         SdkGuideMgr.GetInstance().ShowGuide(entrance.Transform, NoFollowUp, null);
     }
 

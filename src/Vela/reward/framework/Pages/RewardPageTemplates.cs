@@ -54,7 +54,10 @@ namespace Vela.Reward.Framework.Pages;
 /// <summary>
 /// Registers, with the running engine, every reward page's template under its resource path and the
 /// three page-family configuration assets whose rows name them; the extension pages' asset also
-/// carries the share settings of the invitation, which the share operation reads from it. Run once
+/// carries the share settings of the invitation, which the share operation reads from it. The pages
+/// that the game's road brings up on its own (the pop-up box during play, the offline box at the
+/// start, the lucky wheel after a level, the newcomer welfare's introduction at a banner) are marked
+/// to wait their turn; the boxes that float over the game sort beneath every page. Run once
 /// per engine, before the first page opens. A feature that adds a page adds its row here: its
 /// template registered under its path, and a row of its family naming that path (common pages: an
 /// <see cref="SDKCommonUIConfig"/>, extension pages: an <see cref="SDKExtendsUIConfig"/>).
@@ -68,10 +71,11 @@ public static class RewardPageTemplates
         Core(core, SceneType.Toast, LumoToastViewTemplate.Path, LumoToastViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.AdLoad, LumoAdLoadViewTemplate.Path, LumoAdLoadViewTemplate.Build, ShowType.Top);
         Core(core, SceneType.Log, LumoLogTemplate.Path, LumoLogTemplate.Build, ShowType.Top);
-        Core(core, SceneType.FloatBox, LumoFloatBoxViewTemplate.Path, LumoFloatBoxViewTemplate.Build, ShowType.Free);
-        Core(core, SceneType.BubbleBox, LumoBubbleBoxViewTemplate.Path, LumoBubbleBoxViewTemplate.Build, ShowType.Free);
-        Core(core, SceneType.PopupBox, LumoPopupBoxViewTemplate.Path, LumoPopupBoxViewTemplate.Build, ShowType.Free);
-        Core(core, SceneType.OfflineBox, LumoOfflineBoxViewTemplate.Path, LumoOfflineBoxViewTemplate.Build, ShowType.Free);
+        // The boxes float over the game, under every page that opens meanwhile.
+        Core(core, SceneType.FloatBox, LumoFloatBoxViewTemplate.Path, LumoFloatBoxViewTemplate.Build, ShowType.Bottom);
+        Core(core, SceneType.BubbleBox, LumoBubbleBoxViewTemplate.Path, LumoBubbleBoxViewTemplate.Build, ShowType.Bottom);
+        Core(core, SceneType.PopupBox, LumoPopupBoxViewTemplate.Path, LumoPopupBoxViewTemplate.Build, ShowType.Free, popsUp: true);
+        Core(core, SceneType.OfflineBox, LumoOfflineBoxViewTemplate.Path, LumoOfflineBoxViewTemplate.Build, ShowType.Free, popsUp: true);
         Core(core, SceneType.ScratchCard, LumoScratcherViewTemplate.Path, LumoScratcherViewTemplate.Build, ShowType.Free);
         Core(core, SceneType.Slot, LumoSlotViewTemplate.Path, LumoSlotViewTemplate.Build, ShowType.Free);
         Core(core, SceneType.Turntable, LumoTurntableViewTemplate.Path, LumoTurntableViewTemplate.Build, ShowType.Free);
@@ -109,7 +113,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.LuckyDrawPhoneRule, LumoLuckyDrawRuleViewTemplate.Path, LumoLuckyDrawRuleViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.ChristmasTask, LumoChristmasTaskViewTemplate.Path, LumoChristmasTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.ChristmasReward, LumoChristmasBoxViewTemplate.Path, LumoChristmasBoxViewTemplate.Build);
-        Extends(extensions, ExtendsSceneType.NewLuckyWheel, LumoNewWheelViewTemplate.Path, LumoNewWheelViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.NewLuckyWheel, LumoNewWheelViewTemplate.Path, LumoNewWheelViewTemplate.Build, popsUp: true);
         Extends(extensions, ExtendsSceneType.GuessColor, LumoGuessColorViewTemplate.Path, LumoGuessColorViewTemplate.Build);
         ShareSettingsFile.Fill(extensions);
         Extends(extensions, ExtendsSceneType.IntegralWall, LumoIntegralWallViewTemplate.Path, LumoIntegralWallViewTemplate.Build);
@@ -121,7 +125,7 @@ public static class RewardPageTemplates
         Extends(extensions, ExtendsSceneType.Announce, LumoAnnounceViewTemplate.Path, LumoAnnounceViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.WeMedia, LumoWeMediaAdViewTemplate.Path, LumoWeMediaAdViewTemplate.Build);
         RebatePages(extensions);
-        Extends(extensions, ExtendsSceneType.NewcomerWelfare, LumoNewcomerWelfareViewTemplate.Path, LumoNewcomerWelfareViewTemplate.Build);
+        Extends(extensions, ExtendsSceneType.NewcomerWelfare, LumoNewcomerWelfareViewTemplate.Path, LumoNewcomerWelfareViewTemplate.Build, popsUp: true);
         Extends(extensions, ExtendsSceneType.NewcomerWelfareTask, LumoNewcomerWelfareTaskViewTemplate.Path, LumoNewcomerWelfareTaskViewTemplate.Build);
         Extends(extensions, ExtendsSceneType.PointsMall, MallPageTemplate.PointsPath, MallPageTemplate.BuildPoints);
         Extends(extensions, ExtendsSceneType.ConfirmInformation, LumoConfirmInformationViewTemplate.Path, LumoConfirmInformationViewTemplate.Build);
@@ -184,15 +188,15 @@ public static class RewardPageTemplates
             asset.audioConfig.Add(new SDKAudioConfig { name = sound, clipPath = MusicMgr.EffectFolder + clip });
     }
 
-    static void Core(SDKResConfig asset, SceneType type, string path, Func<GameObject> build, ShowType band)
+    static void Core(SDKResConfig asset, SceneType type, string path, Func<GameObject> build, ShowType band, bool popsUp = false)
     {
         Resources.RegisterTemplate(path, build);
-        asset.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band });
+        asset.uiConfig.Add(new SDKUIConfig { type = type, viewPath = path, showType = band, popsUp = popsUp });
     }
 
-    static void Extends(SDKExtendsResConfig asset, ExtendsSceneType type, string path, Func<GameObject> build)
+    static void Extends(SDKExtendsResConfig asset, ExtendsSceneType type, string path, Func<GameObject> build, bool popsUp = false)
     {
         Resources.RegisterTemplate(path, build);
-        asset.uiConfig.Add(new SDKExtendsUIConfig { type = type, viewPath = path });
+        asset.uiConfig.Add(new SDKExtendsUIConfig { type = type, viewPath = path, popsUp = popsUp });
     }
 }

@@ -46,6 +46,14 @@ sealed class PageFamily<TType> where TType : struct, Enum
         return null;
     }
 
+    /// <summary>Whether a held page of a type that <paramref name="counts"/> is shown, leaving out the pages in <paramref name="leaving"/>.</summary>
+    public bool AnyShown(Func<TType, bool> counts, HashSet<GameObject> leaving)
+    {
+        foreach (var (type, page) in _held)
+            if (page.IsAlive() && page.ActiveSelf && !leaving.Contains(page) && counts(type)) return true;
+        return false;
+    }
+
     public void Hold(TType type, GameObject page) => _held[type] = page;
 
     public void Release(TType type) => _held.Remove(type);

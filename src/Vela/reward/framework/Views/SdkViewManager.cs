@@ -32,6 +32,14 @@ namespace Vela.Reward.Framework.Views;
 /// bottom 10, else 100), common pages the caller's order when it is 1 or more (no offset) else 100,
 /// extension pages 100.
 ///
+/// Pop-ups wait their turn: a page whose row marks it as popping up on its own (the wheel after a
+/// level, the welfare's introduction at a banner, the offline box at the start…) is opened only while
+/// the game screen shows (<see cref="PopupStage"/>) and no other page covers the game; otherwise the
+/// request waits, in the order asked, and is opened at the end of the first frame in which that holds,
+/// so it never opens under another page or over the loading screen. <see cref="WhenFree"/> lets the
+/// game go on in the same way once the pages of a road have all closed. The boxes floating over the
+/// game, the toast and the log console cover nothing; a loading page counts, as a road under way.
+///
 /// The manager lives for the whole run, main thread only; listener calls run inside the call that
 /// causes them, and a listener that throws is logged without breaking the step.
 /// </summary>
@@ -49,6 +57,7 @@ public sealed class SdkViewManager
     const string CoreDestroyLog = "<color=#0000FF>{0} OnDestroy</color>";
     const string FamilyHideLog = "<color=#0000FFFF>{0} OnHide</color>";
     const string FamilyDestroyLog = "<color=#0000FFFF>{0} OnDestroy</color>";
+    const string WaitLog = "{0} waits until the game screen shows and no page covers it";
 
     static SdkViewManager? instance;
 
@@ -59,8 +68,24 @@ public sealed class SdkViewManager
     /// <summary>When each page type was last opened, by its name, on the monotonic clock.</summary>
     readonly Dictionary<string, long> viewOpenDateTime = new(StringComparer.Ordinal);
 
+    /// <summary>What waits for the game to be free, oldest first: pop-ups (by their type's name) and the game's own steps (no name).</summary>
+    readonly List<(string? Page, Action Run)> _waiting = new();
+
+    /// <summary>Pages whose listeners are hearing OnDestroy: still held, but on their way out.</summary>
+    readonly HashSet<GameObject> _closing = new();
+
+    /// <summary>The normal band's order, where the pages that do not name another band sort.</summary>
+    public const int NormalBand = 100;
+
+    /// <summary>
+    /// An order beneath every page of the normal and top bands and above the bottom band (the reward
+    /// boxes that float over the game): where an overlay of the game's own sorts that must dim the boxes
+    /// too while the pages still open over it.
+    /// </summary>
+    public const int BeneathPages = NormalBand - 1;
+
     RectTransform? uiRoot;
-    readonly int _sortingOrder = 100;
+    readonly int _sortingOrder = NormalBand;
     readonly int _bottomSortingOrder = 10;
     readonly int _topSortingOrder = 1000;
 
@@ -71,6 +96,12 @@ public sealed class SdkViewManager
     /// a page is open does not change how long it was open. Tests put a fake one in.
     /// </summary>
     internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>
+    /// Whether the screen the pop-ups belong over is up; the game sets it to its game screen. Unset,
+    /// the stage is always up (the reward layer running without the game's screens).
+    /// </summary>
+    public Func<bool>? PopupStage { get; set; }
 
     /// <summary>A fresh manager for a fresh engine; tests start each case from a new run.</summary>
     internal static void ResetForTests()
@@ -85,7 +116,7 @@ public sealed class SdkViewManager
     public void OpenView(SceneType type, SceneListener? listener)
     {
         var row = SDKResConfig.GetConfig(type);
-        Open(viewDic, type, row, listener, () => CoreBand(row!.showType) + GetSortingOffset());
+        Request(viewDic, type, row, listener, () => CoreBand(row!.showType) + GetSortingOffset());
     }
 
     /// <summary>
@@ -96,14 +127,31 @@ public sealed class SdkViewManager
     public GameObject? OpenView(SceneCommonType type, SceneListener? listener, int sortingOrder)
     {
         var row = SDKCommonResConfig.GetConfig(type);
-        return Open(commonViewDic, type, row, listener, () => sortingOrder >= 1 ? sortingOrder : _sortingOrder + GetSortingOffset());
+        return Request(commonViewDic, type, row, listener, () => sortingOrder >= 1 ? sortingOrder : _sortingOrder + GetSortingOffset());
     }
 
     /// <summary>Opens an extension page, or shows it again when it is held.</summary>
     public void OpenView(ExtendsSceneType type, SceneListener? listener)
     {
         var row = SDKExtendsResConfig.GetConfig(type);
-        Open(extendsViewDic, type, row, listener, () => _sortingOrder + GetSortingOffset());
+        Request(extendsViewDic, type, row, listener, () => _sortingOrder + GetSortingOffset());
+    }
+
+    /// <summary>Opens the page now, unless it pops up on its own and the game is not free for it: then it waits its turn.</summary>
+    GameObject? Request<TType>(PageFamily<TType> family, TType type, PageTemplateRow? row, SceneListener? listener, Func<int> sortingOrder)
+        where TType : struct, Enum
+    {
+        if (row is not { popsUp: true } || (_waiting.Count == 0 && IsFree())) return Open(family, type, row, listener, sortingOrder);
+        var name = type.ToString();
+        if (_waiting.Exists(w => w.Page == name))
+        {
+            // Asked again while it waits: the first request stands, as for a page already showing.
+            if (listener != null) Callbacks.Run(listener.OnFail, "", name + " OnFail");
+            return null;
+        }
+        Log.Info(string.Format(CultureInfo.InvariantCulture, WaitLog, name));
+        Wait(name, () => Open(family, type, row, listener, sortingOrder));
+        return null;
     }
 
     GameObject? Open<TType>(PageFamily<TType> family, TType type, PageTemplateRow? row, SceneListener? listener, Func<int> sortingOrder)
@@ -209,7 +257,12 @@ public sealed class SdkViewManager
         if (page == null) return;
         var name = type.ToString();
         var listener = page.GetComponent<RewardPage<TType>>()?.listener;
-        if (listener != null) Tell(listener.OnDestroy, family.DestroyLog, name);
+        if (listener != null)
+        {
+            _closing.Add(page);
+            try { Tell(listener.OnDestroy, family.DestroyLog, name); }
+            finally { _closing.Remove(page); }
+        }
 
         EngineObject.Destroy(page);
         family.Release(type);
@@ -223,6 +276,60 @@ public sealed class SdkViewManager
             ["pageName"] = name,
         });
     }
+
+    // ---- waiting for the game to be free ----------------------------------------------------------
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the game is free: now when the game screen shows, no page
+    /// covers it and nothing waits; else at the end of the first frame in which that holds, after what
+    /// was waiting before it. A page whose listener is hearing OnDestroy no longer covers the game.
+    /// </summary>
+    public void WhenFree(Action action)
+    {
+        if (_waiting.Count == 0 && IsFree())
+        {
+            Callbacks.Run(action, "the game's next step");
+            return;
+        }
+        Wait(null, action);
+    }
+
+    /// <summary>Whether a pop-up of the type waits its turn.</summary>
+    public bool IsWaiting<TType>(TType type) where TType : struct, Enum => _waiting.Exists(w => w.Page == type.ToString());
+
+    void Wait(string? page, Action run)
+    {
+        _waiting.Add((page, run));
+        if (GameEngine.HasCurrent) GameEngine.Current.GetSystem<WaitingPopups>(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>Runs what waits, oldest first, for as long as the game stays free.</summary>
+    internal void RunWaiting()
+    {
+        while (_waiting.Count > 0 && IsFree())
+        {
+            var (page, run) = _waiting[0];
+            _waiting.RemoveAt(0);
+            Callbacks.Run(run, page ?? "the game's next step");
+        }
+    }
+
+    /// <summary>The game screen shows and no page covers the game.</summary>
+    bool IsFree()
+    {
+        bool stage;
+        try { stage = PopupStage?.Invoke() ?? true; }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, "pop-up stage");
+            stage = true;
+        }
+        return stage && !viewDic.AnyShown(CoversGame, _closing) && !commonViewDic.AnyShown(static _ => true, _closing)
+            && !extendsViewDic.AnyShown(static _ => true, _closing);
+    }
+
+    /// <summary>The core pages that lie over the game without covering it: the floating boxes, the toast and the log console.</summary>
+    static bool CoversGame(SceneType type) => type is not (SceneType.FloatBox or SceneType.BubbleBox or SceneType.Toast or SceneType.Log);
 
     // ---- queries ------------------------------------------------------------------------------------
 

@@ -9,8 +9,9 @@ namespace Vela.Reward.Minigames.Boxes;
 
 /// <summary>
 /// The float box: a ribboned gift on flapping wings in a warm glow, trailing sparkles, that swoops
-/// from off the left edge over the top of the board and out past the right edge. Only the gift takes
-/// taps; the rest of the page lets them through to the game.
+/// from off the left edge over the top of the board and out past the right edge. Everything drawn of
+/// the box takes its taps (the glow, the gift and the wings, which reach past the glow at either side,
+/// as they flap too); the rest of the page lets them through to the game.
 /// </summary>
 public static class LumoFloatBoxViewTemplate
 {
@@ -35,8 +36,9 @@ public static class LumoFloatBoxViewTemplate
         button.TargetGraphic = glow;
 
         BoxLooks.Sparkles(boxRoot.Transform, "Trail", new Vector2(0, -20), GiftSize * 0.4f, 9);
-        BoxLooks.Wings(boxRoot.Transform, GiftSize);
-        BoxLooks.Gift(boxRoot.Transform, "Gift", Vector2.Zero, GiftSize);
+        var wings = BoxLooks.Wings(boxRoot.Transform, GiftSize);
+        for (int i = 0; i < wings.ChildCount; i++) wings.GetChild(i).GetComponent<Image>()!.RaycastTarget = true;
+        BoxLooks.Gift(boxRoot.Transform, "Gift", Vector2.Zero, GiftSize).RaycastTarget = true;
         var flap = boxRoot.AddComponent<ClipAnimation>();
         flap.AddClip(BoxLooks.Flap("Gift"));
 
