@@ -49,6 +49,8 @@ public sealed class TemplateStage : PageTest
         if (root != null) _dataRoots.Add(root.GameObject);
     }
 
+    public static SdkViewManager Pages => Views;
+
     /// <summary>Opens a core page through the view manager.</summary>
     public GameObject? Core(SceneType type)
     {

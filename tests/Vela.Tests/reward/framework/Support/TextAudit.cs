@@ -25,14 +25,14 @@ public static partial class TextAudit
     /// <summary>Proper names and signs that stay as they are in every language.</summary>
     static readonly string[] ProperNames =
     [
-        "DANA", "OVO", "PagBank", "PAGBANK", "TrueMoney", "TRUEMONEY", "YooMoney", "YOOMONEY", "Vela", "OkSpin", "AutumnAnt",
+        "DANA", "OVO", "PagBank", "PAGBANK", "CVV2", "TrueMoney", "TRUEMONEY", "YooMoney", "YOOMONEY", "Vela", "OkSpin", "AutumnAnt",
         "name@example.com", "Rp", "R$", "US$", "RM", "IDR", "BRL", "THB", "RUB", "NGN", "USD",
     ];
 
     /// <summary>Words a language writes as English does: (column, text).</summary>
     static readonly HashSet<(string, string)> SameAsEnglish =
     [
-        ("filipino", "OK"), ("malay", "OK"), ("indonesian", "OK"), ("portuguese", "OK"), ("vietnamese", "OK"),
+        ("filipino", "OK"), ("malay", "OK"), ("indonesian", "OK"), ("portuguese", "OK"), ("vietnamese", "OK"), ("japanese", "OK"),
     ];
 
     static readonly Dictionary<LanguageCountry, Regex[]> TableTexts = new();
