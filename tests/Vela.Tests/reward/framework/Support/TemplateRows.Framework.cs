@@ -1,4 +1,6 @@
 using Vela.Reward.Framework;
+using Vela.Engine;
+using Vela.Reward.Framework.Guides;
 using Vela.Reward.Framework.Logging;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Rating;
@@ -26,5 +28,27 @@ public static partial class TemplateRows
             s.Data(TemplateStage.On<LumoLog>(page).textParent);
             return page;
         }),
+        new("guide: daily bonus", s => Guide(s, _ => LumoGuideView_DailyBonus.ShowView(21))),
+        new("guide: friend rebate", s => Guide(s, LumoGuideView_FriendRebate.ShowView)),
+        new("guide: new lucky wheel", s => Guide(s, page => LumoGuideView_NewWheel.ShowView(page))),
+        new("guide: old friends' invitation", s =>
+        {
+            GuideData.OldInvited = () => new OldInvitedFigures(2.5, 3);
+            s.After(() => GuideData.OldInvited = () => null);
+            return Guide(s, LumoGuideView_OldInvited.ShowView);
+        }),
+        new("guide: points mall", s => Guide(s, LumoGuideView_PointsMall.ShowView)),
     ];
+
+    sealed record OldInvitedFigures(double singleInviteAmount, int needAdNum) : IOldInvitedGuideData;
+
+    /// <summary>A guide over the stand-in page it explains, whose own texts are data here, past the guide's start-up delay.</summary>
+    static GameObject? Guide(TemplateStage s, Action<GuideFixturePage> show)
+    {
+        var page = GuideFixturePage.Build(20);
+        s.Data(page);
+        show(page);
+        s.Settle(10);
+        return page.GameObject;
+    }
 }
