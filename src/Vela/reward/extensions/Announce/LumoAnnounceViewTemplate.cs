@@ -36,7 +36,7 @@ public static class LumoAnnounceViewTemplate
         var mark = Ui.Picture(tick.Transform, "Mark", Art.SelectionMark(false), Color.White, new Vector2(-190, 0), new Vector2(54, 54));
         var ticked = Ui.Picture(mark.Transform, "tips", Art.SelectionMark(true), Color.White, Vector2.Zero, new Vector2(54, 54));
         var caption = Ui.Label(tick.Transform, "Caption", "", 30, Palette.TextSoft, new Vector2(36, 0), new Vector2(380, 64), TextAnchor.MiddleLeft);
-        caption.Fit(18);
+        caption.Fit();
         caption.GameObject.AddComponent<LocationController>().id = "AnnounceHide";
 
         page.btnHide = button;
@@ -64,6 +64,6 @@ public static class LumoAnnounceViewTemplate
         scroll.Viewport = viewport.Transform;
         scroll.Content = content.Transform;
 
-        return Ui.Label(content.Transform, "des", "", 32, Palette.Text, Vector2.Zero, new Vector2(500, 60), TextAnchor.UpperLeft);
+        return Ui.Label(content.Transform, "des", "", 32, Palette.Text, Vector2.Zero, new Vector2(500, 60), TextAnchor.UpperLeft).InThaiFont();
     }
 }

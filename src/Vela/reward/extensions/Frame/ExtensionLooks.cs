@@ -43,6 +43,13 @@ public static class ExtensionLooks
         return text;
     }
 
+    /// <summary>A text the page fills itself (from a key or with the server's words): it takes the Thai font while Thai is the language.</summary>
+    public static Text InThaiFont(this Text text)
+    {
+        text.GameObject.AddComponent<LocationController>();
+        return text;
+    }
+
     /// <summary>A label of a key that fits its box (<see cref="PageWords.Label"/> for the extension pages).</summary>
     public static Text Label(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>

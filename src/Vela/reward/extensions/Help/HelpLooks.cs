@@ -22,7 +22,7 @@ public static class HelpLooks
         var disc = Ui.Picture(row.Transform, "IconDisc", Art.Roundel(iconTop, iconBottom), Color.White, new Vector2(left + 52, 0), new Vector2(68, 68));
         Ui.Icon(disc.Transform, "Icon", icon, 38, Palette.Text, new Vector2(0, 1));
         var caption = Ui.Label(row.Transform, "Caption", "", 30, Palette.Text, new Vector2(24, 0), new Vector2(size.X - 200, size.Y - 16), TextAnchor.MiddleLeft, bold: true);
-        caption.Fit(18);
+        caption.Fit();
         caption.GameObject.AddComponent<LocationController>().id = key;
         Ui.Icon(row.Transform, "Chevron", "chevron_right", 44, Palette.TextSoft, new Vector2(size.X / 2 - 40, 0));
         return button;

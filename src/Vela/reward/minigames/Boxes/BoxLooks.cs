@@ -27,9 +27,7 @@ public static class BoxLooks
         var pill = Ui.Picture(parent, name, Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.6f), position, new Vector2(300, 66), sliced: true);
         pill.RaycastTarget = true;
         var words = Ui.Label(pill.Transform, "Text", "", 32, Palette.TextSoft, new Vector2(0, 2), new Vector2(280, 60));
-        words.ResizeTextForBestFit = true;
-        words.ResizeTextMinSize = 18;
-        words.ResizeTextMaxSize = 32;
+        words.Fit();
         words.GameObject.AddComponent<LanguageText>().LanguageKey = key;
         var button = pill.GameObject.AddComponent<T>();
         button.TargetGraphic = pill;

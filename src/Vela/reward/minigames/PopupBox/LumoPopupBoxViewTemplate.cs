@@ -31,9 +31,7 @@ public static class LumoPopupBoxViewTemplate
         Ui.Blocker(t);
 
         var title = Ui.Label(t, "Title", "", 56, Palette.Gold, new Vector2(0, GiftAt.Y + 300), new Vector2(640, 90), bold: true);
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 30;
-        title.ResizeTextMaxSize = 56;
+        title.Fit();
         Ui.Outlined(title, Palette.Outline, 3);
         title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
 

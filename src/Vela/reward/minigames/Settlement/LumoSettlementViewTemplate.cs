@@ -60,9 +60,7 @@ public static class LumoSettlementViewTemplate
         play.Transform.SizeDelta = new Vector2(64, 64);
         page.playIcon = play.GameObject;
         var label = Ui.Label(content.Transform, "Text", "", DialogLooks.ButtonTextSize, Palette.Text, Vector2.Zero, new Vector2(200, 70), bold: true);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 20;
-        label.ResizeTextMaxSize = DialogLooks.ButtonTextSize;
+        label.Fit();
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
         label.GameObject.AddComponent<LanguageText>().LanguageKey = ClaimKey;
         var badge = Ui.Picture(content.Transform, "DoubleIcon", Art.Roundel(Palette.Danger, Palette.DangerDeep), Color.White, Vector2.Zero, new Vector2(70, 70));

@@ -29,9 +29,7 @@ public static class LumoNoviceTaskRewardViewTemplate
         page.coinSign = Ui.Emblem(card, "CoinSign", "monetization_on", stage + new Vector2(0, 70), 150, Palette.Gold, Palette.PrimaryDeep).GameObject;
 
         var amount = Ui.Label(card, "AmountText", "", 84, Palette.Gold, stage + new Vector2(0, -80), new Vector2(520, 110), bold: true);
-        amount.ResizeTextForBestFit = true;
-        amount.ResizeTextMinSize = 40;
-        amount.ResizeTextMaxSize = 84;
+        amount.Fit();
         Ui.Outlined(amount, Palette.Outline, 4);
         page.amountText = amount;
 

@@ -7,7 +7,7 @@ namespace Vela.Tests.Reward.Framework.Support;
 /// </summary>
 public static partial class TemplateRows
 {
-    public static IEnumerable<TemplateRow> All => Framework.Concat(Withdraw).Concat(MiniGames);
+    public static IEnumerable<TemplateRow> All => Framework.Concat(Withdraw).Concat(MiniGames).Concat(Extensions);
 
     public static TemplateRow Named(string name) => All.Single(row => row.Name == name);
 }

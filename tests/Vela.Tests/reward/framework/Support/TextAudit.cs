@@ -5,6 +5,7 @@ using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Foundation.Tables;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Extensions.Localization;
 
 namespace Vela.Tests.Reward.Framework.Support;
@@ -92,6 +93,8 @@ public static partial class TextAudit
             else if (s.Key != null && s.Value.Length == 0) problems.Add($"{s.Path}: the key \"{s.Key}\" has no {column} text");
             if (s.Value.Length == 0) continue;
             problems.AddRange(Fit(language, s));
+            if (language == LanguageCountry.TH && Thai().IsMatch(s.Value) && IsOnExtensionPage(s.Text) && s.Text.Font?.Name != LanguageManager.ThaiFontPath)
+                problems.Add($"{s.Path}: \"{s.Value}\" is not in the Thai font of the extension pages");
             if (s.IsData) continue;
             var rest = Unaccounted(language, s.Value, samples);
             if (rest != null) problems.Add($"{s.Path}: \"{s.Value}\" is not a {column} text of the table (left over: \"{rest}\")");
@@ -171,6 +174,14 @@ public static partial class TextAudit
         }
     }
 
+    /// <summary>The extension pages give Thai texts their Thai font; the other pages draw Thai through the default font's fallback.</summary>
+    static bool IsOnExtensionPage(Text text)
+    {
+        for (var t = text.Transform; t != null; t = t.Parent)
+            if (t.GetComponent<LumoExtendsView>() != null) return true;
+        return false;
+    }
+
     static TextStyle StyleOf(Text text, int size, float width, bool wrap) => new()
     {
         FontName = text.Font?.Name ?? Font.DefaultName,
@@ -215,6 +226,9 @@ public static partial class TextAudit
 
     [GeneratedRegex(@"\p{L}")]
     private static partial Regex Letter();
+
+    [GeneratedRegex(@"\p{IsThai}")]
+    private static partial Regex Thai();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Space();

@@ -36,7 +36,7 @@ public static class LumoIntegralWallHomeViewTemplate
 
         var open = Ui.Button(card.Transform, "open", "", ButtonStyle.Success, new Vector2(0, -size.Y / 2 + 92), new Vector2(420, 110), icon: "sports_esports", fontSize: 40);
         var label = Ui.Label(open.Transform, "Text", "", 42, Palette.Text, new Vector2(36, 3), new Vector2(300, 80), bold: true);
-        label.Fit(20);
+        label.Fit();
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
         label.GameObject.AddComponent<LocationController>().id = "GO";
 
