@@ -1,4 +1,8 @@
+using Vela.Engine.UI;
 using Vela.Foundation.Localization;
+using Vela.Reward.Framework;
+using Vela.Reward.Framework.Pages;
+using Vela.Reward.Server;
 using Vela.Tests.Reward.Framework.Support;
 
 namespace Vela.Tests.Reward.Framework;
@@ -32,6 +36,39 @@ public class TemplateLanguageTests
         var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null).Texts;
         var problems = Audit(row, language, english).Problems;
         Assert.True(problems.Count == 0, $"{page} in {TextAudit.Column(language)}:\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// The game's own language setting sets the reward layer's; a page keeps the words it started with
+    /// and shows the new language when it is opened again, and the advert overlay, only hidden between
+    /// adverts, at its next showing.
+    /// </summary>
+    [Fact]
+    public void A_language_picked_in_the_game_while_a_page_is_open_shows_at_the_pages_next_opening()
+    {
+        using var stage = new TemplateStage(LanguageCountry.EN, "IDR");
+        static Text Caption() => TemplateStage.Pages.GetCommonView(SceneCommonType.Withdraw_IDR)!.Transform.Find("Content/AccountInputBg/Caption")!.GetComponent<Text>()!;
+        string Thai(string key) => TextAudit.Table.dataArray.Single(r => r.key == key).thai;
+
+        TemplateRows.Named("IDR wallet, bind").Open(stage);
+        stage.Core(SceneType.AdLoad);
+        stage.Settle(5);
+        Assert.Equal("Choose your wallet", Caption().Value);
+
+        LocationLanManager.GetInstance().ChangeLanguage(GameLanguage.Thai);
+        stage.Settle(5);
+        Assert.Equal(LanguageCountry.TH, LanguageManager.Instance.GetCountry());
+        Assert.Equal((int)LanguageCountry.TH, Vela.Engine.Storage.Prefs.GetInt(LanguageManager.LanguagesKey, -1));
+        Assert.Equal("Choose your wallet", Caption().Value);
+
+        TemplateStage.Pages.DestroyView(SceneCommonType.Withdraw_IDR);
+        TemplateStage.Pages.HideView(SceneType.AdLoad);
+        stage.Settle(2);
+        TemplateRows.Named("IDR wallet, bind").Open(stage);
+        stage.Core(SceneType.AdLoad);
+        stage.Settle(5);
+        Assert.Equal(Thai("ChooseWallet"), Caption().Value);
+        Assert.StartsWith(Thai(LumoAdLoadView.LoadingKey), TemplateStage.Pages.GetView(SceneType.AdLoad)!.GetComponent<LumoAdLoadView>()!.text!.Value);
     }
 
     [Fact]

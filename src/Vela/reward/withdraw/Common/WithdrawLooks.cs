@@ -64,9 +64,8 @@ public static class WithdrawLooks
         return field;
     }
 
-    /// <summary>An e-mail box, its hint an example address.</summary>
-    public static InputField EmailInput(RectTransform card, string name, float y) =>
-        Ui.Input(card, name, "name@example.com", new Vector2(0, y), new Vector2(InnerWidth, 96));
+    /// <summary>An e-mail box, its hint an example address of the player's language.</summary>
+    public static InputField EmailInput(RectTransform card, string name, float y) => Input(card, name, "EmailHint", y);
 
     public static Text ValueRow(RectTransform card, string name, float y, float rightInset = 0) =>
         Ui.ValueRow(card, name, new Vector2(0, y), new Vector2(InnerWidth, 96), rightInset: rightInset);

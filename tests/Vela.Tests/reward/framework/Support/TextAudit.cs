@@ -27,7 +27,7 @@ public static partial class TextAudit
     static readonly string[] ProperNames =
     [
         "DANA", "OVO", "PagBank", "PAGBANK", "CVV2", "TrueMoney", "TRUEMONEY", "YooMoney", "YOOMONEY", "Vela", "OkSpin", "AutumnAnt",
-        "name@example.com", "Rp", "R$", "US$", "RM", "IDR", "BRL", "THB", "RUB", "NGN", "USD",
+        "Rp", "R$", "US$", "RM", "IDR", "BRL", "THB", "RUB", "NGN", "USD",
     ];
 
     /// <summary>Words a language writes as English does: (column, text).</summary>
