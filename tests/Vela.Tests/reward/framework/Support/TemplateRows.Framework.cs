@@ -22,6 +22,17 @@ public static partial class TemplateRows
             s.After(() => LumoRateView.rateModel = null);
             return s.Common(SceneCommonType.RateView);
         }),
+        new("rating prompt, rated", s =>
+        {
+            LumoRateView.rateModel = new RateUsConfig { title = s.Sample("Enjoying Vela?"), content = s.Sample("Tell us what you think of the game."), status = 1 };
+            s.After(() => LumoRateView.rateModel = null);
+            var page = s.Common(SceneCommonType.RateView);
+            s.Settle(2);
+            var view = TemplateStage.On<LumoRateView>(page);
+            view.OnStartClick(3);
+            view.OnOkClick();
+            return LumoToastView.Instance?.GameObject;
+        }),
         new("debug console", s =>
         {
             var page = s.Core(SceneType.Log);

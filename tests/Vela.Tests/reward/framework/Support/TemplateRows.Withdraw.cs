@@ -50,6 +50,20 @@ public static partial class TemplateRows
         new("credit card, not issued", s => CreditCard(s, null, guide: false)),
         new("credit card, issued", s => CreditCard(s, new CreditCardInfo { amount = "12.50", cardNumber = "4111222233334444", cvc = "123", expiry = "2028-09-01 00:00:00" }, guide: false)),
         new("credit card, guide", s => CreditCard(s, null, guide: true)),
+        new("credit card, bills", s =>
+        {
+            var page = CreditCard(s, new CreditCardInfo { amount = "12.50", cardNumber = "4111222233334444", cvc = "123", expiry = "2028-09-01" }, guide: false);
+            TemplateStage.On<LumoCreditCardView>(page).ShowBills(new WithdrawBeanSummary
+            {
+                currency = "USD", symbol = "$",
+                beanList =
+                [
+                    new WithdrawRecordItem { amount = "2.5", withdrawType = "CreditCard", transferStatus = 2, ctime = s.Sample("2026-07-18 21:04:11") },
+                    new WithdrawRecordItem { amount = "0.8", withdrawType = "CreditCard", transferStatus = 1, ctime = s.Sample("2026-07-19 08:30:00") },
+                ],
+            });
+            return page;
+        }),
         new("credit card, number copied", s =>
         {
             var page = CreditCard(s, new CreditCardInfo { amount = "12.50", cardNumber = "4111222233334444", cvc = "123", expiry = "2028-09-01" }, guide: false);
