@@ -18,8 +18,9 @@ public sealed record ShownText(string Path, string Value, string? Key, Text Text
 /// language, or a word that does not fit: a text that is neither a key's text of the reward table, nor
 /// one put together by code from such texts, numbers and the server's data; a key the table lacks; a
 /// text the same as the English page's where the language has a word of its own; a text taller (or,
-/// on one line, wider) than its box at the smallest size it may shrink to; a word wider than its box,
-/// which the line breaker then cuts in two.
+/// on one line, wider) than its box at the smallest size it may shrink to; a box that sticks out of
+/// the pill or card it stands on; a word wider than its box, which the line breaker then cuts in two;
+/// a Thai text of an extension page without the Thai font.
 /// </summary>
 public static partial class TextAudit
 {
@@ -160,6 +161,10 @@ public static partial class TextAudit
         else if (text.HorizontalOverflow == HorizontalWrapMode.Overflow && measure.Width > MathF.Ceiling(box.X) + 0.5f)
             yield return $"{s.Path}: \"{s.Value}\" needs {measure.Width:0} of its {box.X:0} units of width at size {smallest}";
 
+        // A box that sticks out of the picture it stands on (its pill, card or well) lets the text run out of it.
+        if (PanelOf(text) is { } panel && !Inside(text.Transform, panel.Transform))
+            yield return $"{s.Path}: the box of \"{s.Value}\" runs out of {panel.GameObject.Name}";
+
         // Thai and the CJK scripts break between words without spaces; the others only at spaces.
         if (text.HorizontalOverflow != HorizontalWrapMode.Wrap || language is LanguageCountry.TH or LanguageCountry.ZH or LanguageCountry.JP) yield break;
         int shownSize = text.ResolvedFontSize;
@@ -172,6 +177,24 @@ public static partial class TextAudit
                 yield break;
             }
         }
+    }
+
+    /// <summary>The nearest picture a text stands on: the pill, card, ribbon or well around it.</summary>
+    static Image? PanelOf(Text text)
+    {
+        for (var t = text.Transform.Parent; t != null; t = t.Parent)
+            if (t.GetComponent<Image>() is { } image && image.IsActiveAndEnabled && image.Color.A > 0) return image;
+        return null;
+    }
+
+    static bool Inside(RectTransform inner, RectTransform outer)
+    {
+        var a = new System.Numerics.Vector3[4];
+        var b = new System.Numerics.Vector3[4];
+        inner.GetWorldCorners(a);
+        outer.GetWorldCorners(b);
+        const float slack = 2;
+        return a[0].X >= b[0].X - slack && a[0].Y >= b[0].Y - slack && a[2].X <= b[2].X + slack && a[2].Y <= b[2].Y + slack;
     }
 
     /// <summary>The extension pages give Thai texts their Thai font; the other pages draw Thai through the default font's fallback.</summary>
