@@ -4,7 +4,6 @@ using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Reward.Extensions.Frame;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Extensions.OfferWall;
 
 namespace Vela.Reward.Extensions.Announce;
@@ -37,7 +36,7 @@ public static class LumoAnnounceViewTemplate
         var ticked = Ui.Picture(mark.Transform, "tips", Art.SelectionMark(true), Color.White, Vector2.Zero, new Vector2(54, 54));
         var caption = Ui.Label(tick.Transform, "Caption", "", 30, Palette.TextSoft, new Vector2(36, 0), new Vector2(380, 64), TextAnchor.MiddleLeft);
         caption.Fit();
-        caption.GameObject.AddComponent<LocationController>().id = "AnnounceHide";
+        caption.Located("AnnounceHide");
 
         page.btnHide = button;
         page.tips = ticked.GameObject;

@@ -5,7 +5,6 @@ using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Reward.Extensions.Frame;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.OfferWall;
@@ -73,7 +72,7 @@ public static class LumoIntegralWallViewTemplate
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
         Color.TryParseHtml(page.color1, out var enabled);
         outline.EffectColor = enabled;
-        label.GameObject.AddComponent<LocationController>().id = "Withdraw";
+        label.Located("Withdraw");
 
         page.WithdrawObj = card.GameObject;
         page.CanWithdrawTxt = get;

@@ -3,8 +3,8 @@ using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.Tweening;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Minigames.Boxes;
 
@@ -28,7 +28,7 @@ public static class BoxLooks
         pill.RaycastTarget = true;
         var words = Ui.Label(pill.Transform, "Text", "", 32, Palette.TextSoft, new Vector2(0, 2), new Vector2(280, 60));
         words.Fit();
-        words.GameObject.AddComponent<LanguageText>().LanguageKey = key;
+        words.Keyed(key);
         var button = pill.GameObject.AddComponent<T>();
         button.TargetGraphic = pill;
         return button;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Foundation.Widgets;
 using Vela.Game.Screens.Dialogs;
@@ -62,7 +61,7 @@ public static class LumoSettlementViewTemplate
         var label = Ui.Label(content.Transform, "Text", "", DialogLooks.ButtonTextSize, Palette.Text, Vector2.Zero, new Vector2(200, 70), bold: true);
         label.Fit();
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
-        label.GameObject.AddComponent<LanguageText>().LanguageKey = ClaimKey;
+        label.Keyed(ClaimKey);
         var badge = Ui.Picture(content.Transform, "DoubleIcon", Art.Roundel(Palette.Danger, Palette.DangerDeep), Color.White, Vector2.Zero, new Vector2(70, 70));
         var x2 = Ui.Label(badge.Transform, "Text", "x2", 30, Palette.Text, new Vector2(0, 2), new Vector2(64, 46), bold: true);
         Ui.Outlined(x2, Palette.Outline, 2);
