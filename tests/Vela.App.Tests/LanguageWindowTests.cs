@@ -27,15 +27,9 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class LanguageWindowTests
 {
-    static T? Page<T>(SceneCommonType type) where T : Component =>
-        SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static T? Extends<T>(ExtendsSceneType type) where T : Component =>
-        SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
     static bool On(GameObject? panel) => panel.IsAlive() && panel!.ActiveInHierarchy;
 
-    static void Click(Component? target) => DesktopPointer.Click(DesktopPointer.Centre(target?.GameObject ?? throw new InvalidOperationException("nothing to click")));
+    static void Click(Component? target) => RewardPages.Click(target ?? throw new InvalidOperationException("nothing to click"));
 
     static string Text(string key) => LanguageManager.Instance.GetText(key);
 
@@ -72,7 +66,7 @@ public class LanguageWindowTests
             ScriptedPlayer.Run(ScriptedPlayer.Settings(country, WithdrawSettings.Current.BrlWalletPackage), p => p
                 .Do("the language", () => chosen = LanguageManager.Instance.GetCountry(), 0)
                 .Do("open the wallet", () => LumoWithdrawView.ShowView(new WithdrawOption { amount = 5, type = BusinessType.new_lucky_wheel, id = 1, withdrawType = "" }, null))
-                .Step("the bind dialog", () => (page = Page<WithdrawPage>(wallet.Type)) != null && On(wallet.BindPanel(page)), 0.6f)
+                .Step("the bind dialog", () => (page = RewardPages.Common<WithdrawPage>(wallet.Type)) != null && On(wallet.BindPanel(page)), 0.6f)
                 .Do("read the OK pill", () => (ok, expectedOk) = (wallet.Ok(page!)!.Transform.Find("Text")!.GetComponent<Text>()!.Value, Text("WithdrawOk")), 0)
                 .Shot("lang-" + tag + "-wallet-bind")
                 .Do("OK with no account", () => Click(wallet.Ok(page!)), 0.5f)
@@ -81,16 +75,16 @@ public class LanguageWindowTests
                 .Do("leave the wallet", () => SdkViewManager.Instance.DestroyView(wallet.Type), 2.5f)
                 .Do("the wall's guide has been seen", () => Prefs.SetInt(LumoGuideView_IntegralWall.DoneKey, 1), 0)
                 .Do("open the offer wall", () => IntegralWallSceneModel.Instance.Show(opener: null))
-                .Step("the offer wall", () => (wall = Extends<LumoIntegralWallView>(ExtendsSceneType.IntegralWall)) != null && wall.GameItemContent!.ChildCount > 1, 1.5f)
+                .Step("the offer wall", () => (wall = RewardPages.Extends<LumoIntegralWallView>(ExtendsSceneType.IntegralWall)) != null && wall.GameItemContent!.ChildCount > 1, 1.5f)
                 .Shot("lang-" + tag + "-offer-wall")
                 .Do("open the help", () => Click(wall!.helpBtn), 0.3f)
                 .Do("close the rules", () => SdkViewManager.Instance.DestroyView(ExtendsSceneType.IntegralWallRule), 0.2f)
                 .Do("leave the wall", () => Click(wall!.closeBtn), 0.5f)
                 .Do("open the questions", () => SdkViewManager.Instance.OpenView(ExtendsSceneType.Question, null))
-                .Step("the questions", () => (questions = Extends<LumoQuestionView>(ExtendsSceneType.Question)) != null, 0.7f)
+                .Step("the questions", () => (questions = RewardPages.Extends<LumoQuestionView>(ExtendsSceneType.Question)) != null, 0.7f)
                 .Shot("lang-" + tag + "-help-questions")
                 .Do("the third question", () => Click(questions!.q2))
-                .Step("its answer", () => (answer = Extends<LumoAnswerView>(ExtendsSceneType.Answer)) != null && answer.questionIndex == 2, 0.7f)
+                .Step("its answer", () => (answer = RewardPages.Extends<LumoAnswerView>(ExtendsSceneType.Answer)) != null && answer.questionIndex == 2, 0.7f)
                 .Do("read it", () => (question, expectedQuestion) = (answer!.questionText!.Value, Text("Question2Q")), 0)
                 .Shot("lang-" + tag + "-help-answer"));
         }

@@ -50,17 +50,13 @@ public static class ExtensionLooks
         return text;
     }
 
-    /// <summary>A label of a key that fits its box (<see cref="PageWords.Label"/> for the extension pages).</summary>
+    /// <summary><see cref="PageWords.Label"/> for the extension pages.</summary>
     public static Text Label(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit().Located(key);
+        PageWords.Label(parent, name, key, fontSize, colour, position, size, align, bold, Located);
 
-    /// <summary>A pill button whose caption is a key (<see cref="PageWords.Button"/> for the extension pages).</summary>
+    /// <summary><see cref="PageWords.Button"/> for the extension pages.</summary>
     public static Button Button(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size,
-        string? icon = null, int fontSize = 34)
-    {
-        var button = Ui.Button(parent, name, style, position, size, icon, fontSize, out var caption);
-        caption.Located(key);
-        return button;
-    }
+        string? icon = null, int fontSize = 34) =>
+        PageWords.Button(parent, name, key, style, position, size, icon, fontSize, Located);
 }

@@ -23,17 +23,17 @@ public static class PageWords
         return text;
     }
 
-    /// <summary>A label of a key that fits its box.</summary>
+    /// <summary>A label of a key that fits its box; <paramref name="keyOn"/> gives it the key (<see cref="Keyed"/> unless said).</summary>
     public static Text Label(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size,
-        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit().Keyed(key);
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, Func<Text, string, Text>? keyOn = null) =>
+        (keyOn ?? Keyed)(Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit(), key);
 
-    /// <summary>A pill button whose caption is a key.</summary>
+    /// <summary>A pill button whose caption is a key; <paramref name="keyOn"/> gives it the key (<see cref="Keyed"/> unless said).</summary>
     public static Button Button(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size,
-        string? icon = null, int fontSize = 34)
+        string? icon = null, int fontSize = 34, Func<Text, string, Text>? keyOn = null)
     {
         var button = Ui.Button(parent, name, style, position, size, icon, fontSize, out var caption);
-        caption.Keyed(key);
+        (keyOn ?? Keyed)(caption, key);
         return button;
     }
 }
