@@ -1,5 +1,5 @@
 using Vela.Engine;
-using Vela.Reward.Framework.Pages;
+using Vela.Foundation.Localization;
 
 namespace Vela.Reward.Framework.Guides;
 
@@ -14,7 +14,7 @@ public static class LumoGuideView_DailyBonusTemplate
         var (page, area) = GuideLooks.Page<LumoGuideView_DailyBonus>("LumoGuideView_DailyBonus", dim: true);
         area.OnClick.AddListener(page.OnNextGuideClick);
         var (box, text) = GuideLooks.TextBox(page.Transform);
-        text.Keyed(TextKey);
+        text.GameObject.AddComponent<LanguageText>().LanguageKey = TextKey;
         box.AnchoredPosition = new System.Numerics.Vector2(0, -230);
         return page.GameObject;
     }
