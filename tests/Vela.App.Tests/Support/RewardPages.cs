@@ -13,6 +13,10 @@ public static class RewardPages
     public static T? Core<T>(SceneType type) where T : Component =>
         SdkViewManager.Instance.GetView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
 
+    /// <summary>The showing common page of the type, by its page component; none while it is closed or hidden.</summary>
+    public static T? Common<T>(SceneCommonType type) where T : Component =>
+        SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
+
     /// <summary>The showing extension page of the type, by its page component; none while it is closed or hidden.</summary>
     public static T? Extends<T>(ExtendsSceneType type) where T : Component =>
         SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;

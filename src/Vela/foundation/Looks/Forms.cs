@@ -25,9 +25,7 @@ public static partial class Ui
         var hint = Label(well.Transform, "Placeholder", placeholder, fontSize, Palette.Hex(0xC9CEF5, 0.55f), Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
         hint.Transform.Stretch(28, 6, 28, 6);
         hint.FontStyle = FontStyle.Italic;
-        hint.ResizeTextForBestFit = true;
-        hint.ResizeTextMinSize = Math.Max(12, fontSize / 2);
-        hint.ResizeTextMaxSize = fontSize;
+        hint.Fit();
         var text = Label(well.Transform, "Text", "", fontSize, Palette.Text, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
         text.Transform.Stretch(28, 6, 28, 6);
 
@@ -47,9 +45,7 @@ public static partial class Ui
         var well = Picture(parent, name, Art.RoundedRect(26), WellColour, position, size, sliced: true);
         var value = Label(well.Transform, "Value", "", fontSize, Palette.Gold, Vector2.Zero, Vector2.Zero, bold: true);
         value.Transform.Stretch(24, 6, 24 + rightInset, 6);
-        value.ResizeTextForBestFit = true;
-        value.ResizeTextMinSize = Math.Max(12, fontSize / 2);
-        value.ResizeTextMaxSize = fontSize;
+        value.Fit();
         value.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return value;
     }
@@ -57,11 +53,7 @@ public static partial class Ui
     /// <summary>A caption of a form: soft text that wraps inside its box and shrinks when it must.</summary>
     public static Text Caption(RectTransform parent, string name, string text, Vector2 position, Vector2 size, int fontSize = 30, Color? colour = null)
     {
-        var caption = Label(parent, name, text, fontSize, colour ?? Palette.TextSoft, position, size);
-        caption.ResizeTextForBestFit = true;
-        caption.ResizeTextMinSize = Math.Max(12, fontSize * 3 / 5);
-        caption.ResizeTextMaxSize = fontSize;
-        return caption;
+        return Label(parent, name, text, fontSize, colour ?? Palette.TextSoft, position, size).Fit();
     }
 
     /// <summary>

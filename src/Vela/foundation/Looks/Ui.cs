@@ -96,6 +96,23 @@ public static partial class Ui
     public static Button Button(RectTransform parent, string name, string label, ButtonStyle style, Vector2 position, Vector2 size,
         string? icon = null, int fontSize = 34)
     {
+        var button = Pill(parent, name, style, position, size, icon, label.Length > 0 ? fontSize : 0, out var caption);
+        if (caption != null) caption.Value = label;
+        return button;
+    }
+
+    /// <summary>A gradient pill button whose caption (empty here) a key of a text table fills; see <see cref="Button(RectTransform, string, string, ButtonStyle, Vector2, Vector2, string?, int)"/>.</summary>
+    public static Button Button(RectTransform parent, string name, ButtonStyle style, Vector2 position, Vector2 size, string? icon, int fontSize,
+        out Text caption)
+    {
+        var button = Pill(parent, name, style, position, size, icon, fontSize, out var made);
+        caption = made!;
+        return button;
+    }
+
+    /// <param name="fontSize">the caption's size; 0 for a pill without a caption</param>
+    static Button Pill(RectTransform parent, string name, ButtonStyle style, Vector2 position, Vector2 size, string? icon, int fontSize, out Text? caption)
+    {
         var (top, bottom) = Colours(style);
         var go = Node(name, parent, position, size);
         var image = go.AddComponent<Image>();
@@ -112,14 +129,12 @@ public static partial class Ui
             // The caption takes the room right of the icon, so a long word in a narrow pill never runs over it.
             left = iconX + iconSize * 0.6f + 8;
         }
-        if (label.Length > 0)
+        caption = null;
+        if (fontSize > 0)
         {
             // One line high: a caption too long for its pill shrinks rather than breaking inside a word.
             float height = MathF.Min(size.Y - 8, fontSize * 1.45f);
-            var text = Label(go.Transform, "Text", label, fontSize, Palette.Text, new Vector2((left + right) / 2, 3), new Vector2(right - left, height), bold: true);
-            text.ResizeTextForBestFit = true;
-            text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
-            text.ResizeTextMaxSize = fontSize;
+            caption = Label(go.Transform, "Text", "", fontSize, Palette.Text, new Vector2((left + right) / 2, 3), new Vector2(right - left, height), bold: true).Fit();
         }
         return button;
     }
@@ -154,6 +169,18 @@ public static partial class Ui
         image.RaycastTarget = true;
         return image;
     }
+
+    /// <summary>The smallest size any label shrinks to, in reference units (about 13 pixels in the default window).</summary>
+    public const int SmallestTextSize = 18;
+
+    /// <summary>How far a label of a size may shrink and still read well: to half its size, never below <see cref="SmallestTextSize"/>.</summary>
+    public static int ReadableMin(int fontSize) => Math.Min(fontSize, Math.Max(SmallestTextSize, fontSize / 2));
+
+    /// <summary>
+    /// Lets a text shrink, down to the readable minimum of its size, until it fits its box: a box one
+    /// line high keeps it on one line, a taller one lets it wrap between words first.
+    /// </summary>
+    public static Text Fit(this Text text) => text.Fit(ReadableMin(text.FontSize));
 
     /// <summary>Lets a text shrink, down to <paramref name="minSize"/>, until it fits its box; its own size is the largest.</summary>
     public static Text Fit(this Text text, int minSize)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 using Vela.Foundation.Widgets;
 
 namespace Vela.Reward.Minigames;
@@ -9,6 +10,8 @@ namespace Vela.Reward.Minigames;
 /// <summary>What the mini-games' templates share: the gradient pill of their play buttons, and the "SPIN" pill with its video sign.</summary>
 public static class MiniGameLooks
 {
+    public const string SpinKey = "SpinUpper";
+
     /// <summary>An empty gradient pill that shrinks while pressed once its page switches that on; the caller puts its contents on it.</summary>
     public static ButtonCustom Pill(RectTransform parent, string name, Vector2 position, Vector2 size, Color top, Color bottom)
     {
@@ -28,7 +31,7 @@ public static class MiniGameLooks
         float iconX = -size.X / 2 + size.Y * 0.65f;
         var video = Ui.Icon(button.Transform, "VideoObj", "smart_display", size.Y * 0.52f, Palette.Text, new Vector2(iconX, 4));
         float left = iconX + size.Y * 0.4f, right = size.X / 2 - 24;
-        var label = Ui.Label(button.Transform, "Text", "SPIN", (int)(size.Y * 0.43f), Palette.Text, new Vector2((left + right) / 2, 4), new Vector2(right - left, size.Y * 0.75f), bold: true);
+        var label = PageWords.Label(button.Transform, "Text", SpinKey, (int)(size.Y * 0.43f), Palette.Text, new Vector2((left + right) / 2, 4), new Vector2(right - left, size.Y * 0.75f), bold: true);
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
         return (button, video.GameObject);
     }

@@ -102,7 +102,7 @@ public class RatePromptTests : PageTest
         Game.Step();
 
         Assert.Equal(["https://store.vela-game.example/store/apps/details?id=com.velagame.stars"], Desktop(Game.Engine).OpenedUrls);
-        Assert.Equal(LumoRateView.ThankYou, Vela.Reward.Framework.Pages.LumoToastView.Instance!.contentText!.Value);
+        Assert.Equal("We have received your feedback, thank you!", Vela.Reward.Framework.Pages.LumoToastView.Instance!.contentText!.Value);
         Assert.Equal(1, Prefs.GetInt(LumoRateView.RatedKey, -1));
         Assert.Null(Prompt);
     }

@@ -238,8 +238,7 @@ public class TurntableAndSignInTests : MiniGameTest
         Game.Step();
 
         Assert.Equal("""{"page_name":"check-in","buttom_stutas":"3","check-day":"3"}""", Assert.Single(Sent("buttom_click")).ToJsonString());
-        Assert.Equal(LumoSignInView.SignedToday, LumoToastView.Instance!.contentText!.Value);
-        Assert.Equal("Today is Already sign", LumoSignInView.SignedToday);
+        Assert.Equal("Today is Already sign", LumoToastView.Instance!.contentText!.Value);
         Assert.False(page.isLockView);
         Assert.Equal(1, Sounds.Count(SdkSound.GameEnsure));
     }

@@ -128,7 +128,8 @@ public class CreditCardPageTests : WithdrawTest
         var page = Opened("""{"code":1,"msg":"no card"}""");
         var template = LumoCreditCardViewTemplate.Build().GetComponent<LumoCreditCardView>()!;
 
-        Assert.Equal((template.labBalance!.Value, template.labCardNumber!.Value, template.labDeadLine!.Value, template.labCVV!.Value),
+        // The expiry line is the page's own, in the player's language, with the expiry unknown.
+        Assert.Equal((template.labBalance!.Value, template.labCardNumber!.Value, "DEADLINE: --/--", template.labCVV!.Value),
             (page.labBalance!.Value, page.labCardNumber!.Value, page.labDeadLine!.Value, page.labCVV!.Value));
         Assert.True(On(page.mask));
         Assert.Contains(Game.Log.Errors, e => e.Message == "<color=#FF0000>获取账号信息失败</color> 返回结果=no card");

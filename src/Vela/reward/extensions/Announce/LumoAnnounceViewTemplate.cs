@@ -4,7 +4,6 @@ using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Reward.Extensions.Frame;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Extensions.OfferWall;
 
 namespace Vela.Reward.Extensions.Announce;
@@ -36,8 +35,8 @@ public static class LumoAnnounceViewTemplate
         var mark = Ui.Picture(tick.Transform, "Mark", Art.SelectionMark(false), Color.White, new Vector2(-190, 0), new Vector2(54, 54));
         var ticked = Ui.Picture(mark.Transform, "tips", Art.SelectionMark(true), Color.White, Vector2.Zero, new Vector2(54, 54));
         var caption = Ui.Label(tick.Transform, "Caption", "", 30, Palette.TextSoft, new Vector2(36, 0), new Vector2(380, 64), TextAnchor.MiddleLeft);
-        caption.Fit(18);
-        caption.GameObject.AddComponent<LocationController>().id = "AnnounceHide";
+        caption.Fit();
+        caption.Located("AnnounceHide");
 
         page.btnHide = button;
         page.tips = ticked.GameObject;
@@ -64,6 +63,6 @@ public static class LumoAnnounceViewTemplate
         scroll.Viewport = viewport.Transform;
         scroll.Content = content.Transform;
 
-        return Ui.Label(content.Transform, "des", "", 32, Palette.Text, Vector2.Zero, new Vector2(500, 60), TextAnchor.UpperLeft);
+        return Ui.Label(content.Transform, "des", "", 32, Palette.Text, Vector2.Zero, new Vector2(500, 60), TextAnchor.UpperLeft).InThaiFont();
     }
 }

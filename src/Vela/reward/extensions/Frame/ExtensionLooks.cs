@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vela.Engine;
+using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Reward.Extensions.Localization;
@@ -30,9 +31,32 @@ public static class ExtensionLooks
     /// <summary>A caption of the text table on a button made without one, right of its icon.</summary>
     public static void Caption(Button button, string key, float width, float x = 30)
     {
-        var label = Ui.Label(button.Transform, "Text", "", 36, Palette.Text, new Vector2(x, 3), new Vector2(width, 70), bold: true);
-        label.Fit(18);
+        var label = Ui.Label(button.Transform, "Text", "", 36, Palette.Text, new Vector2(x, 3), new Vector2(width, 70), bold: true).Fit().Located(key);
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
-        label.GameObject.AddComponent<LocationController>().id = key;
     }
+
+    /// <summary>Shows the key's text on the label when its page starts, in the Thai font while Thai is the language.</summary>
+    public static Text Located(this Text text, string key)
+    {
+        text.Value = "";
+        text.GameObject.AddComponent<LocationController>().id = key;
+        return text;
+    }
+
+    /// <summary>A text the page fills itself (from a key or with the server's words): it takes the Thai font while Thai is the language.</summary>
+    public static Text InThaiFont(this Text text)
+    {
+        text.GameObject.AddComponent<LocationController>();
+        return text;
+    }
+
+    /// <summary><see cref="PageWords.Label"/> for the extension pages.</summary>
+    public static Text Label(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        PageWords.Label(parent, name, key, fontSize, colour, position, size, align, bold, Located);
+
+    /// <summary><see cref="PageWords.Button"/> for the extension pages.</summary>
+    public static Button Button(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size,
+        string? icon = null, int fontSize = 34) =>
+        PageWords.Button(parent, name, key, style, position, size, icon, fontSize, Located);
 }

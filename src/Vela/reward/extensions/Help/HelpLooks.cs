@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.Help;
 
@@ -22,8 +22,8 @@ public static class HelpLooks
         var disc = Ui.Picture(row.Transform, "IconDisc", Art.Roundel(iconTop, iconBottom), Color.White, new Vector2(left + 52, 0), new Vector2(68, 68));
         Ui.Icon(disc.Transform, "Icon", icon, 38, Palette.Text, new Vector2(0, 1));
         var caption = Ui.Label(row.Transform, "Caption", "", 30, Palette.Text, new Vector2(24, 0), new Vector2(size.X - 200, size.Y - 16), TextAnchor.MiddleLeft, bold: true);
-        caption.Fit(18);
-        caption.GameObject.AddComponent<LocationController>().id = key;
+        caption.Fit();
+        caption.Located(key);
         Ui.Icon(row.Transform, "Chevron", "chevron_right", 44, Palette.TextSoft, new Vector2(size.X / 2 - 40, 0));
         return button;
     }

@@ -21,15 +21,15 @@ public static class LumoAnswerViewTemplate
     {
         var (page, card, close) = ExtensionLooks.TitledDialog<LumoAnswerView>("LumoAnswerView", LumoQuestionViewTemplate.CardSize, "QuestionTitle");
 
-        var question = Ui.Label(card, "questionText", "", 36, Palette.Gold, new Vector2(0, 350), new Vector2(570, 130), bold: true).Fit(22);
+        var question = Ui.Label(card, "questionText", "", 36, Palette.Gold, new Vector2(0, 350), new Vector2(570, 130), bold: true).Fit().InThaiFont();
         Ui.Outlined(question, Palette.Outline, 2);
 
         var well = Ui.Picture(card, "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, 40), new Vector2(580, 430), sliced: true);
-        var answer = Ui.Label(well.Transform, "desText", "", 30, Palette.Text, Vector2.Zero, new Vector2(530, 390), TextAnchor.UpperLeft).Fit(18);
+        var answer = Ui.Label(well.Transform, "desText", "", 30, Palette.Text, Vector2.Zero, new Vector2(530, 390), TextAnchor.UpperLeft).Fit().InThaiFont();
 
         var mailRow = Ui.Picture(card, "MailRow", Art.RoundedRect(26), Palette.Hex(0x080A24, 0.7f), new Vector2(0, -250), new Vector2(580, 86), sliced: true);
         Ui.Icon(mailRow.Transform, "MailIcon", "alternate_email", 40, Palette.Secondary, new Vector2(-244, 0));
-        var address = Ui.Label(mailRow.Transform, "mailText", "", 32, Palette.Gold, new Vector2(30, 0), new Vector2(470, 70), TextAnchor.MiddleLeft, bold: true).Fit(18);
+        var address = Ui.Label(mailRow.Transform, "mailText", "", 32, Palette.Gold, new Vector2(30, 0), new Vector2(470, 70), TextAnchor.MiddleLeft, bold: true).Fit();
 
         var send = Ui.Button(card, "sendMall", "", ButtonStyle.Primary, new Vector2(0, -392), new Vector2(440, 108), icon: "mail");
         ExtensionLooks.Caption(send, "AnswerSendMail", 300, 40);

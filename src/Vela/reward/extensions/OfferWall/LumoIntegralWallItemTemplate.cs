@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.OfferWall;
 
@@ -54,19 +55,19 @@ public static class LumoIntegralWallItemTemplate
 
         Ui.Picture(t, "icon", OfferWallArt.Coin(), Color.White, new Vector2(left + 44, 16), new Vector2(52, 52));
         var reward = Ui.Label(t, "Text", "", 34, Palette.Gold, new Vector2(left + 186, 18), new Vector2(200, 46), TextAnchor.MiddleLeft, bold: true);
-        reward.Fit(18);
+        reward.Fit();
         Ui.Outlined(reward, Palette.Outline, 2);
 
         var des = Ui.Label(t, "des", "", 24, Palette.TextSoft, new Vector2(left + 196, -24), new Vector2(360, 40), TextAnchor.MiddleLeft);
-        des.Fit(14);
+        des.Fit().InThaiFont();
 
         var progress = Ui.Label(t, "progress", "", 30, Palette.Text, new Vector2(118, 0), new Vector2(112, 46), bold: true);
-        progress.Fit(16);
+        progress.Fit();
         Ui.Outlined(progress, Palette.Outline, 2);
 
         var button = Ui.Button(t, "btn", "", ButtonStyle.Success, new Vector2(TaskWidth / 2 - 90, 0), new Vector2(160, 74), icon: null, fontSize: 30);
         var label = Ui.Label(button.Transform, "Text", "", 30, Palette.Text, new Vector2(0, 3), new Vector2(136, 56), bold: true);
-        label.Fit(14);
+        label.Fit().InThaiFont();
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
 

@@ -4,7 +4,7 @@ using Vela.Engine.Media;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.OfferWall;
@@ -61,18 +61,18 @@ public static class LumoIntegralWallViewTemplate
         Ui.Picture(well.Transform, "Coin", OfferWallArt.Money(), Color.White, new Vector2(-166, 28), new Vector2(62, 48));
 
         var get = Ui.Label(well.Transform, "CanWithdrawTxt", "", 40, Palette.TextDark, new Vector2(30, 28), new Vector2(330, 60), TextAnchor.MiddleLeft, bold: true);
-        get.Fit(20);
+        get.Fit().InThaiFont();
         var total = Ui.Label(well.Transform, "TotalWithdrawTxt", "", 28, Palette.Hex(0x5B4A70), new Vector2(0, -38), new Vector2(380, 46), TextAnchor.MiddleCenter, bold: true);
-        total.Fit(16);
+        total.Fit().InThaiFont();
 
         var button = Ui.Button(card.Transform, "WithdrawBtn", "", ButtonStyle.Primary, new Vector2(222, 0), new Vector2(210, 104), icon: null, fontSize: 36);
         var label = Ui.Label(button.Transform, "Text", "", 34, Palette.Text, new Vector2(0, 3), new Vector2(180, 70), bold: true);
-        label.Fit(18);
+        label.Fit();
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
         Color.TryParseHtml(page.color1, out var enabled);
         outline.EffectColor = enabled;
-        label.GameObject.AddComponent<LocationController>().id = "Withdraw";
+        label.Located("Withdraw");
 
         page.WithdrawObj = card.GameObject;
         page.CanWithdrawTxt = get;

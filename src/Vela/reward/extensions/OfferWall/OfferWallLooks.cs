@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Extensions.OfferWall;
 
@@ -14,7 +14,7 @@ public static class OfferWallLooks
     public static Image TitleRibbon(RectTransform card, string key, float width)
     {
         var (ribbon, title) = Ui.Ribbon(card, "", width, 44);
-        title.GameObject.AddComponent<LocationController>().id = key;
+        title.Located(key);
         return ribbon;
     }
 

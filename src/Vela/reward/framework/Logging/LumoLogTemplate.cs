@@ -38,10 +38,10 @@ public static class LumoLogTemplate
         page.logRoot = root.GameObject;
 
         float x = -Inner / 2 + 82;
-        page.clearBtn = Tool(root.Transform, "ClearBtn", "Clear", ButtonStyle.Danger, x);
-        page.copyBtn = Tool(root.Transform, "CopyBtn", "Copy all", ButtonStyle.Primary, x += 172);
-        page.configCopyBtn = Tool(root.Transform, "ConfigCopyBtn", "Copy config", ButtonStyle.Secondary, x += 172);
-        page.showAdDebugBtn = Tool(root.Transform, "ShowAdDebugBtn", "Ad debug", ButtonStyle.Success, x += 172);
+        page.clearBtn = Tool(root.Transform, "ClearBtn", "LogClear", ButtonStyle.Danger, x);
+        page.copyBtn = Tool(root.Transform, "CopyBtn", "LogCopyAll", ButtonStyle.Primary, x += 172);
+        page.configCopyBtn = Tool(root.Transform, "ConfigCopyBtn", "LogCopyConfig", ButtonStyle.Secondary, x += 172);
+        page.showAdDebugBtn = Tool(root.Transform, "ShowAdDebugBtn", "LogAdDebug", ButtonStyle.Success, x += 172);
 
         // The configuration view: a text that sizes its box through the layout group around it.
         var (_, configContent) = ScrollBox(root.Transform, "ConfigScroll", -90, 300);
@@ -52,8 +52,8 @@ public static class LumoLogTemplate
         configLayout.ChildForceExpandWidth = true;
         configLayout.ChildForceExpandHeight = false;
         configContent.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var config = Ui.Label(configContent, "ConfigText", "<color=#00FF00>Tap the switch for the configuration</color>", LineSize, Palette.Text,
-            Vector2.Zero, new Vector2(Inner - 24, 40), TextAnchor.UpperLeft);
+        var config = Ui.Label(configContent, "ConfigText", "", LineSize, Palette.Text, Vector2.Zero, new Vector2(Inner - 24, 40), TextAnchor.UpperLeft)
+            .Keyed("LogConfigHint");
         config.HorizontalOverflow = HorizontalWrapMode.Wrap;
         Readable(config);
         page.configText = config;
@@ -88,9 +88,12 @@ public static class LumoLogTemplate
     /// <summary>The halo's reach around each glyph, in UI units.</summary>
     public const float HaloWidth = 2.5f;
 
-    static Button Tool(RectTransform parent, string name, string label, ButtonStyle style, float x)
+    static Button Tool(RectTransform parent, string name, string key, ButtonStyle style, float x)
     {
-        var button = Ui.Button(parent, name, label, style, Vector2.Zero, new Vector2(164, 60), fontSize: 22);
+        var button = PageWords.Button(parent, name, key, style, Vector2.Zero, new Vector2(164, 60), fontSize: 22);
+        // Four tools share the panel's width: a long caption takes a second line rather than running out of its pill.
+        var caption = button.Transform.Find("Text")!;
+        caption.SizeDelta = new Vector2(caption.SizeDelta.X + 16, 54);
         button.Anchor(new Vector2(0.5f, 1), new Vector2(x, -46), new Vector2(164, 60));
         return button;
     }

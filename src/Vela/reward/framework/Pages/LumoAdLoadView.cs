@@ -1,13 +1,15 @@
 using System.Globalization;
 using Vela.Engine;
 using Vela.Engine.UI;
+using Vela.Foundation.Localization;
 
 namespace Vela.Reward.Framework.Pages;
 
 /// <summary>
-/// The overlay shown while an advert is fetched (the core page AdLoad): "ad loading" with zero to
-/// three dots, one more every <see cref="interval"/> seconds, and below it a countdown of whole
-/// seconds from 15 that starts again at 15 once it has passed 0. No buttons, no time-out of its own.
+/// The overlay shown while an advert is fetched (the core page AdLoad): "ad loading" (the text of
+/// <see cref="LoadingKey"/> in the player's language) with zero to three dots, one more every
+/// <see cref="interval"/> seconds, and below it a countdown of whole seconds from 15 that starts
+/// again at 15 once it has passed 0. No buttons, no time-out of its own.
 ///
 /// Lifecycle: opened by the advert player for each advert request and hidden at the host's first
 /// advert event; every showing starts the countdown again at 15 and the text without dots, while
@@ -15,7 +17,9 @@ namespace Vela.Reward.Framework.Pages;
 /// </summary>
 public sealed class LumoAdLoadView : LumoView
 {
-    const string Loading = "ad loading";
+    public const string LoadingKey = "AdLoading";
+
+    static string Loading => LanguageManager.Instance.GetText(LoadingKey);
 
     public Text? text;
     public float interval = 0.5f;

@@ -12,7 +12,8 @@ public static class LumoAdLoadViewTemplate
     public static GameObject Build()
     {
         var (page, card, _) = RewardPageRoot.Overlay<LumoAdLoadView>("LumoAdLoadView", new Vector2(420, 300), "smart_display", 92, new Vector2(0, 62));
-        var text = Ui.Label(card, "Text", "ad loading", 36, Palette.Text, new Vector2(0, -58), new Vector2(360, 110), bold: true);
+        // The page fills the text itself, dots and seconds included.
+        var text = Ui.Label(card, "Text", "", 36, Palette.Text, new Vector2(0, -58), new Vector2(380, 116), bold: true).Fit();
         Ui.Outlined(text, Palette.Outline, 2);
         page.text = text;
         return page.GameObject;

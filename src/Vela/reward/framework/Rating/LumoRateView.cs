@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Vela.Engine;
+using Vela.Foundation.Localization;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge;
@@ -34,7 +35,8 @@ public sealed partial class LumoRateView : LumoCommonView
     public const string LastDayKey = "lumo_last_open_rate_day";
     public const string DayCountKey = "lumo_rate_open_count";
     public const string TotalCountKey = "lumo_rate_open_total_count";
-    public const string ThankYou = "We have received your feedback, thank you!";
+    /// <summary>The toast after a rating ("We have received your feedback, thank you!" in English).</summary>
+    public const string ThankYouKey = "RateThanks";
     public const string StorePath = "/store/apps/details?id=";
 
     const string Failure = "<color=#FF0000>获取评分引导配置失败</color> 返回结果=";
@@ -149,7 +151,7 @@ public sealed partial class LumoRateView : LumoCommonView
     public void OnOkClick()
     {
         if (rateStar > 3) OpenStorePage(rateModel?.appleId);
-        LumoToastView.Show(ThankYou, false, 2);
+        LumoToastView.Show(LanguageManager.Instance.GetText(ThankYouKey), false, 2);
         if (!isLockView) Destroy();
         Prefs.SetInt(RatedKey, 1);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Game.Board;
 using Vela.Game.Board.Looks;
@@ -48,10 +47,8 @@ public static class LumoRateViewTemplate
             page.img_stars[i] = star;
         }
 
-        var ok = Ui.Button(body, "OkBtn", "", ButtonStyle.Primary, new Vector2(0, -200), DialogLooks.ButtonSize, "thumb_up", DialogLooks.ButtonTextSize);
-        var caption = Ui.Label(ok.Transform, "Text", "", DialogLooks.ButtonTextSize, Palette.Text, new Vector2(24, 3), new Vector2(300, 60), bold: true);
-        caption.GameObject.AddComponent<LanguageText>().LanguageKey = SubmitKey;
-        DialogLooks.Outlined(caption, new Color(0, 0, 0, 0.35f), 2);
+        var ok = PageWords.Button(body, "OkBtn", SubmitKey, ButtonStyle.Primary, new Vector2(0, -200), DialogLooks.ButtonSize, "thumb_up", DialogLooks.ButtonTextSize);
+        DialogLooks.Outlined(ok.Transform.Find("Text")!.GetComponent<Text>()!, new Color(0, 0, 0, 0.35f), 2);
         page.btn_ok = ok;
         return page.GameObject;
     }

@@ -3,8 +3,8 @@ using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.Tweening;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Minigames.Boxes;
 
@@ -27,10 +27,8 @@ public static class BoxLooks
         var pill = Ui.Picture(parent, name, Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.6f), position, new Vector2(300, 66), sliced: true);
         pill.RaycastTarget = true;
         var words = Ui.Label(pill.Transform, "Text", "", 32, Palette.TextSoft, new Vector2(0, 2), new Vector2(280, 60));
-        words.ResizeTextForBestFit = true;
-        words.ResizeTextMinSize = 18;
-        words.ResizeTextMaxSize = 32;
-        words.GameObject.AddComponent<LanguageText>().LanguageKey = key;
+        words.Fit();
+        words.Keyed(key);
         var button = pill.GameObject.AddComponent<T>();
         button.TargetGraphic = pill;
         return button;

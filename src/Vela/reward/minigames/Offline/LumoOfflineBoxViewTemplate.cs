@@ -2,7 +2,6 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Foundation.Widgets;
 using Vela.Game.Screens.Dialogs;
@@ -33,10 +32,10 @@ public static class LumoOfflineBoxViewTemplate
         Ui.Blocker(page.Transform);
         var body = DialogLooks.Body(page.Transform, CardSize, 40);
         var (_, title) = Ui.Ribbon(body, "", 500, DialogLooks.TitleSize);
-        title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
+        title.Keyed(TitleKey);
         var tips = DialogLooks.Words(body, "TipsText", null, DialogLooks.BodySize, Palette.TextSoft, new Vector2(0, CardSize.Y / 2 - 130), new Vector2(CardSize.X - 90, 90));
         tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        tips.GameObject.AddComponent<LanguageText>().LanguageKey = TipsKey;
+        tips.Keyed(TipsKey);
 
         var row = Ui.Node("Gifts", body, new Vector2(0, -50), new Vector2(CardSize.X - 40, 300)).Transform;
         for (int i = 0; i < Gifts; i++) page.items.Add(Gift(row, i));

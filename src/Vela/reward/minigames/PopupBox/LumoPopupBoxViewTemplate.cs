@@ -2,7 +2,6 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Game.Screens.Settings;
 using Vela.Reward.Framework.Pages;
@@ -31,11 +30,9 @@ public static class LumoPopupBoxViewTemplate
         Ui.Blocker(t);
 
         var title = Ui.Label(t, "Title", "", 56, Palette.Gold, new Vector2(0, GiftAt.Y + 300), new Vector2(640, 90), bold: true);
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 30;
-        title.ResizeTextMaxSize = 56;
+        title.Fit();
         Ui.Outlined(title, Palette.Outline, 3);
-        title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
+        title.Keyed(TitleKey);
 
         SettingSwitchLooks.Rays(t, GiftAt, 660, Palette.Hex(0xFFB02E, 0.32f), 24);
         Ui.Picture(t, "Glow", Art.Glow(), Palette.Hex(0xFFD35C, 0.5f), GiftAt, new Vector2(520, 520));
@@ -50,8 +47,7 @@ public static class LumoPopupBoxViewTemplate
         idle.AddClip(BoxLooks.PopupBoxIdle());
         BoxLooks.Sparkles(t, "Sparkles", GiftAt, GiftSize * 0.55f, 6);
 
-        var textBtn = Ui.Button(t, "BoxTextBtn", "Open", ButtonStyle.Primary, new Vector2(0, GiftAt.Y - 290), new Vector2(400, 110), "redeem", 42);
-        textBtn.Transform.Find("Text")!.GameObject.AddComponent<LanguageText>().LanguageKey = OpenKey;
+        var textBtn = PageWords.Button(t, "BoxTextBtn", OpenKey, ButtonStyle.Primary, new Vector2(0, GiftAt.Y - 290), new Vector2(400, 110), "redeem", 42);
 
         var noThanksBtn = BoxLooks.NoThanks<Button>(t, "NoThanksBtn", NoThanksKey, new Vector2(0, GiftAt.Y - 410));
 

@@ -28,7 +28,8 @@ public sealed class LumoSignInView : LumoView
     public const string DayKey = "Dayx";
     public const string TitleKey = "Checkin7days";
     public const string ClaimKey = "Claim";
-    public const string SignedToday = "Today is Already sign";
+    /// <summary>The toast of a second claim on one day ("Today is Already sign" in English).</summary>
+    public const string SignedTodayKey = "SignedToday";
 
     public List<SignItem> items = new();
     public Button? closeBtn;
@@ -130,7 +131,7 @@ public sealed class LumoSignInView : LumoView
         Model.ReportEvent_spinClick();
         if (Model.config?.checkedToday == 1)
         {
-            LumoToastView.Show(SignedToday, false, 2);
+            LumoToastView.Show(LanguageManager.Instance.GetText(SignedTodayKey), false, 2);
             return;
         }
         isLockView = true;

@@ -45,9 +45,7 @@ public static class LumoSignInViewTemplate
         page.getBtn = MiniGameLooks.Pill(root, "cliamBtn_click", new Vector2(0, -CardSize.Y / 2 + 96), DialogLooks.ButtonSize, Palette.Primary, Palette.PrimaryDeep);
         var claim = page.getBtn.GameObject;
         var label = Ui.Label(claim.Transform, "claim", "", DialogLooks.ButtonTextSize, Palette.Text, new Vector2(0, 3), new Vector2(DialogLooks.ButtonSize.X - 60, 70), bold: true);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 20;
-        label.ResizeTextMaxSize = DialogLooks.ButtonTextSize;
+        label.Fit();
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
         var video = Ui.Icon(claim.Transform, "VideoObj", "smart_display", 52, Palette.Text, new Vector2(-DialogLooks.ButtonSize.X / 2 + 60, 3));
         video.GameObject.SetActive(false);
@@ -66,17 +64,13 @@ public static class LumoSignInViewTemplate
 
         var day = Ui.Picture(item, "day", Art.RoundedRect(18), Palette.Hex(0x6A3FC8), new Vector2(0, size.Y / 2 - 22), new Vector2(size.X - 16, 40), sliced: true);
         var dayText = Ui.Label(day.Transform, "Text", "", 26, Palette.Text, new Vector2(0, 1), new Vector2(size.X - 24, 36), bold: true);
-        dayText.ResizeTextForBestFit = true;
-        dayText.ResizeTextMinSize = 14;
-        dayText.ResizeTextMaxSize = 26;
+        dayText.Fit();
         Ui.Icon(day.Transform, "Image", "event", 26, Palette.Text, new Vector2(-size.X / 2 + 26, 1));
 
         float coin = n == 7 ? 84 : 70;
         Ui.Picture(item, "coinIcon", IconBadge.Sprite("monetization_on", Palette.Gold, Palette.PrimaryDeep, 128), Color.White, new Vector2(0, 6), new Vector2(coin, coin)).PreserveAspect = true;
         var amount = Ui.Label(item, "amountText", "", 30, Palette.Gold, new Vector2(0, -size.Y / 2 + 28), new Vector2(size.X - 16, 40), bold: true);
-        amount.ResizeTextForBestFit = true;
-        amount.ResizeTextMinSize = 16;
-        amount.ResizeTextMaxSize = 30;
+        amount.Fit();
         Ui.Outlined(amount, Palette.Outline, 2);
 
         var mask = Ui.Picture(item, "mask", Art.RoundedRect(24), Palette.Hex(0x05061A, 0.6f), Vector2.Zero, size, sliced: true);

@@ -36,7 +36,7 @@ public static class LumoSlotViewTemplate
         var plate = Ui.Picture(cabinet, "TitlePlate", Art.GradientButton(Palette.Gold, Palette.PrimaryDeep, 44), Color.White,
             new Vector2(0, CabinetSize.Y / 2 - 20), new Vector2(380, 120), sliced: true);
         plate.RaycastTarget = true;
-        var sevens = Ui.Label(plate.Transform, "Sevens", "777", 78, Palette.Danger, new Vector2(0, 4), new Vector2(340, 100), bold: true);
+        var sevens = Ui.Label(plate.Transform, "Sevens", "777", 78, Palette.Danger, new Vector2(0, 4), new Vector2(340, 110), bold: true);
         Ui.Outlined(sevens, Palette.Text, 4);
         var debug = plate.GameObject.AddComponent<Button>();
         debug.TargetGraphic = plate;

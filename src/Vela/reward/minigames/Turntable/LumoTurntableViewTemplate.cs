@@ -63,9 +63,7 @@ public static class LumoTurntableViewTemplate
         item.iconImage = Ui.Picture(container, "Icon", IconBadge.Sprite("monetization_on", Palette.Gold, Palette.PrimaryDeep, 128), Color.White, new Vector2(0, SectorSize / 2 - 74), new Vector2(76, 76));
         item.iconImage.PreserveAspect = true;
         var amount = Ui.Label(container, "AwardText", "0", 34, Palette.Text, new Vector2(0, SectorSize / 2 - 150), new Vector2(150, 48), bold: true);
-        amount.ResizeTextForBestFit = true;
-        amount.ResizeTextMinSize = 18;
-        amount.ResizeTextMaxSize = 34;
+        amount.Fit();
         Ui.Outlined(amount, Palette.Outline, 3);
         item.awardText = amount;
         node.SetActive(false);

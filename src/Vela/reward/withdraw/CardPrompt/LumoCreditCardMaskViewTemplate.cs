@@ -18,11 +18,11 @@ public static class LumoCreditCardMaskViewTemplate
 {
     public const string Path = "Reward/Withdraw/LumoCreditCardMaskView";
 
-    static readonly (string Icon, string Text)[] Texts =
+    static readonly (string Icon, string Key)[] Texts =
     [
-        ("credit_card", "Your virtual credit card is ready"),
-        ("payments", "Every cash reward you withdraw lands on it"),
-        ("shopping_bag", "Spend it online like any other card"),
+        ("credit_card", "CardPromptReady"),
+        ("payments", "CardPromptLands"),
+        ("shopping_bag", "CardPromptSpend"),
     ];
 
     public static GameObject Build()
@@ -33,13 +33,13 @@ public static class LumoCreditCardMaskViewTemplate
         var texts = new List<GameObject>();
         for (var i = 0; i < Texts.Length; i++)
         {
-            var bubble = Bubble(page.Transform, "Txt" + i, Texts[i].Icon, Texts[i].Text, new Vector2(0, 300 - 190 * i));
+            var bubble = Bubble(page.Transform, "Txt" + i, Texts[i].Icon, Texts[i].Key, new Vector2(0, 300 - 190 * i));
             bubble.SetActive(false);
             texts.Add(bubble);
         }
         page.txts = texts.ToArray();
 
-        page.btn_close = Ui.Button(page.Transform, "BtnClose", "GOT IT", ButtonStyle.Primary, new Vector2(0, -330), new Vector2(360, 100), "check");
+        page.btn_close = PageWords.Button(page.Transform, "BtnClose", "CardPromptGotIt", ButtonStyle.Primary, new Vector2(0, -330), new Vector2(360, 100), "check");
         page.btn_close.GameObject.SetActive(false);
 
         BuildMask(page);
@@ -47,12 +47,12 @@ public static class LumoCreditCardMaskViewTemplate
     }
 
     /// <summary>A speech bubble: a card with a round icon at its left and the text beside it.</summary>
-    static GameObject Bubble(RectTransform parent, string name, string icon, string text, Vector2 position)
+    static GameObject Bubble(RectTransform parent, string name, string icon, string key, Vector2 position)
     {
         var card = Ui.Card(parent, name, position, new Vector2(620, 150));
         card.RaycastTarget = false;
         Ui.Emblem(card.Transform, "Icon", icon, new Vector2(-232, 0), 96, Palette.Secondary, Palette.SecondaryDeep);
-        var caption = Ui.Caption(card.Transform, "Text", text, new Vector2(64, 0), new Vector2(440, 120), 32, Palette.Text);
+        var caption = Ui.Caption(card.Transform, "Text", "", new Vector2(64, 0), new Vector2(440, 120), 32, Palette.Text).Keyed(key);
         caption.FontStyle = FontStyle.Bold;
         return card.GameObject;
     }
@@ -69,12 +69,11 @@ public static class LumoCreditCardMaskViewTemplate
 
         var callout = Ui.Card(area, "Callout", new Vector2(0, 110), new Vector2(620, 460));
         callout.RaycastTarget = false;
-        Ui.Ribbon(callout.Transform, "NEW-PLAYER CASH", 420, 40);
+        Ui.Ribbon(callout.Transform, "", 420, 40).Title.Keyed("CardPromptTitle");
         Ui.Emblem(callout.Transform, "Emblem", "credit_card", new Vector2(0, 80), 150, Palette.Secondary, Palette.SecondaryDeep, "payments");
-        Ui.Caption(callout.Transform, "Caption", "Your new-player cash is waiting. Tap to send it to your virtual credit card",
-            new Vector2(0, -110), new Vector2(540, 120), 32, Palette.Text);
+        Ui.Caption(callout.Transform, "Caption", "", new Vector2(0, -110), new Vector2(540, 120), 32, Palette.Text).Keyed("CardPromptWaiting");
 
-        page.btn_claim = Ui.Button(area, "BtnClaim", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -250), new Vector2(420, 110), "credit_card", 38);
+        page.btn_claim = PageWords.Button(area, "BtnClaim", "WithdrawTitle", ButtonStyle.Success, new Vector2(0, -250), new Vector2(420, 110), "credit_card", 38);
         foreach (var graphic in page.btn_claim.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
         var hand = GuideLooks.Hand(area, "Hand");
         hand.Transform.AnchoredPosition = new Vector2(170, -280);

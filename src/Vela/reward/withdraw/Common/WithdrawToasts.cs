@@ -1,9 +1,18 @@
+using Vela.Foundation.Localization;
+using Vela.Reward.Framework.Pages;
+
 namespace Vela.Reward.Withdraw.Common;
 
-/// <summary>The withdraw pages' toasts that are shown as they stand, not looked up as language keys.</summary>
+/// <summary>
+/// The withdraw pages' own toasts, keys of the reward text table whose English texts are the ones
+/// these toasts have always shown ("Invalid Account format", …), for two seconds at the toast's place.
+/// </summary>
 public static class WithdrawToasts
 {
-    public const string InvalidAccount = "Invalid Account format";
-    public const string InvalidName = "Invalid Name format";
-    public const string GiftSubmitted = "Info submitted successfully.\nPlay and watch ads for more cash.";
+    public const string InvalidAccount = "InvalidAccountFormat";
+    public const string InvalidName = "InvalidNameFormat";
+    public const string GiftSubmitted = "GiftInfoSubmitted";
+    public const string Copied = "CardNumberCopied";
+
+    public static void Show(string key) => LumoToastView.Show(LanguageManager.Instance.GetText(key), false, 2);
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Vela.Engine;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
+using Vela.Foundation.Localization;
 using Vela.Reward.Bridge;
 using Vela.Reward.Bridge.Adverts;
 using Vela.Reward.Bridge.Analytics;
@@ -44,7 +45,8 @@ public sealed class LumoCreditCardView : LumoCommonView
     /// <summary>The payout channel of the card's bills, matched exactly.</summary>
     public const string Channel = "CreditCard";
 
-    public const string Copied = "Copied";
+    /// <summary>"DEADLINE: {0}" in the player's language; the expiry goes in as MM/yy of the current culture, "--/--" before it is known.</summary>
+    public const string DeadlineKey = "CardDeadline";
     const string CardFailure = "<color=#FF0000>获取账号信息失败</color> 返回结果=";
 
     /// <summary>The businesses whose bills are asked for: all but the offer wall's.</summary>
@@ -184,8 +186,11 @@ public sealed class LumoCreditCardView : LumoCommonView
             scrollGridVertical.tempCell = BillItem;
         }
         mask?.SetActive(false);
+        SetText(labDeadLine, Deadline("--/--"));
         RefreshCard();
     }
+
+    static string Deadline(string expiry) => LanguageManager.Instance.GetText(DeadlineKey, expiry);
 
     /// <summary>Fills the card face from the card, when there is one, and fetches the bills either way.</summary>
     public void RefreshCard()
@@ -196,7 +201,7 @@ public sealed class LumoCreditCardView : LumoCommonView
             SetText(labBalance, card.amount);
             SetText(labCardNumber, card.cardNumber);
             if (ExpiryOf(card.expiry) is { } expiry)
-                SetText(labDeadLine, string.Format(CultureInfo.CurrentCulture, "DEADLINE: {0:MM/yy}", expiry));
+                SetText(labDeadLine, Deadline(expiry.ToString("MM/yy", CultureInfo.CurrentCulture)));
             else
                 Log.Warning("LumoCreditCardView: the card's expiry is no date of the form yyyy-MM-dd HH:mm:ss; the expiry line keeps its text");
             SetText(labCVV, "CVV2: " + card.cvc);
@@ -336,7 +341,7 @@ public sealed class LumoCreditCardView : LumoCommonView
     {
         if (creditCardInfo == null) return;
         PlatformBridge.GetInstance().CopyToClipBoard(labCardNumber?.Value ?? "");
-        LumoToastView.Show(Copied, false, 2);
+        WithdrawToasts.Show(WithdrawToasts.Copied);
     }
 
     /// <summary>The help button opens the questions (while the points mall is switched on).</summary>

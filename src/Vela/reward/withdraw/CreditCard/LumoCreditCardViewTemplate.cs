@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Guides;
 using Vela.Reward.Withdraw.Common;
@@ -31,7 +32,7 @@ public static class LumoCreditCardViewTemplate
     {
         var page = WithdrawLooks.Page<LumoCreditCardView>("LumoCreditCardView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "CREDIT CARD", 420, 42);
+        Ui.Ribbon(card, "", 420, 42).Title.Keyed("CreditCardTitle");
         page.btn_close = Ui.RoundButton(card, "BtnClose", "close", ButtonStyle.Danger, new Vector2(Width / 2 - 26, Height / 2 - 26), 78);
         page.btn_kf = Ui.RoundButton(card, "BtnKf", "support_agent", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
 
@@ -48,28 +49,28 @@ public static class LumoCreditCardViewTemplate
         var t = face.Transform;
         page.cardObj = face.GameObject;
 
-        var brand = Ui.Label(t, "Brand", "VELA VIRTUAL CARD", 24, Palette.Hex(0xFFFFFF, 0.85f), new Vector2(-60, 140), new Vector2(420, 40), TextAnchor.MiddleLeft, bold: true);
+        var brand = PageWords.Label(t, "Brand", "VirtualCardBrand", 24, Palette.Hex(0xFFFFFF, 0.85f), new Vector2(-60, 140), new Vector2(420, 40), TextAnchor.MiddleLeft, bold: true);
         brand.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var star = Ui.Icon(t, "Star", "star", 48, Palette.Gold, new Vector2(250, 140));
         Ui.Outlined(star, Palette.Outline, 2);
 
         Ui.Picture(t, "Chip", ChipSprite(), Color.White, new Vector2(-220, 40), new Vector2(84, 64));
-        Ui.Label(t, "BalanceCaption", "BALANCE (USD)", 22, Palette.Hex(0xFFFFFF, 0.75f), new Vector2(60, 78), new Vector2(420, 32), TextAnchor.MiddleLeft);
-        page.labBalance = Fitted(Ui.Label(t, "LabBalance", "0.00", 54, Palette.Gold, new Vector2(60, 32), new Vector2(420, 64), TextAnchor.MiddleLeft, bold: true));
+        PageWords.Label(t, "BalanceCaption", "CardBalance", 22, Palette.Hex(0xFFFFFF, 0.75f), new Vector2(60, 78), new Vector2(420, 32), TextAnchor.MiddleLeft);
+        page.labBalance = Ui.Label(t, "LabBalance", "0.00", 54, Palette.Gold, new Vector2(60, 32), new Vector2(420, 64), TextAnchor.MiddleLeft, bold: true).Fit();
         Ui.Outlined(page.labBalance, Palette.Outline, 2);
 
-        page.labCardNumber = Fitted(Ui.Label(t, "LabCardNumber", "0000000000000000", 40, Palette.Text, new Vector2(-30, -52), new Vector2(480, 60), TextAnchor.MiddleLeft, bold: true));
+        page.labCardNumber = Ui.Label(t, "LabCardNumber", "0000000000000000", 40, Palette.Text, new Vector2(-30, -52), new Vector2(480, 60), TextAnchor.MiddleLeft, bold: true).Fit();
         Ui.Outlined(page.labCardNumber, Palette.Outline, 2);
         page.btn_card_number = Ui.RoundButton(t, "BtnCardNumber", "content_copy", ButtonStyle.Plain, new Vector2(250, -52), 64);
 
-        page.labDeadLine = Fitted(Ui.Label(t, "LabDeadLine", "DEADLINE: --/--", 26, Palette.Text, new Vector2(-125, -128), new Vector2(290, 40), TextAnchor.MiddleLeft, bold: true));
-        page.labCVV = Fitted(Ui.Label(t, "LabCVV", "CVV2: ---", 26, Palette.Text, new Vector2(155, -128), new Vector2(230, 40), TextAnchor.MiddleRight, bold: true));
+        page.labDeadLine = Ui.Label(t, "LabDeadLine", "", 26, Palette.Text, new Vector2(-125, -128), new Vector2(290, 40), TextAnchor.MiddleLeft, bold: true).Fit();
+        page.labCVV = Ui.Label(t, "LabCVV", "CVV2: ---", 26, Palette.Text, new Vector2(155, -128), new Vector2(230, 40), TextAnchor.MiddleRight, bold: true).Fit();
 
         // The cover while the server has no card for the player: its details are not known yet.
         var mask = Ui.Picture(t, "Mask", Art.RoundedRect(30), Palette.Hex(0x080A24, 0.86f), Vector2.Zero, FaceSize, sliced: true);
         mask.RaycastTarget = true;
         Ui.Icon(mask.Transform, "Lock", "lock", 72, Palette.Gold, new Vector2(0, 50));
-        Ui.Caption(mask.Transform, "Caption", "Your card details show here once your card is issued", new Vector2(0, -60), new Vector2(500, 90), 28);
+        Ui.Caption(mask.Transform, "Caption", "", new Vector2(0, -60), new Vector2(500, 90), 28).Keyed("CardNotIssued");
         page.mask = mask.GameObject;
     }
 
@@ -77,7 +78,7 @@ public static class LumoCreditCardViewTemplate
     {
         const float headerY = 68;
         Ui.Icon(card, "BillsIcon", "receipt_long", 40, Palette.Gold, new Vector2(-ListWidth / 2 + 24, headerY));
-        Ui.Label(card, "BillsTitle", "CARD BILLS", 32, Palette.Text, new Vector2(40, headerY), new Vector2(ListWidth - 80, 50), TextAnchor.MiddleLeft, bold: true);
+        PageWords.Label(card, "BillsTitle", "CardBills", 32, Palette.Text, new Vector2(40, headerY), new Vector2(ListWidth - 80, 50), TextAnchor.MiddleLeft, bold: true);
 
         var list = Ui.Node("BillItemContent", card, new Vector2(0, headerY - 36 - ListHeight / 2), new Vector2(ListWidth, ListHeight));
         var scroll = list.AddComponent<ScrollRect>();
@@ -87,9 +88,9 @@ public static class LumoCreditCardViewTemplate
         page.BillItemContent = list.Transform;
 
         var row = Ui.Picture(list.Transform, "BillItem", Art.RoundedRect(26), Palette.Hex(0x080A24, 0.7f), Vector2.Zero, new Vector2(ListWidth, 100), sliced: true);
-        var dollar = Fitted(Ui.Label(row.Transform, "dollar", "", 32, Palette.Gold, new Vector2(-40, 16), new Vector2(470, 44), TextAnchor.MiddleLeft, bold: true));
+        var dollar = Ui.Label(row.Transform, "dollar", "", 32, Palette.Gold, new Vector2(-40, 16), new Vector2(470, 44), TextAnchor.MiddleLeft, bold: true).Fit();
         Ui.Outlined(dollar, Palette.Outline, 2);
-        Fitted(Ui.Label(row.Transform, "data", "", 22, Palette.TextSoft, new Vector2(-40, -24), new Vector2(470, 32), TextAnchor.MiddleLeft));
+        Ui.Label(row.Transform, "data", "", 22, Palette.TextSoft, new Vector2(-40, -24), new Vector2(470, 32), TextAnchor.MiddleLeft).Fit();
         Ui.Picture(row.Transform, "status", null, Color.White, new Vector2(ListWidth / 2 - 52, 0), new Vector2(64, 64));
         page.BillItem = row.GameObject;
 
@@ -108,7 +109,7 @@ public static class LumoCreditCardViewTemplate
         Ui.Blocker(guide.Transform, "Dim");
         var callout = Ui.Picture(guide.Transform, "Callout", Art.PanelCard(34), Color.White, new Vector2(0, -10), new Vector2(600, 150), sliced: true);
         Ui.Icon(callout.Transform, "Gift", "redeem", 56, Palette.Gold, new Vector2(-240, 0));
-        var text = Ui.Caption(callout.Transform, "GuideText", "Tap your card to claim your new-player cash onto it", new Vector2(40, 0), new Vector2(460, 110), 32, Palette.Text);
+        var text = Ui.Caption(callout.Transform, "GuideText", "", new Vector2(40, 0), new Vector2(460, 110), 32, Palette.Text).Keyed("CardGuideTip");
         text.FontStyle = FontStyle.Bold;
 
         var hands = Ui.Node("HandCanvas", guide.Transform, Vector2.Zero, new Vector2(TapHand.Size, TapHand.Size));
@@ -125,14 +126,6 @@ public static class LumoCreditCardViewTemplate
         var canvas = node.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         return canvas;
-    }
-
-    static Text Fitted(Text text)
-    {
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, text.FontSize / 2);
-        text.ResizeTextMaxSize = text.FontSize;
-        return text;
     }
 
     /// <summary>The card: a deep blue to violet gradient with two soft discs of light kept clear of its rounded corners, and a fine rim.</summary>

@@ -16,20 +16,20 @@ public static class LumoWithdrawViewTemplate
         var page = WithdrawLooks.Page<LumoWithdrawView>("LumoWithdrawView", out var content);
         page.emailContent = content;
 
-        var input = WithdrawLooks.Panel(content, "InputBg", "WITHDRAW", Height);
+        var input = WithdrawLooks.Panel(content, "InputBg", "WithdrawTitle", Height);
         WithdrawLooks.Emblem(input, "email", 190);
         page.intPutWithdrawType = ChannelIcon(input);
-        WithdrawLooks.Caption(input, "Enter the e-mail address that will receive your cash", 45);
-        page.emailInput = WithdrawLooks.Input(input, "EmailInput", "name@example.com", -70);
-        (page.btn_ok, page.btn_cancel) = WithdrawLooks.Pills(input, -250, "BtnOk", "OK", ButtonStyle.Primary, "check", "BtnCancel", "CANCEL", "close");
+        WithdrawLooks.Caption(input, "EmailWithdrawTip", 45);
+        page.emailInput = WithdrawLooks.EmailInput(input, "EmailInput", -70);
+        (page.btn_ok, page.btn_cancel) = WithdrawLooks.Pills(input, -250, "BtnOk", "WithdrawOk", ButtonStyle.Primary, "check", "BtnCancel", "WithdrawCancel", "close");
         page.inputBg = input.GameObject;
 
-        var send = WithdrawLooks.Panel(content, "SendBg", "WITHDRAW", Height);
+        var send = WithdrawLooks.Panel(content, "SendBg", "WithdrawTitle", Height);
         WithdrawLooks.Emblem(send, "email", 190, "send");
         page.sendWithdrawType = ChannelIcon(send);
-        WithdrawLooks.Caption(send, "Your cash will be sent to", 45);
+        WithdrawLooks.Caption(send, "WithdrawSendTip", 45);
         page.emailText = WithdrawLooks.ValueRow(send, "EmailText", -70);
-        (page.btn_send, page.btn_back) = WithdrawLooks.Pills(send, -250, "BtnSend", "SEND", ButtonStyle.Success, "send", "BtnBack", "BACK", "arrow_back");
+        (page.btn_send, page.btn_back) = WithdrawLooks.Pills(send, -250, "BtnSend", "WithdrawSend", ButtonStyle.Success, "send", "BtnBack", "WithdrawBack", "arrow_back");
         page.sendBg = send.GameObject;
         send.GameObject.SetActive(false);
         return page.GameObject;

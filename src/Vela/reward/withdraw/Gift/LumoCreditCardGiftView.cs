@@ -54,7 +54,7 @@ public sealed class LumoCreditCardGiftView : WithdrawPage
             {
                 WithdrawEvents.ReportEmailSend(PageName);
                 CloseUnlessLocked();
-                LumoToastView.Show(WithdrawToasts.GiftSubmitted, false, 2);
+                WithdrawToasts.Show(WithdrawToasts.GiftSubmitted);
             },
             refused: _ =>
             {

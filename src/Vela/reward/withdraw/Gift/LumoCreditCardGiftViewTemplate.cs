@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Withdraw.Gift;
@@ -18,18 +19,18 @@ public static class LumoCreditCardGiftViewTemplate
     {
         var page = WithdrawLooks.Page<LumoCreditCardGiftView>("LumoCreditCardGiftView", out var content);
 
-        var gift = WithdrawLooks.Panel(content, "GiftView", "A GIFT FOR YOU", Height);
+        var gift = WithdrawLooks.Panel(content, "GiftView", "CardGiftTitle", Height);
         Ui.Picture(gift, "Glow", Art.Glow(), Palette.Hex(0xFFD35C, 0.4f), new Vector2(0, 150), new Vector2(380, 380));
         Ui.Picture(gift, "Present", GiftArt.Present(), Color.White, new Vector2(0, 150), new Vector2(230, 230));
-        WithdrawLooks.Caption(gift, "Your virtual credit card comes with a gift. Claim it with your e-mail address", -65, 110);
-        page.btnClaim = Ui.Button(gift, "BtnClaim", "CLAIM", ButtonStyle.Primary, new Vector2(0, -260), new Vector2(360, 100), "redeem");
+        WithdrawLooks.Caption(gift, "CardGiftTip", -65, 110);
+        page.btnClaim = PageWords.Button(gift, "BtnClaim", "ClaimUpper", ButtonStyle.Primary, new Vector2(0, -260), new Vector2(360, 100), "redeem");
         page.GiftView = gift.GameObject;
 
-        var form = WithdrawLooks.Panel(content, "EmailInputView", "YOUR E-MAIL", Height);
+        var form = WithdrawLooks.Panel(content, "EmailInputView", "CardGiftEmailTitle", Height);
         WithdrawLooks.Emblem(form, "card_giftcard", 195, "email");
-        WithdrawLooks.Caption(form, "Enter the e-mail address for your credit card and its gift", 55);
-        page.emailInput = WithdrawLooks.Input(form, "EmailInput", "name@example.com", -65);
-        page.btnBind = Ui.Button(form, "BtnBind", "SUBMIT", ButtonStyle.Success, new Vector2(0, -260), new Vector2(360, 100), "send");
+        WithdrawLooks.Caption(form, "CardGiftEmailTip", 55);
+        page.emailInput = WithdrawLooks.EmailInput(form, "EmailInput", -65);
+        page.btnBind = PageWords.Button(form, "BtnBind", "SubmitUpper", ButtonStyle.Success, new Vector2(0, -260), new Vector2(360, 100), "send");
         page.EmailInputView = form.GameObject;
         form.GameObject.SetActive(false);
 

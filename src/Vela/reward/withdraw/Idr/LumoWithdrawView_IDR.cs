@@ -116,12 +116,12 @@ public sealed class LumoWithdrawView_IDR : WithdrawPage
         var name = (nameInput?.Text ?? "").Trim();
         if (!_account1.IsMatch(number) && !_account2.IsMatch(number))
         {
-            LumoToastView.Show(WithdrawToasts.InvalidAccount, false, 2);
+            WithdrawToasts.Show(WithdrawToasts.InvalidAccount);
             return;
         }
         if (!_accountName.IsMatch(name))
         {
-            LumoToastView.Show(WithdrawToasts.InvalidName, false, 2);
+            WithdrawToasts.Show(WithdrawToasts.InvalidName);
             return;
         }
         var exts = Exts();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Withdraw.Idr;
@@ -23,31 +24,31 @@ public static class LumoWithdrawView_IDRTemplate
         page.spr_select = Art.SelectionMark(true);
         page.spr_unselect = Art.SelectionMark(false);
 
-        var input = WithdrawLooks.Panel(content, "AccountInputBg", "E-WALLET", Height);
-        WithdrawLooks.Caption(input, "Choose your wallet", 320, 56);
+        var input = WithdrawLooks.Panel(content, "AccountInputBg", "EWalletTitle", Height);
+        WithdrawLooks.Caption(input, "ChooseWallet", 320, 56);
         (page.btn_dana, page.img_dana) = Tile(input, "Dana", "DANA", WalletLogos.Dana(), -138, page.spr_select);
         (page.btn_ovo, page.img_ovo) = Tile(input, "Ovo", "OVO", WalletLogos.Ovo(), 138, page.spr_unselect);
-        FieldLabel(input, "Wallet number", 90);
-        page.accountInput = WithdrawLooks.Input(input, "AccountInput", "e.g. 08123456789", 20);
-        FieldLabel(input, "Account holder's name", -52);
-        page.nameInput = WithdrawLooks.Input(input, "NameInput", "As written in your wallet", -122);
-        (page.account_btn_ok, page.account_btn_cancel) = WithdrawLooks.Pills(input, -300, "AccountBtnOk", "OK", ButtonStyle.Primary, "check", "AccountBtnCancel", "CANCEL", "close");
+        FieldLabel(input, "WalletNumber", 90);
+        page.accountInput = WithdrawLooks.Input(input, "AccountInput", "IdrWalletNumberHint", 20);
+        FieldLabel(input, "WalletHolderName", -52);
+        page.nameInput = WithdrawLooks.Input(input, "NameInput", "WalletHolderHint", -122);
+        (page.account_btn_ok, page.account_btn_cancel) = WithdrawLooks.Pills(input, -300, "AccountBtnOk", "WithdrawOk", ButtonStyle.Primary, "check", "AccountBtnCancel", "WithdrawCancel", "close");
         page.accountInputBg = input.GameObject;
 
-        var send = WithdrawLooks.Panel(content, "AccountSendBg", "E-WALLET", Height);
+        var send = WithdrawLooks.Panel(content, "AccountSendBg", "EWalletTitle", Height);
         Ui.Picture(send, "SelectGlow", Art.Glow(), Palette.Hex(0xFFD35C, 0.28f), new Vector2(0, 240), new Vector2(240, 240));
         page.img_select = Ui.Picture(send, "ImgSelect", WalletLogos.Dana(), Color.White, new Vector2(0, 240), new Vector2(150, 150));
-        WithdrawLooks.Caption(send, "Your cash will be sent to", 115, 56);
+        WithdrawLooks.Caption(send, "WithdrawSendTip", 115, 56);
         page.accountText = WithdrawLooks.ValueRow(send, "AccountText", 25);
         page.nameText = WithdrawLooks.ValueRow(send, "NameText", -95);
-        (page.account_btn_send, page.account_btn_back) = WithdrawLooks.Pills(send, -300, "AccountBtnSend", "SEND", ButtonStyle.Success, "send", "AccountBtnBack", "BACK", "arrow_back");
+        (page.account_btn_send, page.account_btn_back) = WithdrawLooks.Pills(send, -300, "AccountBtnSend", "WithdrawSend", ButtonStyle.Success, "send", "AccountBtnBack", "WithdrawBack", "arrow_back");
         page.accountSendBg = send.GameObject;
         send.GameObject.SetActive(false);
         return page.GameObject;
     }
 
-    static void FieldLabel(RectTransform card, string text, float y) =>
-        Ui.Label(card, "Label", text, 26, Palette.TextSoft, new Vector2(0, y), new Vector2(WithdrawLooks.InnerWidth - 20, 40), Vela.Engine.Platform.TextAnchor.MiddleLeft);
+    static void FieldLabel(RectTransform card, string key, float y) =>
+        PageWords.Label(card, "Label", key, 26, Palette.TextSoft, new Vector2(0, y), new Vector2(WithdrawLooks.InnerWidth - 20, 40), Vela.Engine.Platform.TextAnchor.MiddleLeft);
 
     /// <summary>A wallet tile: a button whose logo holds the selection mark at its corner, and the wallet's name under it.</summary>
     static (Button Button, Image Mark) Tile(RectTransform card, string name, string label, Sprite logo, float x, Sprite? mark)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Withdraw.NoviceReward;
@@ -19,7 +20,7 @@ public static class LumoNoviceTaskRewardViewTemplate
     {
         var page = WithdrawLooks.Page<LumoNoviceTaskRewardView>("LumoNoviceTaskRewardView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "NEW-PLAYER REWARD", 460, 40);
+        Ui.Ribbon(card, "", 460, 40).Title.Located("NoviceRewardTitle");
 
         var stage = new Vector2(0, 120);
         page.light = Ui.Picture(card, "Light", Art.Rays(), Palette.Hex(0xFFD35C, 0.42f), stage, new Vector2(520, 520)).Transform;
@@ -28,15 +29,13 @@ public static class LumoNoviceTaskRewardViewTemplate
         page.coinSign = Ui.Emblem(card, "CoinSign", "monetization_on", stage + new Vector2(0, 70), 150, Palette.Gold, Palette.PrimaryDeep).GameObject;
 
         var amount = Ui.Label(card, "AmountText", "", 84, Palette.Gold, stage + new Vector2(0, -80), new Vector2(520, 110), bold: true);
-        amount.ResizeTextForBestFit = true;
-        amount.ResizeTextMinSize = 40;
-        amount.ResizeTextMaxSize = 84;
+        amount.Fit();
         Ui.Outlined(amount, Palette.Outline, 4);
         page.amountText = amount;
 
-        WithdrawLooks.Caption(card, "Your new-player reward is here", -110, 60, 30);
-        page.withdrawBtn = Ui.Button(card, "WithdrawBtn", "CLAIM", ButtonStyle.Primary, new Vector2(0, -230), new Vector2(400, 110), "redeem", 40);
-        page.noThanksBtn = WithdrawLooks.Link(card, "NoThanksBtn", "No, thanks", -335);
+        Ui.Caption(card, "Caption", "", new Vector2(0, -110), new Vector2(WithdrawLooks.InnerWidth, 60), 30).Located("NoviceRewardTip");
+        page.withdrawBtn = ExtensionLooks.Button(card, "WithdrawBtn", "ClaimUpper", ButtonStyle.Primary, new Vector2(0, -230), new Vector2(400, 110), "redeem", 40);
+        page.noThanksBtn = WithdrawLooks.Link(ExtensionLooks.Label(card, "NoThanksBtn", "NoThanks", 28, Palette.Secondary, new Vector2(0, -335), WithdrawLooks.LinkSize, bold: true));
         return page.GameObject;
     }
 }

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Withdraw.RewardResult;
@@ -24,7 +25,8 @@ public static class LumoRewardViewTemplate
     {
         var page = WithdrawLooks.Page<LumoRewardView>("LumoRewardView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        var (ribbon, _) = Ui.Ribbon(card, "REWARD", 400, 46);
+        var (ribbon, title) = Ui.Ribbon(card, "", 400, 46);
+        title.Keyed("RewardTitle");
         ribbon.RaycastTarget = true;
         var debug = ribbon.GameObject.AddComponent<Button>();
         debug.TargetGraphic = ribbon;
@@ -48,8 +50,8 @@ public static class LumoRewardViewTemplate
         (page.moneyContent, page.moneyTxt) = Row(rows.Transform, "MoneyContent", MoneyKind.Cash);
 
         var buttons = new Vector2(0, -270);
-        page.claimBtn = Ui.Button(card, "ClaimBtn", "CLAIM", ButtonStyle.Primary, buttons, new Vector2(400, 110), "check", 40);
-        page.doubleBtn = Ui.Button(card, "DoubleBtn", "DOUBLE", ButtonStyle.Success, buttons, new Vector2(400, 110), "smart_display", 40);
+        page.claimBtn = PageWords.Button(card, "ClaimBtn", "ClaimUpper", ButtonStyle.Primary, buttons, new Vector2(400, 110), "check", 40);
+        page.doubleBtn = PageWords.Button(card, "DoubleBtn", "DoubleUpper", ButtonStyle.Success, buttons, new Vector2(400, 110), "smart_display", 40);
         var badge = Ui.Picture(page.doubleBtn.Transform, "X2", Art.Roundel(Palette.Danger, Palette.DangerDeep), Color.White, new Vector2(188, 44), new Vector2(76, 76));
         var x2 = Ui.Label(badge.Transform, "Text", "x2", 32, Palette.Text, new Vector2(0, 2), new Vector2(70, 50), bold: true);
         Ui.Outlined(x2, Palette.Outline, 2);

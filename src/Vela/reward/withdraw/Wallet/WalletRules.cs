@@ -11,20 +11,19 @@ namespace Vela.Reward.Withdraw.Wallet;
 /// </summary>
 public sealed record WalletRules(
     SceneCommonType Page,
-    string Wallet,
     IReadOnlyList<string> KeptTypes,
     string BindType,
     Regex Pattern,
     bool AnyHeldAccount,
     bool HasReset)
 {
-    public static readonly WalletRules THB = new(SceneCommonType.Withdraw_THB, "TrueMoney", ["TrueMoney"], "TrueMoney",
+    public static readonly WalletRules THB = new(SceneCommonType.Withdraw_THB, ["TrueMoney"], "TrueMoney",
         WithdrawPatterns.TrueMoney, AnyHeldAccount: false, HasReset: false);
 
-    public static readonly WalletRules RUB = new(SceneCommonType.Withdraw_RUB, "YooMoney", ["YooMoney"], "YooMoney",
+    public static readonly WalletRules RUB = new(SceneCommonType.Withdraw_RUB, ["YooMoney"], "YooMoney",
         WithdrawPatterns.YooMoney, AnyHeldAccount: false, HasReset: true);
 
-    public static readonly WalletRules NGN = new(SceneCommonType.Withdraw_NGN, "Carrier billing", ["CarrierBilling-NG", "CarrierBilling"], "CarrierBilling-NG",
+    public static readonly WalletRules NGN = new(SceneCommonType.Withdraw_NGN, ["CarrierBilling-NG", "CarrierBilling"], "CarrierBilling-NG",
         WithdrawPatterns.CarrierBilling, AnyHeldAccount: true, HasReset: false);
 
     public bool Keeps(string? withdrawType) => withdrawType != null && KeptTypes.Contains(withdrawType);

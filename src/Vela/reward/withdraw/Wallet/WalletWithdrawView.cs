@@ -74,7 +74,7 @@ public abstract class WalletWithdrawView : WithdrawPage
         var typed = (emailInput?.Text ?? "").Trim();
         if (!Rules.Pattern.IsMatch(typed))
         {
-            LumoToastView.Show(WithdrawToasts.InvalidAccount, false, 2);
+            WithdrawToasts.Show(WithdrawToasts.InvalidAccount);
             return;
         }
         if (emailText != null) emailText.Value = typed;

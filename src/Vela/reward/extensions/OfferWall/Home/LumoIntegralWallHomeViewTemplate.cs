@@ -2,7 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.OfferWall.Home;
@@ -36,9 +36,9 @@ public static class LumoIntegralWallHomeViewTemplate
 
         var open = Ui.Button(card.Transform, "open", "", ButtonStyle.Success, new Vector2(0, -size.Y / 2 + 92), new Vector2(420, 110), icon: "sports_esports", fontSize: 40);
         var label = Ui.Label(open.Transform, "Text", "", 42, Palette.Text, new Vector2(36, 3), new Vector2(300, 80), bold: true);
-        label.Fit(20);
+        label.Fit();
         Ui.Outlined(label, new Color(0, 0, 0, 0.35f), 2);
-        label.GameObject.AddComponent<LocationController>().id = "GO";
+        label.Located("GO");
 
         var close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 + 2, size.Y / 2 + 6), 78);
 

@@ -25,7 +25,7 @@ public static class LumoIntegralWallRuleViewTemplate
     {
         var well = Ui.Picture(card, name + "Well", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), new Vector2(0, y), new Vector2(560, 240), sliced: true);
         var text = Ui.Label(well.Transform, name, "", 30, Palette.Text, Vector2.Zero, new Vector2(512, 210), TextAnchor.MiddleLeft);
-        text.Fit(16);
+        text.Fit().InThaiFont();
         return text;
     }
 }
