@@ -18,8 +18,7 @@ public static class LumoFriendRebateRuleViewTemplate
     public static GameObject Build()
     {
         var page = RewardPageRoot.Build<LumoFriendRebateRuleView>("LumoFriendRebateRuleView");
-        var (card, title) = RebateLooks.RuleCard(page.Transform, new Vector2(660, 980));
-        title.GameObject.AddComponent<LocationController>().id = "FriendRebateRules";
+        var (card, _) = RebateLooks.RuleCard(page.Transform, new Vector2(660, 980));
         var well = RebateLooks.WellAt(card, "Well", new Vector2(0, -30), new Vector2(590, 6 * LineHeight + 40)).Transform;
         var lines = new Text[6];
         for (var i = 0; i < lines.Length; i++)

@@ -7,7 +7,10 @@ namespace Vela.Tests.Reward.Framework.Support;
 /// </summary>
 public static partial class TemplateRows
 {
-    public static IEnumerable<TemplateRow> All => Framework;
+    public static IEnumerable<TemplateRow> All => Framework.Concat(ButtonsChecked);
+
+    /// <summary>The pages whose words are also held clear of the buttons beside them.</summary>
+    public static IEnumerable<TemplateRow> ButtonsChecked => Rebates;
 
     public static TemplateRow Named(string name) => All.Single(row => row.Name == name);
 }

@@ -18,7 +18,7 @@ public sealed record ShownText(string Path, string Value, string? Key, Text Text
 /// one put together by code from such texts, numbers and the server's data; a key the table lacks; a
 /// text the same as the English page's where the language has a word of its own; a text taller (or,
 /// on one line, wider) than its box at the smallest size it may shrink to; a word wider than its box,
-/// which the line breaker then cuts in two.
+/// which the line breaker then cuts in two. <see cref="Crowding"/> finds words drawn under a button.
 /// </summary>
 public static partial class TextAudit
 {
@@ -32,7 +32,7 @@ public static partial class TextAudit
     /// <summary>Words a language writes as English does: (column, text).</summary>
     static readonly HashSet<(string, string)> SameAsEnglish =
     [
-        ("filipino", "OK"), ("malay", "OK"), ("indonesian", "OK"), ("portuguese", "OK"), ("vietnamese", "OK"),
+        ("filipino", "OK"), ("malay", "OK"), ("indonesian", "OK"), ("portuguese", "OK"), ("vietnamese", "OK"), ("japanese", "OK"),
     ];
 
     static readonly Dictionary<LanguageCountry, Regex[]> TableTexts = new();
@@ -129,7 +129,10 @@ public static partial class TextAudit
         return Letter().IsMatch(text);
     }
 
-    /// <summary>The table's texts of a language as patterns, longest first: a placeholder stands for anything.</summary>
+    /// <summary>
+    /// The table's texts of a language as patterns, the most words first: a placeholder stands for
+    /// anything, so "Hari {0}" must not take the "Hari" of "Hari ini" before "Hari ini" itself is tried.
+    /// </summary>
     static Regex[] TextsOf(LanguageCountry language)
     {
         if (TableTexts.TryGetValue(language, out var found)) return found;
@@ -137,7 +140,7 @@ public static partial class TextAudit
             .Select(r => Strip(r.TextFor(language)))
             .Where(t => Letter().IsMatch(Placeholder().Replace(t, "")))
             .Distinct(StringComparer.Ordinal)
-            .OrderByDescending(t => t.Length)
+            .OrderByDescending(t => Placeholder().Replace(t, "").Length)
             .Select(t => new Regex(string.Join(".*?", Placeholder().Split(t).Select(Regex.Escape)), RegexOptions.CultureInvariant | RegexOptions.Singleline))
             .ToArray();
         TableTexts[language] = patterns;
