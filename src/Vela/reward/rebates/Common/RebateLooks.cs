@@ -43,6 +43,17 @@ public static class RebateLooks
     }
 
     /// <summary>
+    /// A small pill whose caption takes its whole width but for a narrow rim: the icon-less pill's own
+    /// margins would leave a longer language's word too little room to stay readable.
+    /// </summary>
+    public static Button Roomy(this Button button, float rim = 12)
+    {
+        if (button.Transform.Find("Text") is { } caption)
+            caption.SizeDelta = new Vector2(button.Transform.SizeDelta.X - 2 * rim, caption.SizeDelta.Y);
+        return button;
+    }
+
+    /// <summary>
     /// A rule page's frame: the screen dimmed behind a card of the given size under the rules
     /// ribbon; the caller fills the card and puts its close cross on it.
     /// </summary>

@@ -25,7 +25,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoNewcomerWelfareTaskView>("LumoNewcomerWelfareTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "NEWCOMER WELFARE", 480, 40);
+        RebateLooks.TitleRibbon(card, "NewcomerWelfareTitle", 480, 40);
         page.closeBtn = RebateLooks.CloseCross(card);
 
         BuildBalance(page, card);
@@ -38,12 +38,12 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     static void BuildBalance(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
         var well = RebateLooks.WellAt(card, "BalanceWell", new Vector2(0, 400), new Vector2(ListWidth, 300)).Transform;
-        Ui.Label(well, "BalanceCaption", "Balance", 26, Palette.TextSoft, new Vector2(-150, 112), new Vector2(280, 36), bold: true).Fit(16);
+        Ui.Label(well, "BalanceCaption", "", 26, Palette.TextSoft, new Vector2(-150, 112), new Vector2(280, 36), bold: true).Fit().Located("Balance");
         // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest balance.
-        var money = Ui.Label(well, "MoneyTxt", "", 56, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 76), bold: true);
+        var money = Ui.Label(well, "MoneyTxt", "", 56, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 80), bold: true);
         Ui.Outlined(money, Palette.Outline, 3);
         page.moneyTxt = money;
-        Ui.Label(well, "TargetCaption", "Withdraw at", 26, Palette.TextSoft, new Vector2(150, 112), new Vector2(280, 36), bold: true).Fit(16);
+        Ui.Label(well, "TargetCaption", "", 26, Palette.TextSoft, new Vector2(150, 112), new Vector2(280, 36), bold: true).Fit().Located("WithdrawAt");
         var target = RebateLooks.Line(well, "TitileMoneyTxt", 44, Palette.Text, new Vector2(150, 60), new Vector2(290, 76), bold: true);
         target.SupportRichText = false;
         page.TitileMoneyTxt = target;
@@ -51,7 +51,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         var time = RebateLooks.Line(well, "TimeTxt", 28, Palette.TextSoft, new Vector2(0, -44), new Vector2(580, 40));
         time.SupportRichText = false;
         page.timeTxt = time;
-        page.withDrawBtn = Ui.Button(well, "WithDrawBtn", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
+        page.withDrawBtn = Ui.Button(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32).Located("Withdraw");
     }
 
     static void BuildTabs(LumoNewcomerWelfareTaskView page, RectTransform card)
@@ -143,8 +143,8 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         reward.SupportRichText = false;
 
         var buttonSize = new Vector2(118, 66);
-        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30);
-        var claim = Ui.Button(row.Transform, "getBtn", "CLAIM", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30);
+        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy().Located("GO");
+        var claim = Ui.Button(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy().Located("Claim");
         claim.GameObject.AddComponent<Pulse>();
         var tick = Ui.Picture(row.Transform, "riceived", Art.Circle(64), Palette.Success, new Vector2(240, 0), new Vector2(60, 60));
         Ui.Icon(tick.Transform, "Sign", "check", 40, Palette.Text, Vector2.Zero);
