@@ -80,13 +80,13 @@ public static class RebateLooks
     public static Text RuleText(RectTransform card, string name, Vector2 position, Vector2 wellSize, int fontSize, string wellName)
     {
         var well = WellAt(card, wellName, position, wellSize);
-        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit(fontSize / 2);
+        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit();
     }
 
-    /// <summary>A one-line text that shrinks to fit its box.</summary>
+    /// <summary>A one-line text that shrinks to fit its box, down to a readable size.</summary>
     public static Text Line(RectTransform parent, string name, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit(Math.Max(12, fontSize / 2));
+        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit();
 
     /// <summary>A red envelope with a gold seal, the new-user gift.</summary>
     public static Sprite Envelope() => Art.Painted("red-envelope-220x260", 220, 260, c =>

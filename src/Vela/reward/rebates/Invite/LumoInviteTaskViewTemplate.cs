@@ -104,9 +104,9 @@ public static class LumoInviteTaskViewTemplate
 
         var line = Ui.Node("TaskItem", row.Transform, Vector2.Zero, new Vector2(RowWidth - 150, 40));
         var title = Ui.Label(line.Transform, "des", "", 26, Palette.Text, new Vector2(-60, 0), new Vector2(RowWidth - 290, 38), TextAnchor.MiddleLeft);
-        title.Fit(14);
+        title.Fit();
         title.SupportRichText = false;
-        Ui.Label(line.Transform, "progress", "", 28, Palette.Text, new Vector2((RowWidth - 150) / 2f - 60, 0), new Vector2(120, 38), TextAnchor.MiddleRight, bold: true).Fit(16);
+        Ui.Label(line.Transform, "progress", "", 28, Palette.Text, new Vector2((RowWidth - 150) / 2f - 60, 0), new Vector2(120, 38), TextAnchor.MiddleRight, bold: true).Fit();
         line.SetActive(false);
         item.taskItem = line;
 

@@ -58,7 +58,7 @@ public static class LumoOldInvitedViewTemplate
         page.InvitationSingleRewardTxt = RebateLooks.Line(well, "InvitationSingleRewardTxt", 50, Palette.Gold, new Vector2(62, 36), new Vector2(420, 66), bold: true);
         Ui.Outlined(page.InvitationSingleRewardTxt, Palette.Outline, 3);
         var tips = Ui.Label(well, "InvitationTipsTxt", "", 24, Palette.TextSoft, new Vector2(62, -36), new Vector2(420, 74));
-        tips.Fit(14);
+        tips.Fit();
         page.InvitationTipsTxt = tips;
     }
 

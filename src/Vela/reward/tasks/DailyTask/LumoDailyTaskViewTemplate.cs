@@ -83,7 +83,7 @@ public static class LumoDailyTaskViewTemplate
         item.icon = Ui.Picture(row.Transform, "Icon", IconBadge.Sprite("task_alt", Palette.Secondary, Palette.SecondaryDeep, 112), Color.White,
             new Vector2(-RowWidth / 2 + 64, 0), new Vector2(96, 96));
         var title = Ui.Label(row.Transform, "TaskTitle", "", 28, Palette.Text, new Vector2(-52, 24), new Vector2(256, 44), TextAnchor.MiddleLeft, bold: true);
-        title.Fit(16);
+        title.Fit();
         item.taskTitle = title;
         var money = RebateLooks.Line(row.Transform, "MoneyText", 30, Palette.Gold, new Vector2(-52, -26), new Vector2(256, 44), bold: true);
         money.Alignment = TextAnchor.MiddleLeft;

@@ -100,15 +100,15 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 
         var layout = Ui.Node("layout", tab.Transform, Vector2.Zero, size);
         Ui.Icon(layout.Transform, "Padlock", "lock", 30, Palette.TextSoft, new Vector2(0, 18));
-        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
 
         var open = Ui.Picture(tab.Transform, "lock", Art.GradientButton(Palette.PanelLight, Palette.Panel, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(open.Transform, "Sign", "redeem", 30, Palette.Gold, new Vector2(0, 18));
-        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
 
         var selected = Ui.Picture(tab.Transform, "click", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(selected.Transform, "Sign", "redeem", 30, Palette.Text, new Vector2(0, 18));
-        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
         Ui.Outlined(text, Palette.Outline, 2);
         selected.GameObject.SetActive(false);
 
@@ -132,14 +132,14 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         const float w = ListWidth - 20;
         var row = RebateLooks.WellAt(parent, "Item", new Vector2(0, -3000), new Vector2(w, RowHeight));
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        var title = Ui.Label(row.Transform, "desTxt", "", 28, Palette.Text, new Vector2(-115, 28), new Vector2(350, 44), TextAnchor.MiddleLeft, bold: true).Fit(16);
+        var title = Ui.Label(row.Transform, "desTxt", "", 28, Palette.Text, new Vector2(-115, 28), new Vector2(350, 44), TextAnchor.MiddleLeft, bold: true).Fit();
         title.SupportRichText = false;
         var track = Meter.Bar(row.Transform, "barbg", new Vector2(-145, -26), new Vector2(290, 24), Palette.Primary, Palette.PrimaryDeep);
         track.GameObject.Name = "Image";
-        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(46, -26), new Vector2(76, 32), TextAnchor.MiddleLeft, bold: true).Fit(14);
+        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(46, -26), new Vector2(76, 32), TextAnchor.MiddleLeft, bold: true).Fit();
 
         var chip = Ui.Picture(row.Transform, "rewardBg", Art.RoundedRect(20), Palette.Hex(0xFFD35C, 0.2f), new Vector2(128, 0), new Vector2(104, 56), sliced: true);
-        var reward = Ui.Label(chip.Transform, "Text", "", 26, Palette.Gold, Vector2.Zero, new Vector2(96, 48), bold: true).Fit(12);
+        var reward = Ui.Label(chip.Transform, "Text", "", 26, Palette.Gold, Vector2.Zero, new Vector2(96, 48), bold: true).Fit();
         reward.SupportRichText = false;
 
         var buttonSize = new Vector2(118, 66);
@@ -155,7 +155,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     static void BuildToast(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
         var toast = Ui.Picture(card, "Toast", Art.RoundedRect(28), Palette.Hex(0x05061A, 0.9f), new Vector2(0, -535), new Vector2(560, 90), sliced: true);
-        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit(16);
+        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit();
         text.SupportRichText = false;
         toast.GameObject.SetActive(false);
         page.toast = toast.GameObject;
