@@ -52,7 +52,8 @@ public static class LumoChristmasTaskViewTemplate
 
         var tips = Ui.Picture(t, "Tips", Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.7f), new Vector2(-100, -452), new Vector2(450, 70), sliced: true);
         page.tipsText = Ui.Label(tips.Transform, "TipsText", "", 30, Palette.Text, Vector2.Zero, new Vector2(420, 60), bold: true).Fit(18);
-        page.videoBtn = Ui.Button(t, "VideoBtn", "Unlock", ButtonStyle.Success, new Vector2(240, -452), new Vector2(200, 80), "smart_display", 30);
+        // Clear of the tips bar, as wide as a longer language's word needs beside the video sign.
+        page.videoBtn = Ui.Button(t, "VideoBtn", "Unlock", ButtonStyle.Success, new Vector2(245, -452), new Vector2(220, 80), "smart_display", 30);
         Caption(page.videoBtn, UnlockKey);
 
         page.shakeText = Ui.Label(t, "ShakeText", "", 32, Palette.Gold, new Vector2(0, -530), new Vector2(600, 50), bold: true).Fit(20);

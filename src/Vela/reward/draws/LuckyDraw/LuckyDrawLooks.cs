@@ -32,7 +32,7 @@ static class LuckyDrawLooks
     {
         var text = Ui.Label(parent, name, "", fontSize, colour, position, size, bold: bold);
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, fontSize / 2);
+        text.ResizeTextMinSize = Ui.ReadableMin(fontSize);
         text.ResizeTextMaxSize = fontSize;
         text.GameObject.AddComponent<LanguageText>().LanguageKey = key;
         return text;
@@ -54,7 +54,7 @@ static class LuckyDrawLooks
         var text = Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, fontSize / 2);
+        text.ResizeTextMinSize = Ui.ReadableMin(fontSize);
         text.ResizeTextMaxSize = fontSize;
         Ui.Outlined(text, Palette.Outline, 2);
         return text;

@@ -52,7 +52,7 @@ static class LuckyDrawTableTemplate
         var text = Ui.Label(go.Transform, "Text", "", 24, Palette.TextDark, new Vector2(0, -56), new Vector2(CellSize - 16, 38), bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 14;
+        text.ResizeTextMinSize = Ui.SmallestTextSize;
         text.ResizeTextMaxSize = 24;
 
         var lamp = Ui.Picture(go.Transform, "Lamp", Art.Frame(30, 9), Palette.Hex(0xE9FDFF), Vector2.Zero, full + new Vector2(10, 10), sliced: true);

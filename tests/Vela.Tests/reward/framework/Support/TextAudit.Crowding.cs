@@ -6,7 +6,7 @@ using Vela.Engine.UI;
 namespace Vela.Tests.Reward.Framework.Support;
 
 // Words that run under a button: the ink of a text (where its lines are drawn at the size it
-// shrank to, not its whole box) laid over a button it is no part of. Only what is on screen counts:
+// shrank to, not its whole box) laid over a button of its own canvas it is no part of. Only what is on screen counts:
 // a text or button scaled to nothing, faded out or clipped away by a mask is left alone, and so is
 // a button that catches taps over (nearly) the whole screen.
 public static partial class TextAudit
@@ -28,9 +28,11 @@ public static partial class TextAudit
         {
             var text = s.Text;
             if (text.Color.A <= 0 || Hidden(text.Transform) || Ink(text) is not { } ink || Visible(text.Transform, ink) is not { } drawn) continue;
+            var layer = CanvasOf(text.Transform);
             foreach (var (button, area) in buttons)
             {
-                if (text.Transform.IsChildOf(button.Transform)) continue;
+                // A button of another canvas lies over the page or under it on purpose (a guide's, a pop-up's).
+                if (text.Transform.IsChildOf(button.Transform) || CanvasOf(button.Transform) != layer) continue;
                 var overlap = Rect.Intersect(drawn, area);
                 if (overlap.Width <= Touch || overlap.Height <= Touch) continue;
                 yield return $"{s.Path}: \"{s.Value}\" runs under the button {PathOf(button.GameObject)}";
@@ -73,6 +75,14 @@ public static partial class TextAudit
             area = Rect.Intersect(area, WorldRect(p));
         }
         return area.Width > Touch && area.Height > Touch ? area : null;
+    }
+
+    /// <summary>The canvas the element is drawn in: its own or its nearest parent's.</summary>
+    static Canvas? CanvasOf(RectTransform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
     }
 
     /// <summary>Scaled to nothing or faded out, by itself or by an element above it.</summary>
