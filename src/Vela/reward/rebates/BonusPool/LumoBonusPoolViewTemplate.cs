@@ -31,7 +31,7 @@ public static class LumoBonusPoolViewTemplate
         page.tipBtn = Ui.RoundButton(card, "TipBtn", "info", ButtonStyle.Secondary, new Vector2(250, 160), 56);
         (page.tomorrowCoin, page.tomorrowAmount) = Row(card, "Tomorrow", "WithdrawableTomorrow", -90);
 
-        page.withdrawBtn = Ui.Button(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -250), new Vector2(400, 104), "payments", 38).Located("Withdraw");
+        page.withdrawBtn = RebateLooks.Pill(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -250), new Vector2(400, 104), "payments", 38);
         page.recordBtn = RebateLooks.Link(card, "RecordBtn", "WithdrawalRecords", -350);
         return page.GameObject;
     }

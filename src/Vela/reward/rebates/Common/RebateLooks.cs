@@ -35,6 +35,14 @@ public static class RebateLooks
         return text;
     }
 
+    /// <summary>A gradient pill (its icon, if any, left of the caption) whose caption is a key; see <see cref="Located(Text, string)"/>.</summary>
+    public static Button Pill(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size, string? icon = null, int fontSize = 34)
+    {
+        var button = Ui.Button(parent, name, style, position, size, icon, fontSize, out var caption);
+        caption.Located(key);
+        return button;
+    }
+
     /// <summary>A button's caption as a key; see <see cref="Located(Text, string)"/>.</summary>
     public static Button Located(this Button button, string key)
     {

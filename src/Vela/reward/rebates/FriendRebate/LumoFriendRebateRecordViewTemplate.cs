@@ -25,8 +25,7 @@ public static class LumoFriendRebateRecordViewTemplate
         var page = RewardPageRoot.Build<LumoFriendRebateRecordView>("LumoFriendRebateRecordView");
         Ui.Blocker(page.Transform);
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        var (_, title) = Ui.Ribbon(card, "COIN RECORDS", 440, 42);
-        title.GameObject.AddComponent<LocationController>().id = "FriendRebateRecords";
+        RebateLooks.TitleRibbon(card, "FriendRebateRecords");
         page.close = RebateLooks.CloseCross(card, "close");
 
         var (scroll, list) = RebateLooks.List(card, "RecordList", new Vector2(0, -30), new Vector2(RowWidth + 20, Height - 180));

@@ -42,9 +42,8 @@ public static class LumoFriendRebateViewTemplate
         Links(page, root);
         FriendList(page, root);
 
-        page.InvitedBtn = Ui.Button(root, "InvitedBtn", "Invite friends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
+        page.InvitedBtn = RebateLooks.Pill(root, "InvitedBtn", "InviteFriends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
             .Anchor(Bottom, new Vector2(0, 80), new Vector2(480, 108));
-        page.InvitedBtn.Located("InviteFriends");
         return page.GameObject;
     }
 
@@ -103,10 +102,8 @@ public static class LumoFriendRebateViewTemplate
     {
         var row = Ui.Node("Links", root).Transform;
         row.Anchor(Top, new Vector2(0, -694), new Vector2(Width, 80));
-        page.RankBtn = Ui.Button(row, "RankBtn", "Leaderboard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
-        page.RankBtn.Located("Leaderbaoard");
-        page.RecordBtn = Ui.Button(row, "RecordBtn", "Coin records", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
-        page.RecordBtn.Located("FriendRebateRecords");
+        page.RankBtn = RebateLooks.Pill(row, "RankBtn", "Leaderbaoard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
+        page.RecordBtn = RebateLooks.Pill(row, "RecordBtn", "FriendRebateRecords", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
     }
 
     static void FriendList(LumoFriendRebateView page, RectTransform root)

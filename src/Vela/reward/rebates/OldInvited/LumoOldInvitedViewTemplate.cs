@@ -38,7 +38,7 @@ public static class LumoOldInvitedViewTemplate
         BuildClaimWell(page, card);
 
         page.InvitationCountTxt = RebateLooks.Line(card, "InvitationCountTxt", 30, Palette.Text, new Vector2(0, 26), new Vector2(Inner, 48), bold: true);
-        page.InvitedBtn = Ui.Button(card, "InvitedBtn", "Invite", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38).Located("Invite");
+        page.InvitedBtn = RebateLooks.Pill(card, "InvitedBtn", "Invite", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38);
 
         page.FriendCountTxt = RebateLooks.Line(card, "FriendCountTxt", 28, Palette.TextSoft, new Vector2(0, -146), new Vector2(Inner - 20, 44), TextAnchor.MiddleLeft, bold: true);
         var listWell = RebateLooks.WellAt(card, "FriendList", new Vector2(0, -342), new Vector2(Inner + 10, 330)).Transform;
@@ -70,7 +70,7 @@ public static class LumoOldInvitedViewTemplate
         page.FriendRewardTxt = RebateLooks.Line(well, "FriendRewardTxt", 62, Palette.Gold, new Vector2(-122, -18), new Vector2(320, 90), TextAnchor.MiddleLeft, bold: true);
         Ui.Outlined(page.FriendRewardTxt, Palette.Outline, 3);
 
-        var claim = Ui.Button(well, "FriendBtn", "Claim", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36).Located("Claim");
+        var claim = RebateLooks.Pill(well, "FriendBtn", "Claim", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36);
         if (claim.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
         {
             Color.TryParseHtml(page.color1, out var green);

@@ -19,7 +19,7 @@ public static class LumoDailyTaskGuideViewTemplate
         card.Find("TitleRibbon/TitleText")!.GetComponent<Text>()!.Located("DailyTaskTitle");
         WithdrawLooks.Emblem(card, "event_available", 120);
         WithdrawLooks.Caption(card, "", -30, 110).Fit().Located("DailyTaskGuideText");
-        page.btn = Ui.Button(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38).Located("GO");
+        page.btn = RebateLooks.Pill(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38);
         return page.GameObject;
     }
 }

@@ -60,7 +60,7 @@ public static class LumoDailyTaskViewTemplate
         item.moneyText = RebateLooks.Line(node.Transform, "MoneyText", 24, Palette.Text, new Vector2(0, -46), new Vector2(136, 36), bold: true);
         var icon = Ui.Icon(node.Transform, "Icon", "redeem", 46, Palette.Gold, new Vector2(0, 48));
         item.icon = icon.GameObject;
-        item.btn = Ui.Button(node.Transform, "Btn", "Withdraw", ButtonStyle.Success, new Vector2(0, 50), new Vector2(130, 52), null, 26).Roomy().Located("Withdraw");
+        item.btn = RebateLooks.Pill(node.Transform, "Btn", "Withdraw", ButtonStyle.Success, new Vector2(0, 50), new Vector2(130, 52), null, 26).Roomy();
         node.SetActive(false);
         return node;
     }

@@ -51,7 +51,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         var time = RebateLooks.Line(well, "TimeTxt", 28, Palette.TextSoft, new Vector2(0, -44), new Vector2(580, 40));
         time.SupportRichText = false;
         page.timeTxt = time;
-        page.withDrawBtn = Ui.Button(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32).Located("Withdraw");
+        page.withDrawBtn = RebateLooks.Pill(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
     }
 
     static void BuildTabs(LumoNewcomerWelfareTaskView page, RectTransform card)
@@ -143,8 +143,8 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         reward.SupportRichText = false;
 
         var buttonSize = new Vector2(118, 66);
-        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy().Located("GO");
-        var claim = Ui.Button(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy().Located("Claim");
+        RebateLooks.Pill(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy();
+        var claim = RebateLooks.Pill(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy();
         claim.GameObject.AddComponent<Pulse>();
         var tick = Ui.Picture(row.Transform, "riceived", Art.Circle(64), Palette.Success, new Vector2(240, 0), new Vector2(60, 60));
         Ui.Icon(tick.Transform, "Sign", "check", 40, Palette.Text, Vector2.Zero);

@@ -32,7 +32,7 @@ public static class LumoNewcomerWelfareViewTemplate
         page.moneyTxt = money;
         var note = Ui.Label(c, "_MoneyTxt", "", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit().Located("CashToWallet");
         page._moneyTxt = note;
-        page.withDrawBtn = Ui.Button(c, "WithDrawBtn", "Start now", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38).Located("StartNow");
+        page.withDrawBtn = RebateLooks.Pill(c, "WithDrawBtn", "StartNow", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
         var (hand, _) = TapHand.Build(c, "Hand", new Vector2(150, -300));
         hand.SetActive(true);
         page.hand = hand;
