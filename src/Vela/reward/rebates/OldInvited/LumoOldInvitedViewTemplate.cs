@@ -86,7 +86,8 @@ public static class LumoOldInvitedViewTemplate
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 72;
         var t = row.Transform;
         var item = row.GameObject.AddComponent<FriendRebateItem>();
-        item.Id = RebateLooks.Line(t, "Id", 26, Palette.Text, new Vector2(-120, 0), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        // The id and the adverts each keep their half of the row, so a longer language's words shrink instead of meeting.
+        item.Id = RebateLooks.Line(t, "Id", 26, Palette.Text, new Vector2(-140, 0), new Vector2(260, 56), TextAnchor.MiddleLeft, bold: true);
         item.Number = RebateLooks.Line(t, "Number", 26, Palette.Gold, new Vector2(130, 0), new Vector2(260, 56), TextAnchor.MiddleRight, bold: true);
         item.CountTxt = RebateLooks.Line(t, "CountTxt", 24, Palette.Text, new Vector2(272, 0), new Vector2(24, 56));
         row.GameObject.SetActive(false);

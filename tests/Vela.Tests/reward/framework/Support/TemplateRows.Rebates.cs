@@ -92,7 +92,7 @@ public static partial class TemplateRows
             OldInvitedSceneModel.Instance.commonData = new OldInvitedInfo
             {
                 amount = 15000, minAmount = 10000, invitedUserNum = 4, rewardInviteNum = 3, singleInviteAmount = 5000, needAdNum = 7,
-                invitedAdRebates = [new UserAmountItem2 { userId = s.Sample("60031"), num = 7 }, new UserAmountItem2 { userId = s.Sample("60032"), num = 2 }],
+                invitedAdRebates = [new UserAmountItem2 { userId = s.Sample("8466675"), num = 30 }, new UserAmountItem2 { userId = s.Sample("4484476"), num = 45 }],
             };
             return s.Extends(ExtendsSceneType.OldInvited);
         }),

@@ -5,8 +5,9 @@ using Vela.Engine.UI;
 
 namespace Vela.Tests.Reward.Framework.Support;
 
-// Words that run under a button: the ink of a text (where its lines are drawn at the size it
-// shrank to, not its whole box) laid over a button of its own canvas it is no part of. Only what is on screen counts:
+// Words that run under a button or into other words: the ink of a text (where its lines are drawn at the size it
+// shrank to, not its whole box) laid over a button of its own canvas it is no part of, or over the
+// ink of another text of that canvas. Only what is on screen counts:
 // a text or button scaled to nothing, faded out or clipped away by a mask is left alone, and so is
 // a button that catches taps over (nearly) the whole screen.
 public static partial class TextAudit
@@ -24,11 +25,22 @@ public static partial class TextAudit
             buttons.Add((button, area));
         }
 
+        var inked = new List<(ShownText Shown, Rect Drawn, Canvas? Layer)>();
         foreach (var s in shown)
         {
             var text = s.Text;
             if (text.Color.A <= 0 || Hidden(text.Transform) || Ink(text) is not { } ink || Visible(text.Transform, ink) is not { } drawn) continue;
             var layer = CanvasOf(text.Transform);
+            foreach (var (other, otherDrawn, otherLayer) in inked)
+            {
+                if (otherLayer != layer || text.Transform.IsChildOf(other.Text.Transform) || other.Text.Transform.IsChildOf(text.Transform)) continue;
+                var overlap = Rect.Intersect(drawn, otherDrawn);
+                // A line's box holds the space above and below its letters: only a deeper overlap is words on words.
+                if (overlap.Width <= Touch || overlap.Height <= 0.3f * MathF.Min(drawn.Height, otherDrawn.Height)) continue;
+                if (Covered(text.Transform, other.Text.Transform, overlap)) continue;
+                yield return $"{s.Path}: \"{s.Value}\" runs into \"{other.Value}\" ({other.Path})";
+            }
+            inked.Add((s, drawn, layer));
             foreach (var (button, area) in buttons)
             {
                 // A button of another canvas lies over the page or under it on purpose (a guide's, a pop-up's).
@@ -39,6 +51,34 @@ public static partial class TextAudit
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// One of the two texts lies under an opaque picture that is drawn after it and carries the other
+    /// (a row over the empty-list words, a tab's face over the face beneath): only one of them shows.
+    /// </summary>
+    static bool Covered(RectTransform a, RectTransform b, Rect overlap)
+    {
+        var (underA, underB) = Branches(a, b);
+        if (underA == null || underB == null) return false;
+        var (later, laterText) = underA.GetSiblingIndex() > underB.GetSiblingIndex() ? (underA, a) : (underB, b);
+        // The pictures between the later branch's top and its text, the branch's top included.
+        for (var p = laterText.Parent; p != null && p != later.Parent; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 0.9f) continue;
+            var area = WorldRect(p);
+            if (area.XMin <= overlap.XMin && area.XMax >= overlap.XMax && area.YMin <= overlap.YMin && area.YMax >= overlap.YMax) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The children of the two elements' nearest common parent that lead to each.</summary>
+    static (RectTransform? A, RectTransform? B) Branches(RectTransform a, RectTransform b)
+    {
+        for (var underA = a; underA.Parent != null; underA = underA.Parent)
+            for (var underB = b; underB.Parent != null; underB = underB.Parent)
+                if (underB.Parent == underA.Parent) return underA == underB ? (null, null) : (underA, underB);
+        return (null, null);
     }
 
     /// <summary>Where the text's lines are drawn, in world units: the measured block placed in its box by the alignment.</summary>
