@@ -2,7 +2,6 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Reward.Framework.Pages;
 

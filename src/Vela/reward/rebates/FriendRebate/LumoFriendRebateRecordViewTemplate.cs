@@ -3,7 +3,6 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Rebates.Common;
