@@ -33,8 +33,8 @@ public class TemplateLanguageTests
     public void The_page_speaks_the_players_language_and_every_text_fits_its_box(string page, LanguageCountry language)
     {
         var row = TemplateRows.Named(page);
-        var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null).Texts;
-        var problems = Audit(row, language, english).Problems;
+        var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null, false).Texts;
+        var problems = Audit(row, language, english, TemplateRows.ButtonsChecked.Contains(row)).Problems;
         Assert.True(problems.Count == 0, $"{page} in {TextAudit.Column(language)}:\n" + string.Join("\n", problems));
     }
 
@@ -94,15 +94,19 @@ public class TemplateLanguageTests
     static List<string> Placeholders(string text) =>
         System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 
-    /// <summary>Opens the row's page in a language on an engine of its own; the texts it shows and what is wrong with them.</summary>
+    /// <summary>
+    /// Opens the row's page in a language on an engine of its own; the texts it shows and what is wrong
+    /// with them, words under a button included when <paramref name="buttons"/> is set.
+    /// </summary>
     static (List<(string Path, string Value)> Texts, List<string> Problems) Audit(TemplateRow row, LanguageCountry language,
-        List<(string Path, string Value)>? english)
+        List<(string Path, string Value)>? english, bool buttons)
     {
         using var stage = new TemplateStage(language, row.Currency);
         row.Open(stage);
         stage.Settle();
         var shown = TextAudit.Shown(stage.DataRoots);
         var problems = TextAudit.Problems(language, shown, stage.Samples, english);
+        if (buttons) problems.AddRange(TextAudit.Crowding(shown));
         return (shown.Select(s => (s.Path, s.Value)).ToList(), problems);
     }
 }

@@ -1,3 +1,4 @@
+using Vela.Foundation.Localization;
 using System.Text.Json.Nodes;
 using Vela.Engine.Storage;
 using Vela.Reward.Framework;
@@ -199,6 +200,24 @@ public class DailyTaskTests : RebateTest
         Assert.Same(atlas.GetSprite("slot_entrance"), row.icon!.Sprite);
         Assert.Equal($"Play Slot <color=\"#19D71E\">{row.Info.currentLevel}</color>/5", row.taskTitle!.Value);
         Assert.Equal("Rp2", row.moneyText!.Value);
+    }
+
+    [Theory]
+    [InlineData(LanguageCountry.TH)]
+    [InlineData(LanguageCountry.BR)]
+    public void The_claim_and_finished_captions_are_painted_in_the_players_language(LanguageCountry language)
+    {
+        var atlas = DailyTaskAtlas.Load()!;
+        var (claim, finished) = (atlas.GetSprite(DailyTaskAtlas.Claim), atlas.GetSprite(DailyTaskAtlas.Finished));
+        LanguageManager.Instance.SetLanguage(language);
+
+        var row = Rows(Open(Start(tasks: "[" + Task("Slot", 5, 5) + "]")))[0];
+
+        Assert.NotSame(claim, row.taskBtnText!.Sprite);
+        Assert.Same(atlas.GetSprite(DailyTaskAtlas.Claim), row.taskBtnText.Sprite);
+        Assert.NotSame(finished, atlas.GetSprite(DailyTaskAtlas.Finished));
+        LanguageManager.Instance.SetLanguage(LanguageCountry.EN);
+        Assert.Same(claim, atlas.GetSprite(DailyTaskAtlas.Claim));
     }
 
     [Fact]

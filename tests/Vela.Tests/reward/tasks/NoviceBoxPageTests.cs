@@ -64,4 +64,19 @@ public class NoviceBoxPageTests : RebateTest
         var box = OpenBox();
         Assert.Same(indonesian ? box.titleImgId : box.titleImgEn, box.title!.Sprite);
     }
+
+    [Fact]
+    public void The_other_title_speaks_the_language_of_each_opening()
+    {
+        var english = OpenBox().title!.Sprite;
+        SdkViewManager.Instance.DestroyView(ExtendsSceneType.NoviceTask);
+        Game.Step();
+        LanguageManager.Instance.SetLanguage(LanguageCountry.TH);
+
+        var box = OpenBox();
+
+        Assert.Same(box.titleImgEn, box.title!.Sprite);
+        Assert.NotSame(english, box.title.Sprite);
+        Assert.NotSame(box.titleImgId, box.title.Sprite);
+    }
 }

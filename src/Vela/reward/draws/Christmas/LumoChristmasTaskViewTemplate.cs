@@ -52,20 +52,16 @@ public static class LumoChristmasTaskViewTemplate
 
         var tips = Ui.Picture(t, "Tips", Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.7f), new Vector2(-100, -452), new Vector2(450, 70), sliced: true);
         page.tipsText = Ui.Label(tips.Transform, "TipsText", "", 30, Palette.Text, Vector2.Zero, new Vector2(420, 60), bold: true).Fit(18);
-        page.videoBtn = Ui.Button(t, "VideoBtn", "Unlock", ButtonStyle.Success, new Vector2(240, -452), new Vector2(200, 80), "smart_display", 30);
-        Caption(page.videoBtn, UnlockKey);
+        // Clear of the tips bar, as wide as a longer language's word needs beside the video sign.
+        page.videoBtn = PageWords.Button(t, "VideoBtn", UnlockKey, ButtonStyle.Success, new Vector2(245, -452), new Vector2(220, 80), "smart_display", 30);
 
         page.shakeText = Ui.Label(t, "ShakeText", "", 32, Palette.Gold, new Vector2(0, -530), new Vector2(600, 50), bold: true).Fit(20);
         Ui.Outlined(page.shakeText, Palette.Outline, 2);
-        page.shakeBtn = Ui.Button(t, "ShakeBtn", "Shake", ButtonStyle.Primary, new Vector2(0, -605), new Vector2(360, 100), "park", 42);
-        Caption(page.shakeBtn, ShakeKey);
+        page.shakeBtn = PageWords.Button(t, "ShakeBtn", ShakeKey, ButtonStyle.Primary, new Vector2(0, -605), new Vector2(360, 100), "park", 42);
 
         BuildToast(page, t);
         return page.GameObject;
     }
-
-    /// <summary>The button's caption follows the language table.</summary>
-    static void Caption(Button button, string key) => button.Transform.Find("Text")!.GameObject.AddComponent<LanguageText>().LanguageKey = key;
 
     /// <summary>One tree at its place on the strip, with the children the page finds by name: "Tips/Text", "lock", "Bottom" and "Tree".</summary>
     static GameObject BuildTree(RectTransform strip, int index)

@@ -1,3 +1,4 @@
+using Vela.Reward.Framework.Pages;
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
@@ -80,7 +81,7 @@ static class LuckyDrawGuideTemplate
         var ribbon = Ui.Picture(card.Transform, "Ribbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, new Vector2(0, 254), new Vector2(380, 96), sliced: true);
         var trophy = Ui.Icon(ribbon.Transform, "Trophy", "emoji_events", 56, Palette.Gold, new Vector2(-140, 4));
         Ui.Outlined(trophy, Palette.Outline, 3);
-        Ui.Outlined(LuckyDrawLooks.Words(ribbon.Transform, "Title", "LuckyDrawWon", 40, Palette.Text, new Vector2(30, 4), new Vector2(270, 70)), Palette.Outline, 2);
+        Ui.Outlined(PageWords.Label(ribbon.Transform, "Title", "LuckyDrawWon", 40, Palette.Text, new Vector2(30, 4), new Vector2(270, 70), bold: true), Palette.Outline, 2);
         Ui.Picture(popup.Transform, "guang", Art.Rays(), Palette.Hex(0xFFC531, 0.6f), centre, new Vector2(440, 440));
         Ui.Picture(popup.Transform, "Glow", Art.Glow(), Palette.Hex(0xFFE08A, 0.7f), centre, new Vector2(320, 320));
         var icon = Ui.Picture(popup.Transform, "TipsIcon", null, Color.White, centre, new Vector2(210, 210));

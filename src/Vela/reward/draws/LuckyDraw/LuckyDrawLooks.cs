@@ -2,8 +2,8 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Draws.LuckyDraw;
 
@@ -27,24 +27,11 @@ static class LuckyDrawLooks
         return canvas;
     }
 
-    /// <summary>A text that shows one key of the reward layer's text table when the page starts.</summary>
-    public static Text Words(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size, bool bold = true)
-    {
-        var text = Ui.Label(parent, name, "", fontSize, colour, position, size, bold: bold);
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, fontSize / 2);
-        text.ResizeTextMaxSize = fontSize;
-        text.GameObject.AddComponent<LanguageText>().LanguageKey = key;
-        return text;
-    }
-
     /// <summary>A pill button whose caption is a key of the reward layer's text table.</summary>
     public static Button Pill(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size, string? icon = null, int fontSize = 32)
     {
-        var button = Ui.Button(parent, name, key, style, position, size, icon, fontSize);
-        var caption = button.Transform.Find("Text")!;
-        caption.GameObject.AddComponent<LanguageText>().LanguageKey = key;
-        Ui.Outlined(caption.GetComponent<Text>()!, new Color(0, 0, 0, 0.35f), 2);
+        var button = PageWords.Button(parent, name, key, style, position, size, icon, fontSize);
+        Ui.Outlined(button.Transform.Find("Text")!.GetComponent<Text>()!, new Color(0, 0, 0, 0.35f), 2);
         return button;
     }
 
@@ -54,7 +41,7 @@ static class LuckyDrawLooks
         var text = Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, fontSize / 2);
+        text.ResizeTextMinSize = Ui.ReadableMin(fontSize);
         text.ResizeTextMaxSize = fontSize;
         Ui.Outlined(text, Palette.Outline, 2);
         return text;

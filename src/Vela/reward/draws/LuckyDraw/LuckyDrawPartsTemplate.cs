@@ -49,7 +49,7 @@ static class LuckyDrawPartsTemplate
         var title = Ui.Label(card.Transform, prefix + "InfoTxt", "", 28, Palette.Text, new Vector2(0, top - 150), new Vector2(size.X - 30, 38), bold: true);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 16;
+        title.ResizeTextMinSize = Ui.SmallestTextSize;
         title.ResizeTextMaxSize = 28;
         Ui.Outlined(title, Palette.Outline, 2);
 
@@ -77,9 +77,9 @@ static class LuckyDrawPartsTemplate
 
         row.nameTxt = Ui.Label(card.Transform, "NameTxt", "", 28, Palette.Text, new Vector2(left + 116 + 140, 16), new Vector2(280, 42), TextAnchor.MiddleLeft, bold: true);
         row.nameTxt.ResizeTextForBestFit = true;
-        row.nameTxt.ResizeTextMinSize = 16;
+        row.nameTxt.ResizeTextMinSize = Ui.SmallestTextSize;
         row.nameTxt.ResizeTextMaxSize = 28;
-        row.taskCountTxt = Ui.Label(card.Transform, "TaskCountTxt", "0/1", 26, Palette.TextSoft, new Vector2(left + 116 + 140, -22), new Vector2(280, 34), TextAnchor.MiddleLeft, bold: true);
+        row.taskCountTxt = Ui.Label(card.Transform, "TaskCountTxt", "0/1", 26, Palette.TextSoft, new Vector2(left + 116 + 140, -22), new Vector2(280, 38), TextAnchor.MiddleLeft, bold: true);
 
         Ui.Picture(card.Transform, "RewardKey", LuckyDrawLooks.KeyBadge(), Color.White, new Vector2(size.X / 2 - 236, 0), new Vector2(54, 54));
         row.rewardCountTxt = LuckyDrawLooks.Figure(card.Transform, "RewardCountTxt", 30, Palette.Gold, new Vector2(size.X / 2 - 184, 0), new Vector2(56, 44), TextAnchor.MiddleLeft);
@@ -92,7 +92,7 @@ static class LuckyDrawPartsTemplate
         var panel = Ui.Picture(parent, "Toast", Art.PanelCard(40), Color.White, new Vector2(0, -330), new Vector2(600, 100), sliced: true);
         var text = Ui.Label(panel.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(540, 84), bold: true);
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 16;
+        text.ResizeTextMinSize = Ui.SmallestTextSize;
         text.ResizeTextMaxSize = 30;
         Ui.Outlined(text, Palette.Outline, 2);
         panel.GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Draws.LuckyDraw;
 
@@ -52,7 +53,7 @@ static class LuckyDrawTableTemplate
         var text = Ui.Label(go.Transform, "Text", "", 24, Palette.TextDark, new Vector2(0, -56), new Vector2(CellSize - 16, 38), bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = 14;
+        text.ResizeTextMinSize = Ui.SmallestTextSize;
         text.ResizeTextMaxSize = 24;
 
         var lamp = Ui.Picture(go.Transform, "Lamp", Art.Frame(30, 9), Palette.Hex(0xE9FDFF), Vector2.Zero, full + new Vector2(10, 10), sliced: true);
@@ -80,7 +81,7 @@ static class LuckyDrawTableTemplate
         Ui.Outlined(adsIcon, Palette.Outline, 3);
         ads.SetActive(false);
 
-        var caption = LuckyDrawLooks.Words(go.Transform, "Text", "PhoneDraw", 38, Palette.Text, new Vector2(0, -46), new Vector2(CellSize - 20, 52));
+        var caption = PageWords.Label(go.Transform, "Text", "PhoneDraw", 38, Palette.Text, new Vector2(0, -46), new Vector2(CellSize - 20, 52), bold: true);
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Ui.Outlined(caption, Palette.Outline, 3);
         return button;

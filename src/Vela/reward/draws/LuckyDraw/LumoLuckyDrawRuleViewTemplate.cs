@@ -40,7 +40,7 @@ public static class LumoLuckyDrawRuleViewTemplate
             Ui.Label(badge.Transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Palette.Text, new Vector2(0, 1), new Vector2(48, 48), bold: true);
             var text = Ui.Label(card.Transform, "Rule" + (i + 1), "", 28, Palette.TextSoft, new Vector2(34, y), new Vector2(CardSize.X - 170, 180), TextAnchor.UpperLeft);
             text.ResizeTextForBestFit = true;
-            text.ResizeTextMinSize = 16;
+            text.ResizeTextMinSize = Ui.SmallestTextSize;
             text.ResizeTextMaxSize = 28;
             rules[i] = text;
         }

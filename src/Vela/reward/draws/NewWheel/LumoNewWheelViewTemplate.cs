@@ -47,6 +47,7 @@ public static class LumoNewWheelViewTemplate
         page.pointer = pointer;
 
         (page.playBtn, page.isAdTips) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 110), new Vector2(380, 116));
+        SpinWords(page.playBtn);
         page.videoObj = page.isAdTips;
         page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 200), new Vector2(520, 50), bold: true);
         Ui.Outlined(page.currentText, Palette.Outline, 2);
@@ -58,6 +59,18 @@ public static class LumoNewWheelViewTemplate
         page.withdrawRecordGuideHand = hand;
         return page.GameObject;
     }
+
+    /// <summary>The spin pill's caption in the player's language, unless the pill already carries a key of its own.</summary>
+    static void SpinWords(Component pill)
+    {
+        if (pill.Transform.Find("Text")?.GetComponent<Text>() is not { } caption) return;
+        if (caption.GetComponent<Vela.Foundation.Localization.LanguageText>() != null
+            || caption.GetComponent<Vela.Reward.Extensions.Localization.LocationController>() != null) return;
+        caption.Fit().Keyed(SpinKey);
+    }
+
+    /// <summary>The key of the reward table whose words the spin pill shows.</summary>
+    public const string SpinKey = "Spin";
 
     /// <summary>The sector template: a disc filled clockwise from its top by the page, its icon and rate on the sector's middle line.</summary>
     static GameObject Sector(RectTransform page)

@@ -70,16 +70,16 @@ public static class MallCellTemplates
         Ui.Outlined(cash, Palette.Outline, 3);
         item.cash = cash;
 
-        var des = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -40), new Vector2(190, 34)).Fit(14);
+        var des = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -40), new Vector2(190, 34)).Fit();
         des.GameObject.AddComponent<LocationController>().id = "MallCashDes";
         item.des = des;
-        var des1 = Ui.Label(face, "des1", "", 26, Palette.TextDark, new Vector2(0, -52), new Vector2(190, 60), bold: true).Fit(14);
+        var des1 = Ui.Label(face, "des1", "", 26, Palette.TextDark, new Vector2(0, -52), new Vector2(190, 60), bold: true).Fit();
         des1.GameObject.AddComponent<LocationController>().id = "MallNewUserDes";
         item.des1 = des1;
 
         // The count's own object carries its label, so hiding the count hides the label too.
         var count = Ui.Label(face, "count", "", 28, Palette.Text, new Vector2(50, -90), new Vector2(60, 40), TextAnchor.MiddleLeft, bold: true);
-        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-100, 0), new Vector2(120, 36), TextAnchor.MiddleRight).Fit(12);
+        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-100, 0), new Vector2(120, 36), TextAnchor.MiddleRight).Fit();
         left.GameObject.AddComponent<LocationController>().id = "MallTimesLeft";
         item.count = count;
         Ring(item, face, accent);
@@ -99,14 +99,14 @@ public static class MallCellTemplates
                 card.icon = icon;
                 card.cash = cash;
                 card.loadSprite = MallArt.Placeholder();
-                var label = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -48), new Vector2(190, 34)).Fit(14);
+                var label = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -48), new Vector2(190, 34)).Fit();
                 label.GameObject.AddComponent<LocationController>().id = "Gift card";
                 break;
             case GoodsGroupItem goods:
                 goods.icon = icon;
                 goods.cash = cash;
                 goods.loadSprite = MallArt.Placeholder();
-                goods.name = Ui.Label(face, "name", "", 24, Palette.Text, new Vector2(0, -48), new Vector2(190, 34)).Fit(14);
+                goods.name = Ui.Label(face, "name", "", 24, Palette.Text, new Vector2(0, -48), new Vector2(190, 34)).Fit();
                 break;
         }
         Ring(item, face, accent);

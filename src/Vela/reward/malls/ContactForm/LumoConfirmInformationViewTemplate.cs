@@ -41,7 +41,7 @@ public static class LumoConfirmInformationViewTemplate
         page.code = Field(c, "code", "MallFormCode", new Vector2(0, -198), new Vector2(580, 86));
 
         var ok = Ui.Button(c, "ok", "", ButtonStyle.Success, new Vector2(0, -360), new Vector2(360, 104), "check", 38);
-        var label = Ui.Label(ok.Transform, "Text", "", 38, Palette.Text, new Vector2(30, 3), new Vector2(230, 76), bold: true).Fit(16);
+        var label = Ui.Label(ok.Transform, "Text", "", 38, Palette.Text, new Vector2(30, 3), new Vector2(230, 76), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
         label.GameObject.AddComponent<LocationController>().id = "MallFormConfirm";
         page.ok = ok;

@@ -103,7 +103,7 @@ public static class MallPageTemplate
 
         var cashRow = Ui.Picture(c, "CashRow", Art.RoundedRect(22), Palette.Hex(0x080A24, 0.55f), new Vector2(-112, -40), new Vector2(400, 58), sliced: true);
         Ui.Icon(cashRow.Transform, "Cash", "payments", 36, Palette.Success, new Vector2(-164, 0));
-        page.cash = Ui.Label(cashRow.Transform, "cash", "", 32, Palette.Text, new Vector2(26, 0), new Vector2(320, 50), TextAnchor.MiddleLeft, bold: true).Fit(16);
+        page.cash = Ui.Label(cashRow.Transform, "cash", "", 32, Palette.Text, new Vector2(26, 0), new Vector2(320, 50), TextAnchor.MiddleLeft, bold: true).Fit();
 
         var record = AccentButton(c, "recordBtn", "MallRecords", accent, new Vector2(218, 0), new Vector2(200, 88), "receipt_long", 30);
         page.recordBtn = record;
@@ -134,7 +134,8 @@ public static class MallPageTemplate
         var select = Ui.Picture(button.Transform, "Select", Art.GradientButton(accent.Top, accent.Deep, 34), Color.White, Vector2.Zero, new Vector2(208, 76), sliced: true);
         select.Transform.SetAsFirstSibling();
         select.GameObject.SetActive(false);
-        var label = Ui.Label(button.Transform, "Text", "", 28, Palette.Text, new Vector2(26, 3), new Vector2(130, 56), bold: true).Fit(14);
+        // One line from the icon to the pill's rim: a long word shrinks rather than breaking onto a second, smaller line.
+        var label = Ui.Label(button.Transform, "Text", "", 28, Palette.Text, new Vector2(30, 3), new Vector2(138, 40), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
         label.GameObject.AddComponent<LocationController>().id = key;
         return button;
@@ -175,7 +176,7 @@ public static class MallPageTemplate
     static void BuildToast(MallPage page, RectTransform t)
     {
         var toast = Ui.Picture(t, "toast", Art.RoundedRect(34), Palette.Hex(0x080A24, 0.92f), new Vector2(0, -120), new Vector2(620, 120), sliced: true);
-        var text = Ui.Label(toast.Transform, "toastText", "", 32, Palette.Text, Vector2.Zero, new Vector2(570, 100), bold: true).Fit(16);
+        var text = Ui.Label(toast.Transform, "toastText", "", 32, Palette.Text, Vector2.Zero, new Vector2(570, 100), bold: true).Fit();
         toast.GameObject.SetActive(false);
         page.toast = toast.GameObject;
         page.toastText = text;
@@ -190,7 +191,7 @@ public static class MallPageTemplate
         float right = size.X / 2 - 20;
         // One line high: a long word shrinks rather than breaks.
         var label = Ui.Label(button.Transform, "Text", "", fontSize, Palette.Text, new Vector2((iconRight + right) / 2, 3),
-            new Vector2(right - iconRight, MathF.Min(size.Y - 8, fontSize * 1.45f)), bold: true).Fit(12);
+            new Vector2(right - iconRight, MathF.Min(size.Y - 8, fontSize * 1.45f)), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
         label.GameObject.AddComponent<LocationController>().id = key;
         return button;
@@ -206,7 +207,7 @@ public static class MallPageTemplate
         Ui.Picture(b, "Rays", Art.Glow(), Palette.Hex(0xFFFFFF, 0.35f), new Vector2(-190, 10), new Vector2(300, 300));
         Ui.Emblem(b, "Gift", "redeem", new Vector2(-226, 12), 150, Palette.Danger, Palette.DangerDeep, badge: "star");
 
-        var title = Ui.Label(b, "Title", "", 34, Palette.TextDark, new Vector2(62, 112), new Vector2(400, 50), bold: true).Fit(16);
+        var title = Ui.Label(b, "Title", "", 34, Palette.TextDark, new Vector2(62, 112), new Vector2(400, 50), bold: true).Fit();
         title.GameObject.AddComponent<LocationController>().id = "MallNewUserTitle";
         var amount = Ui.Label(b, "amountText", "", 72, Palette.Hex(0xB5231F), new Vector2(82, 34), new Vector2(440, 96), bold: true).Fit(30);
         page.amountText = amount;
@@ -216,7 +217,7 @@ public static class MallPageTemplate
         page.maskObj = halo.GameObject;
 
         var claim = Ui.Button(b, "noviceWithdrawBtn", "", ButtonStyle.Danger, new Vector2(82, -70), new Vector2(320, 96));
-        var claimText = Ui.Label(claim.Transform, "Text", "", 36, Palette.Text, new Vector2(0, 3), new Vector2(280, 70), bold: true).Fit(16);
+        var claimText = Ui.Label(claim.Transform, "Text", "", 36, Palette.Text, new Vector2(0, 3), new Vector2(280, 70), bold: true).Fit();
         Ui.Outlined(claimText, Palette.Outline, 2);
         page.noviceWithdrawBtn = claim;
         page.noviceWithdrawBtnText = claimText;
@@ -225,10 +226,10 @@ public static class MallPageTemplate
         page.lockBtn = lockBtn;
 
         var tips = Ui.Picture(b, "tipsObj", Art.RoundedRect(20), Palette.Hex(0x2B1840, 0.8f), new Vector2(0, -136), new Vector2(640, 52), sliced: true);
-        var tipText = Ui.Label(tips.Transform, "Tip", "", 24, Palette.Text, new Vector2(-70, 0), new Vector2(460, 46), TextAnchor.MiddleLeft).Fit(12);
+        var tipText = Ui.Label(tips.Transform, "Tip", "", 24, Palette.Text, new Vector2(-70, 0), new Vector2(460, 46), TextAnchor.MiddleLeft).Fit();
         tipText.GameObject.AddComponent<LocationController>().id = "MallNoviceTip";
         var play = Ui.Button(tips.Transform, "tipsBtn", "", ButtonStyle.Success, new Vector2(240, 0), new Vector2(140, 44));
-        var playText = Ui.Label(play.Transform, "Text", "", 24, Palette.Text, new Vector2(0, 2), new Vector2(120, 38), bold: true).Fit(12);
+        var playText = Ui.Label(play.Transform, "Text", "", 24, Palette.Text, new Vector2(0, 2), new Vector2(120, 38), bold: true).Fit();
         playText.GameObject.AddComponent<LocationController>().id = "MallPlay";
         page.tipsBtn = play;
         tips.GameObject.SetActive(false);

@@ -57,13 +57,13 @@ public static class MallRecordViewTemplate
         Ui.Icon(r, "Sign", "receipt_long", 32, Palette.Text, new Vector2(-RowWidth / 2 + 44, 0));
         if (withType)
         {
-            Ui.Label(r, MallRecordView.TypeChild, "", 28, Palette.Text, new Vector2(-78, 20), new Vector2(300, 40), TextAnchor.MiddleLeft, bold: true).Fit(14);
-            Ui.Label(r, MallRecordView.TimeChild, "", 22, Palette.TextSoft, new Vector2(-78, -22), new Vector2(300, 34), TextAnchor.MiddleLeft).Fit(12);
+            Ui.Label(r, MallRecordView.TypeChild, "", 28, Palette.Text, new Vector2(-78, 20), new Vector2(300, 40), TextAnchor.MiddleLeft, bold: true).Fit();
+            Ui.Label(r, MallRecordView.TimeChild, "", 22, Palette.TextSoft, new Vector2(-78, -22), new Vector2(300, 34), TextAnchor.MiddleLeft).Fit();
         }
-        else Ui.Label(r, MallRecordView.TimeChild, "", 24, Palette.TextSoft, new Vector2(-78, 0), new Vector2(300, 40), TextAnchor.MiddleLeft).Fit(12);
-        var count = Ui.Label(r, MallRecordView.CountChild, "", 32, Palette.Gold, new Vector2(186, 20), new Vector2(220, 44), TextAnchor.MiddleRight, bold: true).Fit(14);
+        else Ui.Label(r, MallRecordView.TimeChild, "", 24, Palette.TextSoft, new Vector2(-78, 0), new Vector2(300, 40), TextAnchor.MiddleLeft).Fit();
+        var count = Ui.Label(r, MallRecordView.CountChild, "", 32, Palette.Gold, new Vector2(186, 20), new Vector2(220, 44), TextAnchor.MiddleRight, bold: true).Fit();
         Ui.Outlined(count, Palette.Outline, 2);
-        Ui.Label(r, MallRecordView.StateChild, "", 24, Palette.Text, new Vector2(186, -22), new Vector2(220, 36), TextAnchor.MiddleRight, bold: true).Fit(12);
+        Ui.Label(r, MallRecordView.StateChild, "", 24, Palette.Text, new Vector2(186, -22), new Vector2(220, 36), TextAnchor.MiddleRight, bold: true).Fit();
         row.GameObject.SetActive(false);
         return row.GameObject;
     }

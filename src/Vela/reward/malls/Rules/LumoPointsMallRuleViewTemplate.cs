@@ -31,7 +31,7 @@ public static class LumoPointsMallRuleViewTemplate
             var well = Ui.Picture(card.Transform, "Rule" + (i + 1), Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), new Vector2(0, y), new Vector2(580, 170), sliced: true);
             var badge = Ui.Picture(well.Transform, "Number", Art.Circle(64), Palette.Primary, new Vector2(-250, 40), new Vector2(50, 50));
             Ui.Label(badge.Transform, "Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Palette.TextDark, Vector2.Zero, new Vector2(50, 50), bold: true);
-            var text = Ui.Label(well.Transform, "Text", "", 27, Palette.Text, new Vector2(30, 0), new Vector2(480, 150), TextAnchor.MiddleLeft).Fit(14);
+            var text = Ui.Label(well.Transform, "Text", "", 27, Palette.Text, new Vector2(30, 0), new Vector2(480, 150), TextAnchor.MiddleLeft).Fit();
             text.GameObject.AddComponent<LocationController>().id = RuleKeys[i];
         }
         return page.GameObject;

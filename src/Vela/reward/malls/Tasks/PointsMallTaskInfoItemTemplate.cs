@@ -20,7 +20,7 @@ public static class PointsMallTaskInfoItemTemplate
         element.PreferredWidth = Width;
         var row = strip.GameObject.AddComponent<PointsMallTaskInfoItem>();
 
-        var line = Ui.Label(strip.Transform, "taskInfo", "", 28, Palette.Gold, new Vector2(-92, 0), new Vector2(420, 76), TextAnchor.MiddleLeft, bold: true).Fit(16);
+        var line = Ui.Label(strip.Transform, "taskInfo", "", 28, Palette.Gold, new Vector2(-92, 0), new Vector2(420, 76), TextAnchor.MiddleLeft, bold: true).Fit();
         line.SupportRichText = true;
         row.taskInfo = line;
 
@@ -35,7 +35,7 @@ public static class PointsMallTaskInfoItemTemplate
 
     static void Label(RectTransform button, string name, string key)
     {
-        var text = Ui.Label(button, name, "", 30, Palette.Text, new Vector2(0, 3), new Vector2(150, 54), bold: true).Fit(14);
+        var text = Ui.Label(button, name, "", 30, Palette.Text, new Vector2(0, 3), new Vector2(150, 54), bold: true).Fit();
         Ui.Outlined(text, Palette.Outline, 2);
         text.GameObject.AddComponent<LocationController>().id = key;
     }

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Localization;
 
 namespace Vela.Reward.Rebates.Common;
 
@@ -24,28 +25,76 @@ public static class RebateLooks
     }
 
     /// <summary>
-    /// A rule page's frame: the screen dimmed behind a card of the given size under the "RULES"
+    /// A fixed word of a rebate page: the key's text of the reward table, in the Thai font for Thai,
+    /// from the moment the page starts; the template itself carries no words.
+    /// </summary>
+    public static Text Located(this Text text, string key)
+    {
+        text.Value = "";
+        text.GameObject.AddComponent<LocationController>().id = key;
+        return text;
+    }
+
+    /// <summary>A gradient pill (its icon, if any, left of the caption) whose caption is a key; see <see cref="Located(Text, string)"/>.</summary>
+    public static Button Pill(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size, string? icon = null, int fontSize = 34)
+    {
+        var button = Ui.Button(parent, name, style, position, size, icon, fontSize, out var caption);
+        caption.Located(key);
+        return button;
+    }
+
+    /// <summary>A button's caption as a key; see <see cref="Located(Text, string)"/>.</summary>
+    public static Button Located(this Button button, string key)
+    {
+        if (button.Transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.Located(key);
+        return button;
+    }
+
+    /// <summary>
+    /// A small pill whose caption takes its whole width but for a narrow rim: the icon-less pill's own
+    /// margins would leave a longer language's word too little room to stay readable.
+    /// </summary>
+    public static Button Roomy(this Button button, float rim = 12)
+    {
+        if (button.Transform.Find("Text") is { } caption)
+            caption.SizeDelta = new Vector2(button.Transform.SizeDelta.X - 2 * rim, caption.SizeDelta.Y);
+        return button;
+    }
+
+    /// <summary>
+    /// A rule page's frame: the screen dimmed behind a card of the given size under the rules
     /// ribbon; the caller fills the card and puts its close cross on it.
     /// </summary>
     public static (RectTransform Card, Text Title) RuleCard(RectTransform page, Vector2 size)
     {
         Ui.Blocker(page);
         var card = Ui.Card(page, "Card", Vector2.Zero, size).Transform;
-        var (_, title) = Ui.Ribbon(card, "RULES", 380, 42);
-        return (card, title);
+        var (_, title) = Ui.Ribbon(card, "", 380, 42);
+        return (card, title.Located("FriendRebateRules"));
+    }
+
+    /// <summary>A card's title ribbon whose title is a key.</summary>
+    public static Text TitleRibbon(RectTransform card, string key, float width = 440, int fontSize = 42) => Ui.Ribbon(card, "", width, fontSize).Title.Located(key);
+
+    /// <summary>A link-like text button under a card's content whose words are a key.</summary>
+    public static Button Link(RectTransform card, string name, string key, float y)
+    {
+        var link = Vela.Reward.Withdraw.Common.WithdrawLooks.Link(card, name, "", y);
+        link.GameObject.GetComponent<Text>()!.Fit().Located(key);
+        return link;
     }
 
     /// <summary>A rule text in its own well, left-aligned and shrinking to fit.</summary>
     public static Text RuleText(RectTransform card, string name, Vector2 position, Vector2 wellSize, int fontSize, string wellName)
     {
         var well = WellAt(card, wellName, position, wellSize);
-        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit(fontSize / 2);
+        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit();
     }
 
-    /// <summary>A one-line text that shrinks to fit its box.</summary>
+    /// <summary>A one-line text that shrinks to fit its box, down to a readable size.</summary>
     public static Text Line(RectTransform parent, string name, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit(Math.Max(12, fontSize / 2));
+        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit();
 
     /// <summary>A red envelope with a gold seal, the new-user gift.</summary>
     public static Sprite Envelope() => Art.Painted("red-envelope-220x260", 220, 260, c =>

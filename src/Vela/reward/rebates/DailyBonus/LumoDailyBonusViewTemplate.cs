@@ -32,10 +32,10 @@ public static class LumoDailyBonusViewTemplate
     static void BuildBody(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "BonusObj", Vector2.Zero, new Vector2(Width, 960)).Transform;
-        Ui.Ribbon(card, "DAILY BONUS", 440, 42);
+        RebateLooks.TitleRibbon(card, "DailyBonusTitle");
         page.noThanksBtn = RebateLooks.CloseCross(card, "NoThanksBtn");
 
-        Ui.Caption(card, "TotalCaption", "Total bonus withdrawn", new Vector2(0, 350), new Vector2(520, 44), 28);
+        Ui.Caption(card, "TotalCaption", "", new Vector2(0, 350), new Vector2(520, 44), 28).Fit().Located("TotalBonusWithdrawn");
         var total = RebateLooks.Line(card, "TotalBonus", 96, Palette.Gold, new Vector2(0, 272), new Vector2(580, 120), bold: true);
         Ui.Outlined(total, Palette.Outline, 4);
         page.totalBonus = total;
@@ -46,8 +46,8 @@ public static class LumoDailyBonusViewTemplate
         var today = RebateLooks.Line(card, "TodayBonusText", 36, Palette.Text, new Vector2(0, -212), new Vector2(560, 64), bold: true);
         Ui.Outlined(today, Palette.Outline, 2);
         page.todayBonusText = today;
-        page.withdrawBtn = Ui.Button(card, "WithdrawBtn", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -312), new Vector2(400, 104), "payments", 38);
-        page.recordBtn = WithdrawLooks.Link(card, "RecordBtn", "Withdrawal records", -410);
+        page.withdrawBtn = RebateLooks.Pill(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -312), new Vector2(400, 104), "payments", 38);
+        page.recordBtn = RebateLooks.Link(card, "RecordBtn", "WithdrawalRecords", -410);
         page.bonusObj = card.GameObject;
     }
 
@@ -64,7 +64,7 @@ public static class LumoDailyBonusViewTemplate
                 new Vector2(x, baseY + height / 2), new Vector2(width, height));
             RebateLooks.Trophy(step.Transform, "Trophy", place, new Vector2(0, height / 2 - 44), 52);
             var number = Ui.Label(step.Transform, "Place", place.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, Palette.Text,
-                new Vector2(0, -height / 2 + 26), new Vector2(60, 44), bold: true);
+                new Vector2(0, -height / 2 + 26), new Vector2(60, 50), bold: true);
             Ui.Outlined(number, Palette.Outline, 2);
             var label = RebateLooks.Line(podium, "OtherRankText" + place, 24, Palette.Text, new Vector2(x, baseY + height + 30), new Vector2(width + 6, 44), bold: true);
             Ui.Outlined(label, Palette.Outline, 2);
@@ -76,21 +76,21 @@ public static class LumoDailyBonusViewTemplate
     static void BuildBonusReward(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "BonusRewardObj", Vector2.Zero, new Vector2(620, 720)).Transform;
-        Ui.Ribbon(card, "TODAY'S BONUS", 440, 42);
+        RebateLooks.TitleRibbon(card, "TodaysBonus");
         page.bonusCloseBtn = RebateLooks.CloseCross(card, "BonusCloseBtn");
         Ui.Emblem(card, "Emblem", "savings", new Vector2(0, 150), 170, Palette.Success, Palette.SuccessDeep);
         var amount = RebateLooks.Line(card, "BonusAmountText", 84, Palette.Gold, new Vector2(0, -20), new Vector2(540, 110), bold: true);
         Ui.Outlined(amount, Palette.Outline, 4);
         page.bonusAmountText = amount;
-        WithdrawLooks.Caption(card, "Today's bonus is ready to withdraw", -110, 60, 30);
-        page.bonusWithdrawBtn = Ui.Button(card, "BonusWithdrawBtn", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -230), new Vector2(400, 110), "payments", 40);
+        WithdrawLooks.Caption(card, "", -110, 60, 30).Fit().Located("TodaysBonusReady");
+        page.bonusWithdrawBtn = RebateLooks.Pill(card, "BonusWithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -230), new Vector2(400, 110), "payments", 40);
         page.bonusRewardObj = card.GameObject;
     }
 
     static void BuildNovice(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "NoviceObj", Vector2.Zero, new Vector2(620, 840)).Transform;
-        Ui.Ribbon(card, "NEW-PLAYER GIFT", 460, 40);
+        RebateLooks.TitleRibbon(card, "NewPlayerGift", 460, 40);
 
         var stage = new Vector2(0, 130);
         page.light = Ui.Picture(card, "Light", Art.Rays(), Palette.Hex(0xFFD35C, 0.45f), stage, new Vector2(540, 540)).Transform;
@@ -100,9 +100,9 @@ public static class LumoDailyBonusViewTemplate
         var amount = RebateLooks.Line(card, "AmountText", 80, Palette.Gold, new Vector2(0, -90), new Vector2(540, 104), bold: true);
         Ui.Outlined(amount, Palette.Outline, 4);
         page.amountText = amount;
-        WithdrawLooks.Caption(card, "Your new-player gift is waiting", -165, 56, 30);
-        page.noviceWithdrawBtn = Ui.Button(card, "NoviceWithdrawBtn", "CLAIM", ButtonStyle.Primary, new Vector2(0, -262), new Vector2(400, 108), "redeem", 40);
-        page.noNoviceThanksBtn = WithdrawLooks.Link(card, "NoNoviceThanksBtn", "No, thanks", -360);
+        WithdrawLooks.Caption(card, "", -165, 56, 30).Fit().Located("NewPlayerGiftWaiting");
+        page.noviceWithdrawBtn = RebateLooks.Pill(card, "NoviceWithdrawBtn", "Claim", ButtonStyle.Primary, new Vector2(0, -262), new Vector2(400, 108), "redeem", 40);
+        page.noNoviceThanksBtn = RebateLooks.Link(card, "NoNoviceThanksBtn", "NoThanks", -360);
         page.noviceObj = card.GameObject;
     }
 }

@@ -25,15 +25,16 @@ public static class LumoFriendRebateRankViewTemplate
         var root = Ui.Node("Root", page.Transform, Vector2.Zero, new Vector2(Width, Height)).Transform;
 
         var card = Ui.Card(root, "Bg0", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        var (ribbon, title) = Ui.Ribbon(card, "LEADERBOARD", 470, 44);
+        // The page writes the title and the rank and advert captions from the text table itself.
+        var (ribbon, title) = Ui.Ribbon(card, "", 470, 44);
         ribbon.GameObject.Name = "TitleBg";
         title.GameObject.Name = "Title";
         page.closeBtn = RebateLooks.CloseCross(card);
 
         var header = Ui.Node("Bg1", root, new Vector2(0, Height / 2 - 120), new Vector2(RowWidth, 50)).Transform;
-        Ui.Label(header, "Rank", "Rank", 26, Palette.TextSoft, new Vector2(-235, 0), new Vector2(130, 44), bold: true).Fit(14);
-        Ui.Label(header, "Friend", "User ID", 26, Palette.TextSoft, new Vector2(-20, 0), new Vector2(260, 44), bold: true).Fit(14);
-        Ui.Label(header, "AdsTotal", "Adverts", 26, Palette.TextSoft, new Vector2(220, 0), new Vector2(180, 44), bold: true).Fit(14);
+        Ui.Label(header, "Rank", "", 26, Palette.TextSoft, new Vector2(-235, 0), new Vector2(130, 44), bold: true).Fit();
+        Ui.Label(header, "Friend", "", 26, Palette.TextSoft, new Vector2(-20, 0), new Vector2(260, 44), bold: true).Fit().Located("User ID");
+        Ui.Label(header, "AdsTotal", "", 26, Palette.TextSoft, new Vector2(220, 0), new Vector2(180, 44), bold: true).Fit();
 
         var (scroll, list) = RebateLooks.List(root, "RankList", new Vector2(0, -60), new Vector2(RowWidth + 20, Height - 260));
         page.scroll = scroll;

@@ -10,7 +10,7 @@ namespace Vela.Reward.Rebates.FriendRebate;
 /// <summary>
 /// The friend rebate's coin records (<see cref="Vela.Reward.Framework.ExtendsSceneType.FriendRebateRecord"/>):
 /// a row per record with its time as the server wrote it, "+" and the coins, and "friends ads" for
-/// an advert rebate or "friend invited" for anything else. Dragging the list to its end asks for the
+/// an advert rebate or "friend invited" for anything else (in the player's language). Dragging the list to its end asks for the
 /// next page, one at a time; the first further page of fewer than 10 records ends the paging, and a
 /// failed page is asked again at the next drag. Pages that come after the page has gone draw nothing.
 /// </summary>
@@ -63,8 +63,11 @@ public sealed class LumoFriendRebateRecordView : LumoExtendsView
         row.SetActive(true);
     }
 
-    /// <summary>The kind of a record as the row shows it; only "friend_ad" exactly is an advert rebate.</summary>
-    public static string TypeText(string? operate) => operate == "friend_ad" ? AdRecord : InviteRecord;
+    /// <summary>
+    /// The kind of a record as the row shows it, in the player's language: only "friend_ad" exactly is
+    /// an advert rebate. The two kinds are keys of the text table whose English texts are the kinds' own words.
+    /// </summary>
+    public static string TypeText(string? operate) => RebateTexts.Text(operate == "friend_ad" ? AdRecord : InviteRecord);
 
     static void SetText(GameObject row, string child, string value)
     {

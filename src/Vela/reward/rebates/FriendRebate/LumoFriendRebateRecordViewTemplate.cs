@@ -3,7 +3,6 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Rebates.Common;
@@ -25,8 +24,7 @@ public static class LumoFriendRebateRecordViewTemplate
         var page = RewardPageRoot.Build<LumoFriendRebateRecordView>("LumoFriendRebateRecordView");
         Ui.Blocker(page.Transform);
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        var (_, title) = Ui.Ribbon(card, "COIN RECORDS", 440, 42);
-        title.GameObject.AddComponent<LocationController>().id = "FriendRebateRecords";
+        RebateLooks.TitleRibbon(card, "FriendRebateRecords");
         page.close = RebateLooks.CloseCross(card, "close");
 
         var (scroll, list) = RebateLooks.List(card, "RecordList", new Vector2(0, -30), new Vector2(RowWidth + 20, Height - 180));

@@ -42,9 +42,8 @@ public static class LumoFriendRebateViewTemplate
         Links(page, root);
         FriendList(page, root);
 
-        page.InvitedBtn = Ui.Button(root, "InvitedBtn", "Invite friends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
+        page.InvitedBtn = RebateLooks.Pill(root, "InvitedBtn", "InviteFriends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
             .Anchor(Bottom, new Vector2(0, 80), new Vector2(480, 108));
-        Keyed(page.InvitedBtn, "InviteFriends");
         return page.GameObject;
     }
 
@@ -70,7 +69,8 @@ public static class LumoFriendRebateViewTemplate
     static void AdRebateCard(LumoFriendRebateView page, RectTransform root)
     {
         var card = Ui.Card(root, "AdRebate", Vector2.Zero, new Vector2(Width, 210)).Anchor(Top, new Vector2(0, -212), new Vector2(Width, 210)).Transform;
-        Keyed(RebateLooks.Line(card, "Caption", 30, Palette.TextSoft, new Vector2(-100, 66), new Vector2(440, 46), TextAnchor.MiddleLeft, bold: true), "FriendAdRebate");
+        // Each card's caption ends short of its claim button, whose left edge stands at x 105.
+        RebateLooks.Line(card, "Caption", 30, Palette.TextSoft, new Vector2(-115, 66), new Vector2(410, 46), TextAnchor.MiddleLeft, bold: true).Located("FriendAdRebate");
         // "today:" and the countdown share one pill, the page shows one of them; it leads the amount's
         // row, so the label reads as what the amount is ("Today: 450"), as "GET:" does below.
         var pill = Ui.Picture(card, "TodayPill", Art.RoundedRect(22), RebateLooks.Well, new Vector2(-255, -10), new Vector2(150, 56), sliced: true).Transform;
@@ -93,7 +93,7 @@ public static class LumoFriendRebateViewTemplate
     static void InviteRebateCard(LumoFriendRebateView page, RectTransform root)
     {
         var card = Ui.Card(root, "InviteRebate", Vector2.Zero, new Vector2(Width, 150)).Anchor(Top, new Vector2(0, -530), new Vector2(Width, 150)).Transform;
-        Keyed(RebateLooks.Line(card, "Caption", 30, Palette.TextSoft, new Vector2(-100, 44), new Vector2(440, 44), TextAnchor.MiddleLeft, bold: true), "FriendInviteRebate");
+        RebateLooks.Line(card, "Caption", 30, Palette.TextSoft, new Vector2(-115, 44), new Vector2(410, 44), TextAnchor.MiddleLeft, bold: true).Located("FriendInviteRebate");
         page.Get = RebateLooks.Line(card, "Get", 30, Palette.Text, new Vector2(-250, -22), new Vector2(130, 56), TextAnchor.MiddleLeft, bold: true);
         page.FriendRewardTxt = MoneyPill.Build(card, "FriendReward", MoneyKind.Coin, new Vector2(-50, -22), new Vector2(260, 68));
         page.FriendBtn = ClaimButton(card, "FriendBtn", new Vector2(210, -8), page.color1);
@@ -103,10 +103,8 @@ public static class LumoFriendRebateViewTemplate
     {
         var row = Ui.Node("Links", root).Transform;
         row.Anchor(Top, new Vector2(0, -694), new Vector2(Width, 80));
-        page.RankBtn = Ui.Button(row, "RankBtn", "Leaderboard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
-        Keyed(page.RankBtn, "Leaderbaoard");
-        page.RecordBtn = Ui.Button(row, "RecordBtn", "Coin records", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
-        Keyed(page.RecordBtn, "FriendRebateRecords");
+        page.RankBtn = RebateLooks.Pill(row, "RankBtn", "Leaderbaoard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
+        page.RecordBtn = RebateLooks.Pill(row, "RecordBtn", "FriendRebateRecords", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
     }
 
     static void FriendList(LumoFriendRebateView page, RectTransform root)
@@ -151,11 +149,4 @@ public static class LumoFriendRebateViewTemplate
         label.GameObject.AddComponent<LocationController>().id = "Claim";
         return button;
     }
-
-    static void Keyed(Button button, string key)
-    {
-        if (button.Transform.Find("Text")?.GameObject is { } label) label.AddComponent<LocationController>().id = key;
-    }
-
-    static void Keyed(Text text, string key) => text.GameObject.AddComponent<LocationController>().id = key;
 }

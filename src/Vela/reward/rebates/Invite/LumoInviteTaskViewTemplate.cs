@@ -25,7 +25,7 @@ public static class LumoInviteTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoInviteTaskView>("LumoInviteTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "INVITE FRIENDS", 460, 42);
+        RebateLooks.TitleRibbon(card, "InviteFriends", 460);
         page.closeBtn = RebateLooks.CloseCross(card);
         page.creditCardBtn = Ui.RoundButton(card, "CreditCardBtn", "credit_card", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.creditCardBtn.GameObject.SetActive(false);
@@ -48,10 +48,10 @@ public static class LumoInviteTaskViewTemplate
 
         page.slider = Meter.Bar(card, "Slider", new Vector2(0, 270), new Vector2(600, 40), Palette.Success, Palette.SuccessDeep);
 
-        page.inviteBtn = Ui.Button(card, "InviteBtn", "INVITE", ButtonStyle.Primary, new Vector2(-152, 170), new Vector2(290, 104), "share", 38);
+        page.inviteBtn = RebateLooks.Pill(card, "InviteBtn", "Invite", ButtonStyle.Primary, new Vector2(-152, 170), new Vector2(290, 104), "share", 38);
         page.sprite_withdraw = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 46);
         page.sprite_withdraw_grey = Art.GradientButton(Palette.Hex(0x9AA0B8), Palette.Hex(0x5C6178), 46);
-        var withdraw = Ui.Button(card, "Withdraw", "WITHDRAW", ButtonStyle.Success, new Vector2(152, 170), new Vector2(290, 104), "payments", 36);
+        var withdraw = RebateLooks.Pill(card, "Withdraw", "Withdraw", ButtonStyle.Success, new Vector2(152, 170), new Vector2(290, 104), "payments", 36);
         page.withdraw = withdraw;
         page.withdrawImg = withdraw.GameObject.GetComponent<Image>();
         page.withdrawImg!.Sprite = page.sprite_withdraw_grey;
@@ -59,7 +59,7 @@ public static class LumoInviteTaskViewTemplate
 
     static void BuildList(LumoInviteTaskView page, RectTransform card)
     {
-        Ui.Label(card, "ListCaption", "Invited friends", 30, Palette.TextSoft, new Vector2(0, 80), new Vector2(600, 44), bold: true).Fit(18);
+        Ui.Label(card, "ListCaption", "", 30, Palette.TextSoft, new Vector2(0, 80), new Vector2(600, 44), bold: true).Fit().Located("InvitedFriends");
         var (_, list) = RebateLooks.List(card, "InviteItemContent", new Vector2(0, -250), new Vector2(RowWidth + 20, 600), column: false);
         list.GameObject.AddComponent<LumoScrollGridVertical>().spacing = 14;
         list.GameObject.AddComponent<LumoScrollRectControl>();
@@ -99,14 +99,14 @@ public static class LumoInviteTaskViewTemplate
         column.ChildControlHeight = false;
         column.ChildForceExpandWidth = false;
         column.ChildForceExpandHeight = false;
-        Ui.Label(tasks.Transform, "Caption", "Games played", 24, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth - 150, 34), TextAnchor.MiddleLeft, bold: true);
+        Ui.Label(tasks.Transform, "Caption", "", 24, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth - 150, 34), TextAnchor.MiddleLeft, bold: true).Fit().Located("GamesPlayed");
         item.task_content = tasks.Transform;
 
         var line = Ui.Node("TaskItem", row.Transform, Vector2.Zero, new Vector2(RowWidth - 150, 40));
         var title = Ui.Label(line.Transform, "des", "", 26, Palette.Text, new Vector2(-60, 0), new Vector2(RowWidth - 290, 38), TextAnchor.MiddleLeft);
-        title.Fit(14);
+        title.Fit();
         title.SupportRichText = false;
-        Ui.Label(line.Transform, "progress", "", 28, Palette.Text, new Vector2((RowWidth - 150) / 2f - 60, 0), new Vector2(120, 38), TextAnchor.MiddleRight, bold: true).Fit(16);
+        Ui.Label(line.Transform, "progress", "", 28, Palette.Text, new Vector2((RowWidth - 150) / 2f - 60, 0), new Vector2(120, 38), TextAnchor.MiddleRight, bold: true).Fit();
         line.SetActive(false);
         item.taskItem = line;
 
@@ -121,12 +121,12 @@ public static class LumoInviteTaskViewTemplate
         page.userIdBg = dim.GameObject;
 
         var card = Ui.Card(content, "UserIdContent", Vector2.Zero, new Vector2(540, 340)).Transform;
-        Ui.Label(card, "Caption", "Friend's user ID", 30, Palette.TextSoft, new Vector2(0, 100), new Vector2(460, 44), bold: true);
+        Ui.Label(card, "Caption", "", 30, Palette.TextSoft, new Vector2(0, 100), new Vector2(460, 44), bold: true).Fit().Located("FriendUserId");
         var well = RebateLooks.WellAt(card, "Well", new Vector2(0, 20), new Vector2(460, 80));
         var id = RebateLooks.Line(well.Transform, "UserIdText", 36, Palette.Gold, Vector2.Zero, new Vector2(430, 64), bold: true);
         id.SupportRichText = false;
         page.userIdText = id;
-        page.userId_btn_ok = Ui.Button(card, "UserIdOk", "OK", ButtonStyle.Primary, new Vector2(0, -100), new Vector2(240, 90), null, 36);
+        page.userId_btn_ok = RebateLooks.Pill(card, "UserIdOk", "PhoneOk", ButtonStyle.Primary, new Vector2(0, -100), new Vector2(240, 90), null, 36);
         page.userIdContent = card;
     }
 

@@ -28,7 +28,7 @@ public static class LumoOldInvitedViewTemplate
         var outer = Ui.Fill("Root", page.Transform).Transform;
         var root = Ui.Fill("Root", outer).Transform;
         var card = Ui.Card(root, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "INVITE FRIENDS", 440, 42);
+        RebateLooks.TitleRibbon(card, "InviteFriends");
         page.RuleBtn = Ui.RoundButton(card, "RuleBtn", "question_mark", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.CloseBtn = RebateLooks.CloseCross(card);
 
@@ -38,7 +38,7 @@ public static class LumoOldInvitedViewTemplate
         BuildClaimWell(page, card);
 
         page.InvitationCountTxt = RebateLooks.Line(card, "InvitationCountTxt", 30, Palette.Text, new Vector2(0, 26), new Vector2(Inner, 48), bold: true);
-        page.InvitedBtn = Ui.Button(card, "InvitedBtn", "INVITE", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38);
+        page.InvitedBtn = RebateLooks.Pill(card, "InvitedBtn", "Invite", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38);
 
         page.FriendCountTxt = RebateLooks.Line(card, "FriendCountTxt", 28, Palette.TextSoft, new Vector2(0, -146), new Vector2(Inner - 20, 44), TextAnchor.MiddleLeft, bold: true);
         var listWell = RebateLooks.WellAt(card, "FriendList", new Vector2(0, -342), new Vector2(Inner + 10, 330)).Transform;
@@ -46,7 +46,7 @@ public static class LumoOldInvitedViewTemplate
         page.ItemP = list;
         page.Item = Row(list);
 
-        page.RecordBtn = WithdrawLooks.Link(card, "RecordBtn", "Withdrawal records", -548);
+        page.RecordBtn = RebateLooks.Link(card, "RecordBtn", "WithdrawalRecords", -548);
         return page.GameObject;
     }
 
@@ -58,7 +58,7 @@ public static class LumoOldInvitedViewTemplate
         page.InvitationSingleRewardTxt = RebateLooks.Line(well, "InvitationSingleRewardTxt", 50, Palette.Gold, new Vector2(62, 36), new Vector2(420, 66), bold: true);
         Ui.Outlined(page.InvitationSingleRewardTxt, Palette.Outline, 3);
         var tips = Ui.Label(well, "InvitationTipsTxt", "", 24, Palette.TextSoft, new Vector2(62, -36), new Vector2(420, 74));
-        tips.Fit(14);
+        tips.Fit();
         page.InvitationTipsTxt = tips;
     }
 
@@ -70,7 +70,7 @@ public static class LumoOldInvitedViewTemplate
         page.FriendRewardTxt = RebateLooks.Line(well, "FriendRewardTxt", 62, Palette.Gold, new Vector2(-122, -18), new Vector2(320, 90), TextAnchor.MiddleLeft, bold: true);
         Ui.Outlined(page.FriendRewardTxt, Palette.Outline, 3);
 
-        var claim = Ui.Button(well, "FriendBtn", "CLAIM", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36);
+        var claim = RebateLooks.Pill(well, "FriendBtn", "Claim", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36);
         if (claim.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
         {
             Color.TryParseHtml(page.color1, out var green);
@@ -86,7 +86,8 @@ public static class LumoOldInvitedViewTemplate
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 72;
         var t = row.Transform;
         var item = row.GameObject.AddComponent<FriendRebateItem>();
-        item.Id = RebateLooks.Line(t, "Id", 26, Palette.Text, new Vector2(-120, 0), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        // The id and the adverts each keep their half of the row, so a longer language's words shrink instead of meeting.
+        item.Id = RebateLooks.Line(t, "Id", 26, Palette.Text, new Vector2(-140, 0), new Vector2(260, 56), TextAnchor.MiddleLeft, bold: true);
         item.Number = RebateLooks.Line(t, "Number", 26, Palette.Gold, new Vector2(130, 0), new Vector2(260, 56), TextAnchor.MiddleRight, bold: true);
         item.CountTxt = RebateLooks.Line(t, "CountTxt", 24, Palette.Text, new Vector2(272, 0), new Vector2(24, 56));
         row.GameObject.SetActive(false);

@@ -22,13 +22,13 @@ public static class LumoBonusPoolRecordViewTemplate
     {
         var page = WithdrawLooks.Page<LumoBonusPoolRecordView>("LumoBonusPoolRecordView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "WITHDRAWAL RECORDS", 480, 40);
+        RebateLooks.TitleRibbon(card, "WithdrawalRecords", 480, 40);
         page.close = RebateLooks.CloseCross(card, "close");
 
         var header = Ui.Node("Header", card, new Vector2(0, Height / 2 - 110), new Vector2(RowWidth, 44)).Transform;
-        Ui.Label(header, "Time", "Time", 26, Palette.TextSoft, new Vector2(-180, 0), new Vector2(220, 40), bold: true);
-        Ui.Label(header, "Count", "Amount", 26, Palette.TextSoft, new Vector2(40, 0), new Vector2(200, 40), bold: true);
-        Ui.Label(header, "State", "State", 26, Palette.TextSoft, new Vector2(210, 0), new Vector2(160, 40), bold: true);
+        Ui.Label(header, "Time", "", 26, Palette.TextSoft, new Vector2(-180, 0), new Vector2(220, 40), bold: true).Fit().Located("RecordTime");
+        Ui.Label(header, "Count", "", 26, Palette.TextSoft, new Vector2(40, 0), new Vector2(200, 40), bold: true).Fit().Located("RecordAmount");
+        Ui.Label(header, "State", "", 26, Palette.TextSoft, new Vector2(210, 0), new Vector2(160, 40), bold: true).Fit().Located("RecordState");
 
         var (_, list) = RebateLooks.List(card, "RecordList", new Vector2(0, -50), new Vector2(RowWidth + 16, Height - 240));
         page.RecordItemContent = list;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
+using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 
 namespace Vela.Reward.Tasks.DailyTask;
@@ -8,7 +9,8 @@ namespace Vela.Reward.Tasks.DailyTask;
 /// <summary>
 /// The daily task's pictures, the resource "UI/Atlas/DailyTask": the feature icons of the task rows,
 /// the yellow and grey button faces and the "Claim" and "Finished" captions, each painted on first
-/// use and kept per engine. Registered with the page templates; a row loads it each time it fills.
+/// use and kept per engine; a caption is painted in the player's language of that moment, and again
+/// once that language changes. Registered with the page templates; a row loads it each time it fills.
 /// </summary>
 public sealed class DailyTaskAtlas : EngineObject
 {
@@ -18,6 +20,9 @@ public sealed class DailyTaskAtlas : EngineObject
     public const string Claim = "Claim";
     public const string Finished = "Finished";
     public const int ButtonWidth = 180, ButtonHeight = 78;
+
+    /// <summary>The keys of the reward table whose words the two captions carry.</summary>
+    public const string ClaimKey = "Claim", FinishedKey = "TaskFinished";
 
     static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
     {
@@ -33,8 +38,8 @@ public sealed class DailyTaskAtlas : EngineObject
         ["lazada"] = () => Badge("shopping_bag", Palette.Hex(0x6A5CFF), Palette.Hex(0x3A2BB8)),
         [Yellow] = () => Face(Yellow, Palette.Gold, Palette.PrimaryDeep),
         [Grey] = () => Face(Grey, Palette.Hex(0x9AA0B8), Palette.Hex(0x5C6178)),
-        [Claim] = () => Caption("Claim", new Color32(120, 48, 8, 255)),
-        [Finished] = () => Caption("Finished", new Color32(48, 52, 70, 255)),
+        [Claim] = () => Caption(Words(Claim), new Color32(120, 48, 8, 255)),
+        [Finished] = () => Caption(Words(Finished), new Color32(48, 52, 70, 255)),
     };
 
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
@@ -49,10 +54,15 @@ public sealed class DailyTaskAtlas : EngineObject
     /// <summary>The picture of the name; none for a name the atlas does not hold.</summary>
     public Sprite? GetSprite(string name)
     {
-        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        // A caption is kept under its words as well, so a language chosen later paints its own.
+        var kept = name is Claim or Finished ? name + "\n" + Words(name) : name;
+        if (_sprites.TryGetValue(kept, out var sprite)) return sprite;
         if (!Painters.TryGetValue(name, out var paint)) return null;
-        return _sprites[name] = paint();
+        return _sprites[kept] = paint();
     }
+
+    /// <summary>The words of a caption in the player's language.</summary>
+    static string Words(string caption) => LanguageManager.Instance.GetText(caption == Claim ? ClaimKey : FinishedKey);
 
     public static IEnumerable<string> Names => Painters.Keys;
 

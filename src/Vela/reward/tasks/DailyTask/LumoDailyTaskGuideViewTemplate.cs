@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vela.Engine;
+using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Tasks.DailyTask;
@@ -13,10 +15,11 @@ public static class LumoDailyTaskGuideViewTemplate
     public static GameObject Build()
     {
         var page = WithdrawLooks.Page<LumoDailyTaskGuideView>("LumoDailyTaskGuideView", out var content);
-        var card = WithdrawLooks.Panel(content, "Card", "DAILY TASK", 560);
+        var card = WithdrawLooks.Panel(content, "Card", "", 560);
+        card.Find("TitleRibbon/TitleText")!.GetComponent<Text>()!.Located("DailyTaskTitle");
         WithdrawLooks.Emblem(card, "event_available", 120);
-        WithdrawLooks.Caption(card, "Finish small tasks every day and withdraw cash as you go.", -30, 110);
-        page.btn = Ui.Button(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38);
+        WithdrawLooks.Caption(card, "", -30, 110).Fit().Located("DailyTaskGuideText");
+        page.btn = RebateLooks.Pill(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38);
         return page.GameObject;
     }
 }

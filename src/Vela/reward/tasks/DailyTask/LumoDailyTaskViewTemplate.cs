@@ -23,14 +23,14 @@ public static class LumoDailyTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoDailyTaskView>("LumoDailyTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "DAILY TASK", 440, 42);
+        RebateLooks.TitleRibbon(card, "DailyTaskTitle");
         page.closeBtn = RebateLooks.CloseCross(card);
         page.btn_credit = Ui.RoundButton(card, "CreditBtn", "credit_card", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.btn_credit.GameObject.SetActive(false);
 
         var days = RebateLooks.WellAt(card, "DaysWell", new Vector2(0, 430), new Vector2(620, 110)).Transform;
         Ui.Icon(days, "Clock", "event", 58, Palette.Secondary, new Vector2(-250, 0));
-        Ui.Label(days, "DaysCaption", "Days left", 32, Palette.TextSoft, new Vector2(-40, 0), new Vector2(300, 50), TextAnchor.MiddleLeft, bold: true).Fit(18);
+        Ui.Label(days, "DaysCaption", "", 32, Palette.TextSoft, new Vector2(-40, 0), new Vector2(300, 50), TextAnchor.MiddleLeft, bold: true).Fit().Located("DaysLeft");
         page.remainDaysText = RebateLooks.Line(days, "RemainDaysText", 56, Palette.Gold, new Vector2(200, 0), new Vector2(180, 80), bold: true);
 
         BuildLine(page, card);
@@ -41,7 +41,7 @@ public static class LumoDailyTaskViewTemplate
     static void BuildLine(LumoDailyTaskView page, RectTransform card)
     {
         var well = RebateLooks.WellAt(card, "LineWell", new Vector2(0, 225), new Vector2(650, 260)).Transform;
-        Ui.Label(well, "LineCaption", "Withdraw as you earn", 28, Palette.TextSoft, new Vector2(0, 100), new Vector2(600, 40), bold: true).Fit(16);
+        Ui.Label(well, "LineCaption", "", 28, Palette.TextSoft, new Vector2(0, 100), new Vector2(600, 40), bold: true).Fit().Located("WithdrawAsYouEarn");
         // The line is 550 long; the steps' container spans it, its origin at the line's left end. It
         // stands a little left of the middle, so the last step's cash has room at its right end.
         var steps = Ui.Node("LineItemContent", well, new Vector2(-28, -10), new Vector2(LumoDailyTaskView.LineLength, 150)).Transform;
@@ -60,7 +60,7 @@ public static class LumoDailyTaskViewTemplate
         item.moneyText = RebateLooks.Line(node.Transform, "MoneyText", 24, Palette.Text, new Vector2(0, -46), new Vector2(136, 36), bold: true);
         var icon = Ui.Icon(node.Transform, "Icon", "redeem", 46, Palette.Gold, new Vector2(0, 48));
         item.icon = icon.GameObject;
-        item.btn = Ui.Button(node.Transform, "Btn", "Cash", ButtonStyle.Success, new Vector2(0, 50), new Vector2(104, 52), null, 26);
+        item.btn = RebateLooks.Pill(node.Transform, "Btn", "Withdraw", ButtonStyle.Success, new Vector2(0, 50), new Vector2(130, 52), null, 26).Roomy();
         node.SetActive(false);
         return node;
     }
@@ -68,8 +68,7 @@ public static class LumoDailyTaskViewTemplate
     static void BuildList(LumoDailyTaskView page, RectTransform card)
     {
         var (_, list) = RebateLooks.List(card, "TaskItemContent", new Vector2(0, -255), new Vector2(RowWidth + 30, 640));
-        var caption = Ui.Label(list, "ListCaption", "Today's tasks", 30, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth, 44), bold: true);
-        caption.Fit(18);
+        var caption = Ui.Label(list, "ListCaption", "", 30, Palette.TextSoft, Vector2.Zero, new Vector2(RowWidth, 44), bold: true).Fit().Located("TodaysTasks");
         caption.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44;
         page.taskItemContent = list;
         page.taskItem = Row(card);
@@ -84,7 +83,7 @@ public static class LumoDailyTaskViewTemplate
         item.icon = Ui.Picture(row.Transform, "Icon", IconBadge.Sprite("task_alt", Palette.Secondary, Palette.SecondaryDeep, 112), Color.White,
             new Vector2(-RowWidth / 2 + 64, 0), new Vector2(96, 96));
         var title = Ui.Label(row.Transform, "TaskTitle", "", 28, Palette.Text, new Vector2(-52, 24), new Vector2(256, 44), TextAnchor.MiddleLeft, bold: true);
-        title.Fit(16);
+        title.Fit();
         item.taskTitle = title;
         var money = RebateLooks.Line(row.Transform, "MoneyText", 30, Palette.Gold, new Vector2(-52, -26), new Vector2(256, 44), bold: true);
         money.Alignment = TextAnchor.MiddleLeft;
@@ -96,7 +95,7 @@ public static class LumoDailyTaskViewTemplate
         var claim = button.AddComponent<Button>();
         claim.TargetGraphic = face;
         item.claimBtn = claim;
-        item.taskProgress = Ui.Label(button.Transform, "TaskProgress", "", 36, Palette.TextDark, new Vector2(0, 3), new Vector2(160, 60), bold: true);
+        item.taskProgress = Ui.Label(button.Transform, "TaskProgress", "", 36, Palette.TextDark, new Vector2(0, 3), new Vector2(160, 60), bold: true).Fit();
         item.taskBtnText = Ui.Picture(button.Transform, "TaskBtnText", null, Color.White, new Vector2(0, 3), new Vector2(160, 64));
         row.GameObject.SetActive(false);
         return row.GameObject;

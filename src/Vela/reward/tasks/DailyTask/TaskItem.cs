@@ -27,6 +27,7 @@ public sealed class TaskItem : Behaviour
 {
     public const string ClaimFailure = "<color=#FF0000>领取日常任务奖励失败</color> 返回结果=";
     public const string ClaimEvent = "daily_task_click_claim";
+    /// <summary>The key of the reward table whose words the button shows while the count is short.</summary>
     public const string Go = "GO";
 
     /// <summary>The icon of each feature a task counts; codes outside it keep the template's icon.</summary>
@@ -76,7 +77,7 @@ public sealed class TaskItem : Behaviour
             icon.Sprite = iconSprite;
 
         var (caption, picture, handler) = task.taked == 1 ? ("", DailyTaskAtlas.Finished, (Action?)null)
-            : task.currentLevel < task.levels ? (Go, (string?)null, (Action?)OnGoClick)
+            : task.currentLevel < task.levels ? (RebateTexts.Text(Go), (string?)null, (Action?)OnGoClick)
             : ("", DailyTaskAtlas.Claim, OnClaimClick);
         if (taskProgress != null) taskProgress.Value = caption;
         if (taskBtnText != null)
@@ -129,7 +130,7 @@ public sealed class TaskItem : Behaviour
             LumoToastView.ShowNetworkError();
             return;
         }
-        LumoToastView.Show("Success", false, 2);
+        LumoToastView.Show(RebateTexts.Text("Success"), false, 2);
         var task = _info;
         if (task == null) return;
         task.taked = 1;

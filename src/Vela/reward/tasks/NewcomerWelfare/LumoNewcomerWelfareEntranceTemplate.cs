@@ -21,13 +21,14 @@ public static class LumoNewcomerWelfareEntranceTemplate
         var entrance = icon.AddComponent<LumoNewcomerWelfareEntrance>();
         var root = icon.Transform;
 
-        var money = Ui.Label(root, "MoneyTxt", "", 19, Palette.Gold, new Vector2(0, -Size / 2 + 18), new Vector2(Size + 20, 24), bold: true);
+        var money = Ui.Label(root, "MoneyTxt", "", 19, Palette.Gold, new Vector2(0, -Size / 2 + 18), new Vector2(Size + 20, 26), bold: true);
         money.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Ui.Outlined(money, Palette.Outline, 3);
         entrance.moneyTxt = money;
 
-        var day = Ui.Picture(root, "day", Art.GradientButton(Palette.Secondary, Palette.SecondaryDeep, 12), Color.White, new Vector2(0, Size / 2 - 11), new Vector2(104, 22), sliced: true);
-        var dayTxt = Ui.Label(day.Transform, "dayTxt", "", 15, Palette.Text, new Vector2(0, 1), new Vector2(98, 20), bold: true).Fit(9);
+        // The icon's words are as small as words get: they do not shrink, and the pill holds a line of them.
+        var day = Ui.Picture(root, "day", Art.GradientButton(Palette.Secondary, Palette.SecondaryDeep, 12), Color.White, new Vector2(0, Size / 2 - 12), new Vector2(104, 24), sliced: true);
+        var dayTxt = Ui.Label(day.Transform, "dayTxt", "", 15, Palette.Text, new Vector2(0, 1), new Vector2(100, 22), bold: true);
         dayTxt.SupportRichText = false;
         day.GameObject.SetActive(false);
         entrance.day = day.GameObject;

@@ -25,7 +25,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoNewcomerWelfareTaskView>("LumoNewcomerWelfareTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "NEWCOMER WELFARE", 480, 40);
+        RebateLooks.TitleRibbon(card, "NewcomerWelfareTitle", 480, 40);
         page.closeBtn = RebateLooks.CloseCross(card);
 
         BuildBalance(page, card);
@@ -38,12 +38,12 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     static void BuildBalance(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
         var well = RebateLooks.WellAt(card, "BalanceWell", new Vector2(0, 400), new Vector2(ListWidth, 300)).Transform;
-        Ui.Label(well, "BalanceCaption", "Balance", 26, Palette.TextSoft, new Vector2(-150, 112), new Vector2(280, 36), bold: true).Fit(16);
+        Ui.Label(well, "BalanceCaption", "", 26, Palette.TextSoft, new Vector2(-150, 112), new Vector2(280, 36), bold: true).Fit().Located("Balance");
         // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest balance.
-        var money = Ui.Label(well, "MoneyTxt", "", 56, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 76), bold: true);
+        var money = Ui.Label(well, "MoneyTxt", "", 56, Palette.Gold, new Vector2(-150, 60), new Vector2(290, 80), bold: true);
         Ui.Outlined(money, Palette.Outline, 3);
         page.moneyTxt = money;
-        Ui.Label(well, "TargetCaption", "Withdraw at", 26, Palette.TextSoft, new Vector2(150, 112), new Vector2(280, 36), bold: true).Fit(16);
+        Ui.Label(well, "TargetCaption", "", 26, Palette.TextSoft, new Vector2(150, 112), new Vector2(280, 36), bold: true).Fit().Located("WithdrawAt");
         var target = RebateLooks.Line(well, "TitileMoneyTxt", 44, Palette.Text, new Vector2(150, 60), new Vector2(290, 76), bold: true);
         target.SupportRichText = false;
         page.TitileMoneyTxt = target;
@@ -51,7 +51,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         var time = RebateLooks.Line(well, "TimeTxt", 28, Palette.TextSoft, new Vector2(0, -44), new Vector2(580, 40));
         time.SupportRichText = false;
         page.timeTxt = time;
-        page.withDrawBtn = Ui.Button(well, "WithDrawBtn", "WITHDRAW", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
+        page.withDrawBtn = RebateLooks.Pill(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
     }
 
     static void BuildTabs(LumoNewcomerWelfareTaskView page, RectTransform card)
@@ -100,15 +100,15 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 
         var layout = Ui.Node("layout", tab.Transform, Vector2.Zero, size);
         Ui.Icon(layout.Transform, "Padlock", "lock", 30, Palette.TextSoft, new Vector2(0, 18));
-        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
 
         var open = Ui.Picture(tab.Transform, "lock", Art.GradientButton(Palette.PanelLight, Palette.Panel, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(open.Transform, "Sign", "redeem", 30, Palette.Gold, new Vector2(0, 18));
-        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
 
         var selected = Ui.Picture(tab.Transform, "click", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(selected.Transform, "Sign", "redeem", 30, Palette.Text, new Vector2(0, 18));
-        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit(14);
+        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
         Ui.Outlined(text, Palette.Outline, 2);
         selected.GameObject.SetActive(false);
 
@@ -132,19 +132,19 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         const float w = ListWidth - 20;
         var row = RebateLooks.WellAt(parent, "Item", new Vector2(0, -3000), new Vector2(w, RowHeight));
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        var title = Ui.Label(row.Transform, "desTxt", "", 28, Palette.Text, new Vector2(-115, 28), new Vector2(350, 44), TextAnchor.MiddleLeft, bold: true).Fit(16);
+        var title = Ui.Label(row.Transform, "desTxt", "", 28, Palette.Text, new Vector2(-115, 28), new Vector2(350, 44), TextAnchor.MiddleLeft, bold: true).Fit();
         title.SupportRichText = false;
         var track = Meter.Bar(row.Transform, "barbg", new Vector2(-145, -26), new Vector2(290, 24), Palette.Primary, Palette.PrimaryDeep);
         track.GameObject.Name = "Image";
-        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(46, -26), new Vector2(76, 32), TextAnchor.MiddleLeft, bold: true).Fit(14);
+        Ui.Label(row.Transform, "coutTxt", "", 24, Palette.TextSoft, new Vector2(46, -26), new Vector2(76, 32), TextAnchor.MiddleLeft, bold: true).Fit();
 
         var chip = Ui.Picture(row.Transform, "rewardBg", Art.RoundedRect(20), Palette.Hex(0xFFD35C, 0.2f), new Vector2(128, 0), new Vector2(104, 56), sliced: true);
-        var reward = Ui.Label(chip.Transform, "Text", "", 26, Palette.Gold, Vector2.Zero, new Vector2(96, 48), bold: true).Fit(12);
+        var reward = Ui.Label(chip.Transform, "Text", "", 26, Palette.Gold, Vector2.Zero, new Vector2(96, 48), bold: true).Fit();
         reward.SupportRichText = false;
 
         var buttonSize = new Vector2(118, 66);
-        Ui.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30);
-        var claim = Ui.Button(row.Transform, "getBtn", "CLAIM", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30);
+        RebateLooks.Pill(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy();
+        var claim = RebateLooks.Pill(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy();
         claim.GameObject.AddComponent<Pulse>();
         var tick = Ui.Picture(row.Transform, "riceived", Art.Circle(64), Palette.Success, new Vector2(240, 0), new Vector2(60, 60));
         Ui.Icon(tick.Transform, "Sign", "check", 40, Palette.Text, Vector2.Zero);
@@ -155,7 +155,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     static void BuildToast(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
         var toast = Ui.Picture(card, "Toast", Art.RoundedRect(28), Palette.Hex(0x05061A, 0.9f), new Vector2(0, -535), new Vector2(560, 90), sliced: true);
-        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit(16);
+        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit();
         text.SupportRichText = false;
         toast.GameObject.SetActive(false);
         page.toast = toast.GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Tasks.NewcomerWelfare;
@@ -22,16 +23,16 @@ public static class LumoNewcomerWelfareViewTemplate
         var card = Ui.Card(content, "Bg", Vector2.Zero, new Vector2(Width, Height));
         page.bg = card.GameObject;
         var c = card.Transform;
-        Ui.Ribbon(c, "NEWCOMER WELFARE", 470, 40);
+        RebateLooks.TitleRibbon(c, "NewcomerWelfareTitle", 470, 40);
         Ui.Emblem(c, "Emblem", "redeem", new Vector2(0, 170), 170, Palette.Danger, Palette.DangerDeep);
-        Ui.Caption(c, "Promise", "Finish simple tasks over 7 days and withdraw up to", new Vector2(0, 20), new Vector2(540, 90), 30);
+        Ui.Caption(c, "Promise", "", new Vector2(0, 20), new Vector2(540, 90), 30).Fit().Located("WelfarePromise");
         // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest sum.
-        var money = Ui.Label(c, "MoneyTxt", "", 96, Palette.Gold, new Vector2(0, -90), new Vector2(540, 120), bold: true);
+        var money = Ui.Label(c, "MoneyTxt", "", 96, Palette.Gold, new Vector2(0, -90), new Vector2(540, 132), bold: true);
         Ui.Outlined(money, Palette.Outline, 4);
         page.moneyTxt = money;
-        var note = Ui.Label(c, "_MoneyTxt", "Cash straight to your wallet", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit(14);
+        var note = Ui.Label(c, "_MoneyTxt", "", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit().Located("CashToWallet");
         page._moneyTxt = note;
-        page.withDrawBtn = Ui.Button(c, "WithDrawBtn", "START NOW", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
+        page.withDrawBtn = RebateLooks.Pill(c, "WithDrawBtn", "StartNow", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
         var (hand, _) = TapHand.Build(c, "Hand", new Vector2(150, -300));
         hand.SetActive(true);
         page.hand = hand;

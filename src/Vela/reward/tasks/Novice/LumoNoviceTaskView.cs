@@ -18,7 +18,7 @@ namespace Vela.Reward.Tasks.Novice;
 /// locks the page, plays the confirm sound and runs the opening: the box swells, squeezes, swells and
 /// vanishes, the opened box grows and is held for a second (2.4 s in all); then the page unlocks,
 /// closes and the novice reward page opens with the novice task's envelope. Nothing of the game opens
-/// the box page; its title is Indonesian for Indonesian players, English for everyone else.
+/// the box page; its title is Indonesian for Indonesian players, in the player's language for everyone else.
 /// </summary>
 public sealed class LumoNoviceTaskView : LumoExtendsView
 {
@@ -40,6 +40,8 @@ public sealed class LumoNoviceTaskView : LumoExtendsView
         root?.OnClick.AddListener(OnBoxClick);
         if (title != null)
         {
+            // The template was built once, perhaps in a language chosen before this one.
+            if (titleImgEn != null) titleImgEn = LumoNoviceTaskViewTemplate.Title();
             title.Sprite = LanguageManager.Instance.GetCountry() == LanguageCountry.ID ? titleImgId : titleImgEn;
             title.SetNativeSize();
         }

@@ -3,21 +3,24 @@ using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
+using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Reward.Framework.Pages;
+using Vela.Reward.Rebates.Common;
 
 namespace Vela.Reward.Tasks.Novice;
 
 /// <summary>
-/// The novice box over the dimmed screen: the title ribbon (English or Indonesian words painted into
-/// it), the glowing closed gift bobbing on its idle clip, the opened gift waiting at scale 0 behind
-/// it, and a hint under them. The whole screen is the tap area.
+/// The novice box over the dimmed screen: the title ribbon (Indonesian words, or those of the player's
+/// language, painted into it), the glowing closed gift bobbing on its idle clip, the opened gift
+/// waiting at scale 0 behind it, and a hint under them. The whole screen is the tap area.
 /// </summary>
 public static class LumoNoviceTaskViewTemplate
 {
     public const string Path = "Reward/Tasks/LumoNoviceTaskView";
-    public const string English = "NEW PLAYER GIFT";
     public const string Indonesian = "HADIAH PEMAIN BARU";
+    /// <summary>The key of the reward table whose words the title of every player but an Indonesian one carries.</summary>
+    public const string TitleKey = "NewPlayerGift";
     const int TitleWidth = 560, TitleHeight = 130;
 
     public static GameObject Build()
@@ -29,7 +32,7 @@ public static class LumoNoviceTaskViewTemplate
         page.root = root;
         var content = Ui.Node("Content", page.Transform, Vector2.Zero, new Vector2(660, 1000)).Transform;
 
-        page.titleImgEn = Title(English);
+        page.titleImgEn = Title();
         page.titleImgId = Title(Indonesian);
         page.title = Ui.Picture(content, "Title", page.titleImgEn, Color.White, new Vector2(0, 330), new Vector2(TitleWidth, TitleHeight));
 
@@ -48,8 +51,7 @@ public static class LumoNoviceTaskViewTemplate
         idle.PlayAutomatically = true;
         page.boxAni = idle;
 
-        var hint = Ui.Label(content, "Hint", "Tap the gift to open it", 32, Palette.TextSoft, new Vector2(0, -280), new Vector2(560, 50), bold: true);
-        hint.Fit(18);
+        Ui.Label(content, "Hint", "", 32, Palette.TextSoft, new Vector2(0, -280), new Vector2(560, 50), bold: true).Fit().Located("TapGiftToOpen");
         return page.GameObject;
     }
 
@@ -65,6 +67,9 @@ public static class LumoNoviceTaskViewTemplate
         return new AnimationClip(LumoNoviceTaskView.IdleClip, loop: true)
             .SetCurve(path, AnimatedProperty.PositionY, AnimationCurve.Through(CurveSegment.Tangents, points));
     }
+
+    /// <summary>The title of every player but an Indonesian one, in the player's language of the moment.</summary>
+    public static Sprite Title() => Title(LanguageManager.Instance.GetText(TitleKey).ToUpperInvariant());
 
     static Sprite Title(string words) =>
         Art.Painted("novice-title-" + words, TitleWidth, TitleHeight, c =>

@@ -20,7 +20,8 @@ public sealed record ShownText(string Path, string Value, string? Key, Text Text
 /// text the same as the English page's where the language has a word of its own; a text taller (or,
 /// on one line, wider) than its box at the smallest size it may shrink to; a box that sticks out of
 /// the pill or card it stands on; a word wider than its box, which the line breaker then cuts in two;
-/// a Thai text of an extension page without the Thai font.
+/// a Thai text of an extension page without the Thai font. <see cref="Crowding"/> finds words drawn
+/// under a button.
 /// </summary>
 public static partial class TextAudit
 {
@@ -133,7 +134,10 @@ public static partial class TextAudit
         return Letter().IsMatch(text);
     }
 
-    /// <summary>The table's texts of a language as patterns, longest first: a placeholder stands for anything.</summary>
+    /// <summary>
+    /// The table's texts of a language as patterns, the most words first: a placeholder stands for
+    /// anything, so "Hari {0}" must not take the "Hari" of "Hari ini" before "Hari ini" itself is tried.
+    /// </summary>
     static Regex[] TextsOf(LanguageCountry language)
     {
         if (TableTexts.TryGetValue(language, out var found)) return found;
@@ -141,7 +145,7 @@ public static partial class TextAudit
             .Select(r => Strip(r.TextFor(language)))
             .Where(t => Letter().IsMatch(Placeholder().Replace(t, "")))
             .Distinct(StringComparer.Ordinal)
-            .OrderByDescending(t => t.Length)
+            .OrderByDescending(t => Placeholder().Replace(t, "").Length)
             .Select(t => new Regex(string.Join(".*?", Placeholder().Split(t).Select(Regex.Escape)), RegexOptions.CultureInvariant | RegexOptions.Singleline))
             .ToArray();
         TableTexts[language] = patterns;
