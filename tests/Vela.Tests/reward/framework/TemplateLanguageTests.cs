@@ -33,8 +33,8 @@ public class TemplateLanguageTests
     public void The_page_speaks_the_players_language_and_every_text_fits_its_box(string page, LanguageCountry language)
     {
         var row = TemplateRows.Named(page);
-        var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null, false).Texts;
-        var problems = Audit(row, language, english, TemplateRows.ButtonsChecked.Contains(row)).Problems;
+        var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null, crowding: false).Texts;
+        var problems = Audit(row, language, english, crowding: true).Problems;
         Assert.True(problems.Count == 0, $"{page} in {TextAudit.Column(language)}:\n" + string.Join("\n", problems));
     }
 
@@ -96,17 +96,17 @@ public class TemplateLanguageTests
 
     /// <summary>
     /// Opens the row's page in a language on an engine of its own; the texts it shows and what is wrong
-    /// with them, words under a button included when <paramref name="buttons"/> is set.
+    /// with them, words under a button or on other words included when <paramref name="crowding"/> is set.
     /// </summary>
     static (List<(string Path, string Value)> Texts, List<string> Problems) Audit(TemplateRow row, LanguageCountry language,
-        List<(string Path, string Value)>? english, bool buttons)
+        List<(string Path, string Value)>? english, bool crowding)
     {
         using var stage = new TemplateStage(language, row.Currency);
         row.Open(stage);
         stage.Settle();
         var shown = TextAudit.Shown(stage.DataRoots);
         var problems = TextAudit.Problems(language, shown, stage.Samples, english);
-        if (buttons) problems.AddRange(TextAudit.Crowding(shown));
+        if (crowding) problems.AddRange(TextAudit.Crowding(shown));
         return (shown.Select(s => (s.Path, s.Value)).ToList(), problems);
     }
 }

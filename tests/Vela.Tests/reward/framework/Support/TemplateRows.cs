@@ -12,10 +12,8 @@ namespace Vela.Tests.Reward.Framework.Support;
 /// </summary>
 public static partial class TemplateRows
 {
-    public static IEnumerable<TemplateRow> All => Framework.Concat(Withdraw).Concat(MiniGames).Concat(Extensions).Concat(ButtonsChecked);
-
-    /// <summary>The pages whose words are also held clear of the buttons beside them.</summary>
-    public static IEnumerable<TemplateRow> ButtonsChecked => Malls.Concat(Rebates).Concat(Tasks).Concat(Draws);
+    public static IEnumerable<TemplateRow> All =>
+        Framework.Concat(Withdraw).Concat(MiniGames).Concat(Extensions).Concat(Malls).Concat(Rebates).Concat(Tasks).Concat(Draws);
 
     public static TemplateRow Named(string name) => All.Single(row => row.Name == name);
 }

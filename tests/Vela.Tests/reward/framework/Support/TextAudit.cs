@@ -166,7 +166,7 @@ public static partial class TextAudit
             yield return $"{s.Path}: \"{s.Value}\" needs {measure.Width:0} of its {box.X:0} units of width at size {smallest}";
 
         // A box that sticks out of the picture it stands on (its pill, card or well) lets the text run out of it.
-        if (PanelOf(text) is { } panel && !Inside(text.Transform, panel.Transform))
+        if (PanelOf(text) is { } panel && ShownWithin(text.Transform, panel.Transform) is { } area && !Inside(area, WorldRect(panel.Transform)))
             yield return $"{s.Path}: the box of \"{s.Value}\" runs out of {panel.GameObject.Name}";
 
         // Thai and the CJK scripts break between words without spaces; the others only at spaces.
@@ -191,14 +191,28 @@ public static partial class TextAudit
         return null;
     }
 
-    static bool Inside(RectTransform inner, RectTransform outer)
+    /// <summary>
+    /// The part of a text's box that can be drawn on its panel: a clipping window inside the panel (a
+    /// ticker's, whose line crosses it and is cut at both ends on purpose) shows only what lies within
+    /// it; none when the window shows none of it. A mask above the panel clips the panel too, so it
+    /// lets no text run out of it.
+    /// </summary>
+    static Rect? ShownWithin(RectTransform text, RectTransform panel)
     {
-        var a = new System.Numerics.Vector3[4];
-        var b = new System.Numerics.Vector3[4];
-        inner.GetWorldCorners(a);
-        outer.GetWorldCorners(b);
+        var area = WorldRect(text);
+        for (var p = text.Parent; p != null && p != panel; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<RectMask2D>() == null && p.GameObject.GetComponent<Mask>() == null) continue;
+            area = Rect.Intersect(area, WorldRect(p));
+            if (area.Width <= 0 || area.Height <= 0) return null;
+        }
+        return area;
+    }
+
+    static bool Inside(Rect inner, Rect outer)
+    {
         const float slack = 2;
-        return a[0].X >= b[0].X - slack && a[0].Y >= b[0].Y - slack && a[2].X <= b[2].X + slack && a[2].Y <= b[2].Y + slack;
+        return inner.XMin >= outer.XMin - slack && inner.YMin >= outer.YMin - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
     }
 
     /// <summary>The extension pages give Thai texts their Thai font; the other pages draw Thai through the default font's fallback.</summary>
