@@ -21,6 +21,7 @@ public static class LumoLogTemplate
     const float PanelHeight = 1020;
     const float Inner = PanelWidth - 40;
     public const int LineSize = 20;
+    const float ToolTop = 20;
 
     public static GameObject Build()
     {
@@ -94,7 +95,8 @@ public static class LumoLogTemplate
         // Four tools share the panel's width: a long caption takes a second line rather than running out of its pill.
         var caption = button.Transform.Find("Text")!;
         caption.SizeDelta = new Vector2(caption.SizeDelta.X + 16, 54);
-        button.Anchor(new Vector2(0.5f, 1), new Vector2(x, -46), new Vector2(164, 60));
+        // Hung by its top edge, as far below the panel's top as the log well stands above its bottom, so the row ends above the configuration well.
+        button.Anchor(new Vector2(0.5f, 1), new Vector2(x, -ToolTop), new Vector2(164, 60));
         return button;
     }
 
