@@ -191,13 +191,13 @@ public static partial class Ui
         return text;
     }
 
-    /// <summary>The gold ribbon on a card's top edge with a one-line title that shrinks to fit.</summary>
-    public static (Image Ribbon, Text Title) Ribbon(RectTransform card, string title, float width = 470, int fontSize = 46)
+    /// <summary>The gold ribbon on a card's top edge with a one-line title that shrinks to fit; the title takes the ribbon's height but for its rim.</summary>
+    public static (Image Ribbon, Text Title) Ribbon(RectTransform card, string title, float width = 470, int fontSize = 46, float height = 104)
     {
         float top = card.SizeDelta.Y / 2;
         var ribbon = Picture(card, "TitleRibbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White,
-            new Vector2(0, top - 6), new Vector2(width, 104), sliced: true);
-        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, 90), bold: true).Fit(26);
+            new Vector2(0, top - 6), new Vector2(width, height), sliced: true);
+        var text = Label(ribbon.Transform, "TitleText", title, fontSize, Palette.Text, new Vector2(0, 4), new Vector2(width - 60, height - 14), bold: true).Fit(26);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Outlined(text, Palette.Outline, 3);
         return (ribbon, text);

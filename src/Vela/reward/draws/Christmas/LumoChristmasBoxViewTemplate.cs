@@ -2,9 +2,9 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
 using Vela.Game.Screens.Settings;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames.Boxes;
 
@@ -32,7 +32,7 @@ public static class LumoChristmasBoxViewTemplate
 
         var title = Ui.Label(t, "Title", "", 54, Palette.Gold, new Vector2(0, GiftAt.Y + 300), new Vector2(640, 90), bold: true).Fit(30);
         Ui.Outlined(title, Palette.Outline, 3);
-        title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
+        title.Located(TitleKey);
 
         SettingSwitchLooks.Rays(t, GiftAt, 640, Palette.Hex(0xFFB02E, 0.32f), 24);
         Ui.Picture(t, "Glow", Art.Glow(), Palette.Hex(0xFFD35C, 0.5f), GiftAt, new Vector2(500, 500));
@@ -49,7 +49,7 @@ public static class LumoChristmasBoxViewTemplate
         idle.AddClip(IdleOn(GiftPath));
         BoxLooks.Sparkles(t, "Sparkles", GiftAt, 180, 6);
 
-        var noThanks = BoxLooks.NoThanks<Button>(t, "NoThanksBtn", NoThanksKey, new Vector2(0, GiftAt.Y - 330));
+        var noThanks = BoxLooks.NoThanks<Button>(t, "NoThanksBtn", NoThanksKey, new Vector2(0, GiftAt.Y - 330), ExtensionLooks.Located);
 
         page.boxBtn = boxBtn;
         page.noThanksBtn = noThanks;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Draws.Christmas;
@@ -32,7 +32,7 @@ public static class LumoChristmasTaskViewTemplate
 
         var title = Ui.Label(t, "Title", "", 52, Palette.Text, new Vector2(0, 580), new Vector2(520, 80), bold: true).Fit(30);
         Ui.Outlined(title, Palette.Outline, 3);
-        title.GameObject.AddComponent<LanguageText>().LanguageKey = TitleKey;
+        title.Located(TitleKey);
         var prize = Ui.Picture(t, "RewardWell", Art.RoundedRect(36), Palette.Hex(0x0B0E2E, 0.6f), new Vector2(0, 490), new Vector2(460, 84), sliced: true);
         Ui.Icon(prize.Transform, "Gift", "redeem", 48, Palette.Gold, new Vector2(-180, 2));
         page.rewardText = Ui.Label(prize.Transform, "RewardText", "", 50, Palette.Gold, new Vector2(30, 0), new Vector2(360, 72), bold: true).Fit(26);
@@ -51,13 +51,13 @@ public static class LumoChristmasTaskViewTemplate
         page.nextBtn = Ui.RoundButton(t, "NextBtn", "chevron_right", ButtonStyle.Secondary, new Vector2(318, LumoChristmasTaskView.StripY), 80);
 
         var tips = Ui.Picture(t, "Tips", Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.7f), new Vector2(-100, -452), new Vector2(450, 70), sliced: true);
-        page.tipsText = Ui.Label(tips.Transform, "TipsText", "", 30, Palette.Text, Vector2.Zero, new Vector2(420, 60), bold: true).Fit(18);
+        page.tipsText = Ui.Label(tips.Transform, "TipsText", "", 30, Palette.Text, Vector2.Zero, new Vector2(420, 60), bold: true).Fit(18).InThaiFont();
         // Clear of the tips bar, as wide as a longer language's word needs beside the video sign.
-        page.videoBtn = PageWords.Button(t, "VideoBtn", UnlockKey, ButtonStyle.Success, new Vector2(245, -452), new Vector2(220, 80), "smart_display", 30);
+        page.videoBtn = ExtensionLooks.Button(t, "VideoBtn", UnlockKey, ButtonStyle.Success, new Vector2(245, -452), new Vector2(220, 80), "smart_display", 30);
 
-        page.shakeText = Ui.Label(t, "ShakeText", "", 32, Palette.Gold, new Vector2(0, -530), new Vector2(600, 50), bold: true).Fit(20);
+        page.shakeText = Ui.Label(t, "ShakeText", "", 32, Palette.Gold, new Vector2(0, -530), new Vector2(600, 50), bold: true).Fit(20).InThaiFont();
         Ui.Outlined(page.shakeText, Palette.Outline, 2);
-        page.shakeBtn = PageWords.Button(t, "ShakeBtn", ShakeKey, ButtonStyle.Primary, new Vector2(0, -605), new Vector2(360, 100), "park", 42);
+        page.shakeBtn = ExtensionLooks.Button(t, "ShakeBtn", ShakeKey, ButtonStyle.Primary, new Vector2(0, -605), new Vector2(360, 100), "park", 42);
 
         BuildToast(page, t);
         return page.GameObject;
@@ -78,7 +78,7 @@ public static class LumoChristmasTaskViewTemplate
         lockBadge.GameObject.SetActive(false);
 
         var bubble = Ui.Picture(tree.Transform, "Tips", Art.RoundedRect(30), Palette.Hex(0xB52A5C, 0.92f), new Vector2(0, 340), new Vector2(440, 72), sliced: true);
-        var upTo = Ui.Label(bubble.Transform, "Text", "", 32, Palette.Text, Vector2.Zero, new Vector2(410, 62), bold: true).Fit(18);
+        var upTo = Ui.Label(bubble.Transform, "Text", "", 32, Palette.Text, Vector2.Zero, new Vector2(410, 62), bold: true).Fit(18).InThaiFont();
         Ui.Outlined(upTo, Palette.Outline, 2);
         return tree;
     }
@@ -91,7 +91,7 @@ public static class LumoChristmasTaskViewTemplate
         group.BlocksRaycasts = false;
 
         page.toast = toast.GameObject;
-        page.contentText = text;
+        page.contentText = text.InThaiFont();
         page.canvasGroup = group;
     }
 }

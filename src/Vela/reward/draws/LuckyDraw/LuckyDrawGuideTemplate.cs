@@ -1,4 +1,4 @@
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
@@ -60,7 +60,7 @@ static class LuckyDrawGuideTemplate
 
         var text = Ui.Label(box.Transform, "GuideText", "", 32, Palette.Text, Vector2.Zero, new Vector2(TalkWidth - 80, 100), bold: true);
         text.VerticalOverflow = VerticalWrapMode.Overflow;
-        page.guideText = text;
+        page.guideText = text.InThaiFont();
 
         var next = LuckyDrawLooks.Pill(box.Transform, "GuideButton", "PhoneOk", ButtonStyle.Primary, Vector2.Zero, new Vector2(240, 76), "arrow_forward", 30);
         next.GameObject.AddComponent<LayoutElement>().PreferredHeight = 76;
@@ -81,14 +81,14 @@ static class LuckyDrawGuideTemplate
         var ribbon = Ui.Picture(card.Transform, "Ribbon", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 44), Color.White, new Vector2(0, 254), new Vector2(380, 96), sliced: true);
         var trophy = Ui.Icon(ribbon.Transform, "Trophy", "emoji_events", 56, Palette.Gold, new Vector2(-140, 4));
         Ui.Outlined(trophy, Palette.Outline, 3);
-        Ui.Outlined(PageWords.Label(ribbon.Transform, "Title", "LuckyDrawWon", 40, Palette.Text, new Vector2(30, 4), new Vector2(270, 70), bold: true), Palette.Outline, 2);
+        Ui.Outlined(ExtensionLooks.Label(ribbon.Transform, "Title", "LuckyDrawWon", 40, Palette.Text, new Vector2(30, 4), new Vector2(270, 70), bold: true), Palette.Outline, 2);
         Ui.Picture(popup.Transform, "guang", Art.Rays(), Palette.Hex(0xFFC531, 0.6f), centre, new Vector2(440, 440));
         Ui.Picture(popup.Transform, "Glow", Art.Glow(), Palette.Hex(0xFFE08A, 0.7f), centre, new Vector2(320, 320));
         var icon = Ui.Picture(popup.Transform, "TipsIcon", null, Color.White, centre, new Vector2(210, 210));
         icon.PreserveAspect = true;
         page.TipsIcon = icon;
         // What was won, in the prize's own words (as its cell on the table says it).
-        page.TipsText = LuckyDrawLooks.Figure(popup.Transform, "TipsText", 40, Palette.Gold, new Vector2(0, -92), new Vector2(440, 64));
+        page.TipsText = LuckyDrawLooks.Figure(popup.Transform, "TipsText", 40, Palette.Gold, new Vector2(0, -92), new Vector2(440, 64)).InThaiFont();
         page.TipsOk = LuckyDrawLooks.Pill(popup.Transform, "TipsOk", "PhoneOk", ButtonStyle.Primary, new Vector2(0, -186), new Vector2(300, 92), "check", 36);
         page.TipsView = popup;
         popup.SetActive(false);

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Draws.LuckyDraw;
 
@@ -30,7 +30,7 @@ static class LuckyDrawLooks
     /// <summary>A pill button whose caption is a key of the reward layer's text table.</summary>
     public static Button Pill(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size, string? icon = null, int fontSize = 32)
     {
-        var button = PageWords.Button(parent, name, key, style, position, size, icon, fontSize);
+        var button = ExtensionLooks.Button(parent, name, key, style, position, size, icon, fontSize);
         Ui.Outlined(button.Transform.Find("Text")!.GetComponent<Text>()!, new Color(0, 0, 0, 0.35f), 2);
         return button;
     }

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Draws.LuckyDraw;
 
@@ -25,7 +26,7 @@ static class LuckyDrawPartsTemplate
             TextAnchor.MiddleCenter, bold: true);
         line.HorizontalOverflow = HorizontalWrapMode.Overflow;
         line.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        return line;
+        return line.InThaiFont();
     }
 
     public static Text Keys(RectTransform parent, Vector2 size)
@@ -79,6 +80,7 @@ static class LuckyDrawPartsTemplate
         row.nameTxt.ResizeTextForBestFit = true;
         row.nameTxt.ResizeTextMinSize = Ui.SmallestTextSize;
         row.nameTxt.ResizeTextMaxSize = 28;
+        row.nameTxt.InThaiFont();
         row.taskCountTxt = Ui.Label(card.Transform, "TaskCountTxt", "0/1", 26, Palette.TextSoft, new Vector2(left + 116 + 140, -22), new Vector2(280, 38), TextAnchor.MiddleLeft, bold: true);
 
         Ui.Picture(card.Transform, "RewardKey", LuckyDrawLooks.KeyBadge(), Color.White, new Vector2(size.X / 2 - 236, 0), new Vector2(54, 54));
@@ -96,6 +98,6 @@ static class LuckyDrawPartsTemplate
         text.ResizeTextMaxSize = 30;
         Ui.Outlined(text, Palette.Outline, 2);
         panel.GameObject.SetActive(false);
-        return (panel.GameObject, text);
+        return (panel.GameObject, text.InThaiFont());
     }
 }

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Framework.Pages;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Draws.LuckyDraw;
 
@@ -81,7 +81,7 @@ static class LuckyDrawTableTemplate
         Ui.Outlined(adsIcon, Palette.Outline, 3);
         ads.SetActive(false);
 
-        var caption = PageWords.Label(go.Transform, "Text", "PhoneDraw", 38, Palette.Text, new Vector2(0, -46), new Vector2(CellSize - 20, 52), bold: true);
+        var caption = ExtensionLooks.Label(go.Transform, "Text", "PhoneDraw", 38, Palette.Text, new Vector2(0, -46), new Vector2(CellSize - 20, 52), bold: true);
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Ui.Outlined(caption, Palette.Outline, 3);
         return button;

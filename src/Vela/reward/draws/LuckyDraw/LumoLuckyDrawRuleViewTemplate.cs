@@ -2,8 +2,8 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
-using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Draws.LuckyDraw;
@@ -25,7 +25,7 @@ public static class LumoLuckyDrawRuleViewTemplate
         float top = CardSize.Y / 2;
 
         var (_, title) = Ui.Ribbon(card.Transform, "", 420);
-        title.GameObject.AddComponent<LanguageText>().LanguageKey = "PhoneRuleTitle";
+        title.Located("PhoneRuleTitle");
         page.close = Ui.RoundButton(card.Transform, "CloseBtn", "close", ButtonStyle.Danger, new Vector2(CardSize.X / 2 - 26, top - 26), 78);
 
         var well = Ui.Picture(card.Transform, "DateWell", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), new Vector2(0, top - 120), new Vector2(CardSize.X - 80, 70), sliced: true);
@@ -42,7 +42,7 @@ public static class LumoLuckyDrawRuleViewTemplate
             text.ResizeTextForBestFit = true;
             text.ResizeTextMinSize = Ui.SmallestTextSize;
             text.ResizeTextMaxSize = 28;
-            rules[i] = text;
+            rules[i] = text.InThaiFont();
         }
         (page.rule1, page.rule2, page.rule3) = (rules[0], rules[1], rules[2]);
         return page.GameObject;

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Animation;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Minigames;
 using Vela.Reward.Minigames.Turntable;
@@ -32,7 +33,7 @@ public static class LumoNewWheelViewTemplate
         Ui.Picture(t, "Rays", Art.Rays(), Palette.Hex(0xFFB02E, 0.32f), WheelCentre, new Vector2(1000, 1000));
 
         var heading = Ui.Node("Heading", t, WheelCentre + new Vector2(0, WheelSize / 2 + 150), new Vector2(520, 0)).Transform;
-        page.upToText = Ui.Ribbon(heading, "", 520, 48).Title;
+        page.upToText = Ui.Ribbon(heading, "", 520, 48).Title.InThaiFont();
 
         var wheel = PrizeWheelLooks.Wheel(t, WheelCentre, WheelSize, SectorSize, Palette.Hex(0xB8451C));
         page.light = Lights(wheel);
@@ -46,10 +47,9 @@ public static class LumoNewWheelViewTemplate
         pointer.Enabled = false;
         page.pointer = pointer;
 
-        (page.playBtn, page.isAdTips) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 110), new Vector2(380, 116));
-        SpinWords(page.playBtn);
+        (page.playBtn, page.isAdTips) = MiniGameLooks.SpinPill(t, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 110), new Vector2(380, 116), ExtensionLooks.Located);
         page.videoObj = page.isAdTips;
-        page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 200), new Vector2(520, 50), bold: true);
+        page.currentText = Ui.Label(t, "CurrentText", "", 32, Palette.Gold, new Vector2(0, WheelCentre.Y - WheelSize / 2 - 200), new Vector2(520, 50), bold: true).Fit().InThaiFont();
         Ui.Outlined(page.currentText, Palette.Outline, 2);
 
         page.backBtn = Ui.RoundButton(t, "BackBtn", "close", ButtonStyle.Danger, new Vector2(WheelSize / 2 + 10, WheelCentre.Y + WheelSize / 2 + 40), 78);
@@ -59,18 +59,6 @@ public static class LumoNewWheelViewTemplate
         page.withdrawRecordGuideHand = hand;
         return page.GameObject;
     }
-
-    /// <summary>The spin pill's caption in the player's language, unless the pill already carries a key of its own.</summary>
-    static void SpinWords(Component pill)
-    {
-        if (pill.Transform.Find("Text")?.GetComponent<Text>() is not { } caption) return;
-        if (caption.GetComponent<Vela.Foundation.Localization.LanguageText>() != null
-            || caption.GetComponent<Vela.Reward.Extensions.Localization.LocationController>() != null) return;
-        caption.Fit().Keyed(SpinKey);
-    }
-
-    /// <summary>The key of the reward table whose words the spin pill shows.</summary>
-    public const string SpinKey = "Spin";
 
     /// <summary>The sector template: a disc filled clockwise from its top by the page, its icon and rate on the sector's middle line.</summary>
     static GameObject Sector(RectTransform page)

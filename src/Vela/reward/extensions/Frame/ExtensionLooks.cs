@@ -39,16 +39,20 @@ public static class ExtensionLooks
     public static Text Located(this Text text, string key)
     {
         text.Value = "";
-        text.GameObject.AddComponent<LocationController>().id = key;
+        Controller(text).id = key;
         return text;
     }
 
     /// <summary>A text the page fills itself (from a key or with the server's words): it takes the Thai font while Thai is the language.</summary>
     public static Text InThaiFont(this Text text)
     {
-        text.GameObject.AddComponent<LocationController>();
+        Controller(text);
         return text;
     }
+
+    /// <summary>The text's one localising component: a text that takes the Thai font may get its key later.</summary>
+    static LocationController Controller(Text text) =>
+        text.GetComponent<LocationController>() ?? text.GameObject.AddComponent<LocationController>();
 
     /// <summary><see cref="PageWords.Label"/> for the extension pages.</summary>
     public static Text Label(RectTransform parent, string name, string key, int fontSize, Color colour, Vector2 position, Vector2 size,

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Malls.Pages;
 
 namespace Vela.Reward.Malls.Cells;
@@ -71,16 +71,17 @@ public static class MallCellTemplates
         item.cash = cash;
 
         var des = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -40), new Vector2(190, 34)).Fit();
-        des.GameObject.AddComponent<LocationController>().id = "MallCashDes";
+        des.Located("MallCashDes");
         item.des = des;
         var des1 = Ui.Label(face, "des1", "", 26, Palette.TextDark, new Vector2(0, -52), new Vector2(190, 60), bold: true).Fit();
-        des1.GameObject.AddComponent<LocationController>().id = "MallNewUserDes";
+        des1.Located("MallNewUserDes");
         item.des1 = des1;
 
         // The count's own object carries its label, so hiding the count hides the label too.
         var count = Ui.Label(face, "count", "", 28, Palette.Text, new Vector2(50, -90), new Vector2(60, 40), TextAnchor.MiddleLeft, bold: true);
-        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-100, 0), new Vector2(120, 36), TextAnchor.MiddleRight).Fit();
-        left.GameObject.AddComponent<LocationController>().id = "MallTimesLeft";
+        // The label takes the tile's room left of the count, inside the tile's rim.
+        var left = Ui.Label(count.Transform, "Left", "", 22, Palette.TextSoft, new Vector2(-92, 0), new Vector2(106, 36), TextAnchor.MiddleRight).Fit();
+        left.Located("MallTimesLeft");
         item.count = count;
         Ring(item, face, accent);
         return face.GameObject;
@@ -100,7 +101,7 @@ public static class MallCellTemplates
                 card.cash = cash;
                 card.loadSprite = MallArt.Placeholder();
                 var label = Ui.Label(face, "des", "", 24, Palette.TextSoft, new Vector2(0, -48), new Vector2(190, 34)).Fit();
-                label.GameObject.AddComponent<LocationController>().id = "Gift card";
+                label.Located("Gift card");
                 break;
             case GoodsGroupItem goods:
                 goods.icon = icon;

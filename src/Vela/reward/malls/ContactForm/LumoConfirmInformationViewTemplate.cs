@@ -2,7 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Malls.ContactForm;
@@ -26,12 +26,12 @@ public static class LumoConfirmInformationViewTemplate
         var c = card.Transform;
         page.bg = c;
         var (_, title) = Ui.Ribbon(c, "", 440, 42);
-        title.GameObject.AddComponent<LocationController>().id = "MallFormTitle";
+        title.Located("MallFormTitle");
         page.close = Ui.RoundButton(c, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
 
         Ui.Emblem(c, "Emblem", "mail", new Vector2(0, 318), 120, Palette.Secondary, Palette.SecondaryDeep, badge: "card_giftcard");
         var caption = Ui.Caption(c, "Caption", "", new Vector2(0, 210), new Vector2(580, 80), 28);
-        caption.GameObject.AddComponent<LocationController>().id = "MallFormTip";
+        caption.Located("MallFormTip");
 
         page.mail = Field(c, "mail", "MallFormMail", new Vector2(0, 116), new Vector2(580, 92));
         page.mail.CharacterLimit = 120;
@@ -43,7 +43,7 @@ public static class LumoConfirmInformationViewTemplate
         var ok = Ui.Button(c, "ok", "", ButtonStyle.Success, new Vector2(0, -360), new Vector2(360, 104), "check", 38);
         var label = Ui.Label(ok.Transform, "Text", "", 38, Palette.Text, new Vector2(30, 3), new Vector2(230, 76), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
-        label.GameObject.AddComponent<LocationController>().id = "MallFormConfirm";
+        label.Located("MallFormConfirm");
         page.ok = ok;
         return page.GameObject;
     }
@@ -52,7 +52,7 @@ public static class LumoConfirmInformationViewTemplate
     static InputField Field(RectTransform card, string name, string hintKey, Vector2 position, Vector2 size)
     {
         var field = Ui.Input(card, name, "", position, size, 28);
-        if (field.Placeholder is Text hint) hint.GameObject.AddComponent<LocationController>().id = hintKey;
+        if (field.Placeholder is Text hint) hint.Located(hintKey);
         return field;
     }
 }

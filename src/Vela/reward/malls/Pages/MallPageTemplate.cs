@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Malls.Cells;
 using Vela.Reward.Malls.Tasks;
@@ -80,10 +80,10 @@ public static class MallPageTemplate
 
     static void BuildHeader(MallPage page, RectTransform root, MallAccent accent)
     {
-        var (ribbon, title) = Ui.Ribbon(root, "", 400, 42);
+        var (ribbon, title) = Ui.Ribbon(root, "", 400, 42, 88);
         ribbon.Sprite = Art.GradientButton(accent.Top, accent.Deep, 44);
         ribbon.Anchor(Top, new Vector2(-10, -10), new Vector2(400, 88));
-        title.GameObject.AddComponent<LocationController>().id = accent.TitleKey;
+        title.Located(accent.TitleKey);
 
         page.close = Ui.RoundButton(root, "close", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -12), new Vector2(84, 84));
         page.question = Ui.RoundButton(root, "question", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(232, -16), new Vector2(76, 76));
@@ -137,7 +137,7 @@ public static class MallPageTemplate
         // One line from the icon to the pill's rim: a long word shrinks rather than breaking onto a second, smaller line.
         var label = Ui.Label(button.Transform, "Text", "", 28, Palette.Text, new Vector2(30, 3), new Vector2(138, 40), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
-        label.GameObject.AddComponent<LocationController>().id = key;
+        label.Located(key);
         return button;
     }
 
@@ -193,7 +193,7 @@ public static class MallPageTemplate
         var label = Ui.Label(button.Transform, "Text", "", fontSize, Palette.Text, new Vector2((iconRight + right) / 2, 3),
             new Vector2(right - iconRight, MathF.Min(size.Y - 8, fontSize * 1.45f)), bold: true).Fit();
         Ui.Outlined(label, Palette.Outline, 2);
-        label.GameObject.AddComponent<LocationController>().id = key;
+        label.Located(key);
         return button;
     }
 
@@ -208,7 +208,7 @@ public static class MallPageTemplate
         Ui.Emblem(b, "Gift", "redeem", new Vector2(-226, 12), 150, Palette.Danger, Palette.DangerDeep, badge: "star");
 
         var title = Ui.Label(b, "Title", "", 34, Palette.TextDark, new Vector2(62, 112), new Vector2(400, 50), bold: true).Fit();
-        title.GameObject.AddComponent<LocationController>().id = "MallNewUserTitle";
+        title.Located("MallNewUserTitle");
         var amount = Ui.Label(b, "amountText", "", 72, Palette.Hex(0xB5231F), new Vector2(82, 34), new Vector2(440, 96), bold: true).Fit(30);
         page.amountText = amount;
 
@@ -217,7 +217,7 @@ public static class MallPageTemplate
         page.maskObj = halo.GameObject;
 
         var claim = Ui.Button(b, "noviceWithdrawBtn", "", ButtonStyle.Danger, new Vector2(82, -70), new Vector2(320, 96));
-        var claimText = Ui.Label(claim.Transform, "Text", "", 36, Palette.Text, new Vector2(0, 3), new Vector2(280, 70), bold: true).Fit();
+        var claimText = Ui.Label(claim.Transform, "Text", "", 36, Palette.Text, new Vector2(0, 3), new Vector2(280, 70), bold: true).Fit().InThaiFont();
         Ui.Outlined(claimText, Palette.Outline, 2);
         page.noviceWithdrawBtn = claim;
         page.noviceWithdrawBtnText = claimText;
@@ -227,10 +227,10 @@ public static class MallPageTemplate
 
         var tips = Ui.Picture(b, "tipsObj", Art.RoundedRect(20), Palette.Hex(0x2B1840, 0.8f), new Vector2(0, -136), new Vector2(640, 52), sliced: true);
         var tipText = Ui.Label(tips.Transform, "Tip", "", 24, Palette.Text, new Vector2(-70, 0), new Vector2(460, 46), TextAnchor.MiddleLeft).Fit();
-        tipText.GameObject.AddComponent<LocationController>().id = "MallNoviceTip";
+        tipText.Located("MallNoviceTip");
         var play = Ui.Button(tips.Transform, "tipsBtn", "", ButtonStyle.Success, new Vector2(240, 0), new Vector2(140, 44));
         var playText = Ui.Label(play.Transform, "Text", "", 24, Palette.Text, new Vector2(0, 2), new Vector2(120, 38), bold: true).Fit();
-        playText.GameObject.AddComponent<LocationController>().id = "MallPlay";
+        playText.Located("MallPlay");
         page.tipsBtn = play;
         tips.GameObject.SetActive(false);
         page.tipsObj = tips.GameObject;

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Malls.Pages;
 
@@ -34,11 +34,11 @@ public static class MallRecordViewTemplate
         var card = Ui.Card(t, "Card", Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var (ribbon, title) = Ui.Ribbon(card.Transform, "", 440, 42);
         ribbon.Sprite = Art.GradientButton(accent.Top, accent.Deep, 44);
-        title.GameObject.AddComponent<LocationController>().id = "MallRecordsTitle";
+        title.Located("MallRecordsTitle");
         page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(CardWidth / 2 - 26, CardHeight / 2 - 26), 78);
 
         var empty = Ui.Caption(card.Transform, "Empty", "", new Vector2(0, CardHeight / 2 - 170), new Vector2(560, 60), 30);
-        empty.GameObject.AddComponent<LocationController>().id = "MallNoRecords";
+        empty.Located("MallNoRecords");
 
         var (_, content) = Ui.VerticalList(card.Transform, "List", "RecordItemContent", 30, 40, 30, 110);
         Ui.Stack(content.GameObject, new RectOffset(0, 0, 0, 20), 14);
@@ -57,13 +57,13 @@ public static class MallRecordViewTemplate
         Ui.Icon(r, "Sign", "receipt_long", 32, Palette.Text, new Vector2(-RowWidth / 2 + 44, 0));
         if (withType)
         {
-            Ui.Label(r, MallRecordView.TypeChild, "", 28, Palette.Text, new Vector2(-78, 20), new Vector2(300, 40), TextAnchor.MiddleLeft, bold: true).Fit();
+            Ui.Label(r, MallRecordView.TypeChild, "", 28, Palette.Text, new Vector2(-78, 20), new Vector2(300, 40), TextAnchor.MiddleLeft, bold: true).Fit().InThaiFont();
             Ui.Label(r, MallRecordView.TimeChild, "", 22, Palette.TextSoft, new Vector2(-78, -22), new Vector2(300, 34), TextAnchor.MiddleLeft).Fit();
         }
         else Ui.Label(r, MallRecordView.TimeChild, "", 24, Palette.TextSoft, new Vector2(-78, 0), new Vector2(300, 40), TextAnchor.MiddleLeft).Fit();
         var count = Ui.Label(r, MallRecordView.CountChild, "", 32, Palette.Gold, new Vector2(186, 20), new Vector2(220, 44), TextAnchor.MiddleRight, bold: true).Fit();
         Ui.Outlined(count, Palette.Outline, 2);
-        Ui.Label(r, MallRecordView.StateChild, "", 24, Palette.Text, new Vector2(186, -22), new Vector2(220, 36), TextAnchor.MiddleRight, bold: true).Fit();
+        Ui.Label(r, MallRecordView.StateChild, "", 24, Palette.Text, new Vector2(186, -22), new Vector2(220, 36), TextAnchor.MiddleRight, bold: true).Fit().InThaiFont();
         row.GameObject.SetActive(false);
         return row.GameObject;
     }

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Malls.Rules;
@@ -22,7 +22,7 @@ public static class LumoPointsMallRuleViewTemplate
         var size = new Vector2(660, 940);
         var card = Ui.Card(t, "Card", Vector2.Zero, size);
         var (_, title) = Ui.Ribbon(card.Transform, "", 420, 44);
-        title.GameObject.AddComponent<LocationController>().id = "MallRuleTitle";
+        title.Located("MallRuleTitle");
         page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
 
         for (int i = 0; i < RuleKeys.Length; i++)
@@ -32,7 +32,7 @@ public static class LumoPointsMallRuleViewTemplate
             var badge = Ui.Picture(well.Transform, "Number", Art.Circle(64), Palette.Primary, new Vector2(-250, 40), new Vector2(50, 50));
             Ui.Label(badge.Transform, "Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Palette.TextDark, Vector2.Zero, new Vector2(50, 50), bold: true);
             var text = Ui.Label(well.Transform, "Text", "", 27, Palette.Text, new Vector2(30, 0), new Vector2(480, 150), TextAnchor.MiddleLeft).Fit();
-            text.GameObject.AddComponent<LocationController>().id = RuleKeys[i];
+            text.Located(RuleKeys[i]);
         }
         return page.GameObject;
     }

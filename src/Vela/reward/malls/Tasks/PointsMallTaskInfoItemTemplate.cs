@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Malls.Tasks;
 
@@ -37,6 +37,6 @@ public static class PointsMallTaskInfoItemTemplate
     {
         var text = Ui.Label(button, name, "", 30, Palette.Text, new Vector2(0, 3), new Vector2(150, 54), bold: true).Fit();
         Ui.Outlined(text, Palette.Outline, 2);
-        text.GameObject.AddComponent<LocationController>().id = key;
+        text.Located(key);
     }
 }

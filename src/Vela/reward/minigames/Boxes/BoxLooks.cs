@@ -22,13 +22,13 @@ public static class BoxLooks
         Ui.Picture(parent, name, GiftArt.Present(), Color.White, position, new Vector2(size, size));
 
     /// <summary>The quiet way out under a box: soft words on a dark pill, localised by <paramref name="key"/>.</summary>
-    public static T NoThanks<T>(RectTransform parent, string name, string key, Vector2 position) where T : Button, new()
+    /// <param name="keyOn">gives the words their key (<see cref="PageWords.Keyed"/> unless said; an extension page gives its own)</param>
+    public static T NoThanks<T>(RectTransform parent, string name, string key, Vector2 position, Func<Text, string, Text>? keyOn = null) where T : Button, new()
     {
         var pill = Ui.Picture(parent, name, Art.RoundedRect(30), Palette.Hex(0x0B0E2E, 0.6f), position, new Vector2(300, 66), sliced: true);
         pill.RaycastTarget = true;
         var words = Ui.Label(pill.Transform, "Text", "", 32, Palette.TextSoft, new Vector2(0, 2), new Vector2(280, 60));
-        words.Fit();
-        words.Keyed(key);
+        (keyOn ?? PageWords.Keyed)(words.Fit(), key);
         var button = pill.GameObject.AddComponent<T>();
         button.TargetGraphic = pill;
         return button;

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -31,7 +32,7 @@ public static class LumoBonusPoolViewTemplate
         page.tipBtn = Ui.RoundButton(card, "TipBtn", "info", ButtonStyle.Secondary, new Vector2(250, 160), 56);
         (page.tomorrowCoin, page.tomorrowAmount) = Row(card, "Tomorrow", "WithdrawableTomorrow", -90);
 
-        page.withdrawBtn = RebateLooks.Pill(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -250), new Vector2(400, 104), "payments", 38);
+        page.withdrawBtn = ExtensionLooks.Button(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -250), new Vector2(400, 104), "payments", 38);
         page.recordBtn = RebateLooks.Link(card, "RecordBtn", "WithdrawalRecords", -350);
         return page.GameObject;
     }

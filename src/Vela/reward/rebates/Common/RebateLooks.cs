@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 
 namespace Vela.Reward.Rebates.Common;
 
@@ -22,32 +22,6 @@ public static class RebateLooks
     {
         var size = card.SizeDelta;
         return Ui.RoundButton(card, name, "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
-    }
-
-    /// <summary>
-    /// A fixed word of a rebate page: the key's text of the reward table, in the Thai font for Thai,
-    /// from the moment the page starts; the template itself carries no words.
-    /// </summary>
-    public static Text Located(this Text text, string key)
-    {
-        text.Value = "";
-        text.GameObject.AddComponent<LocationController>().id = key;
-        return text;
-    }
-
-    /// <summary>A gradient pill (its icon, if any, left of the caption) whose caption is a key; see <see cref="Located(Text, string)"/>.</summary>
-    public static Button Pill(RectTransform parent, string name, string key, ButtonStyle style, Vector2 position, Vector2 size, string? icon = null, int fontSize = 34)
-    {
-        var button = Ui.Button(parent, name, style, position, size, icon, fontSize, out var caption);
-        caption.Located(key);
-        return button;
-    }
-
-    /// <summary>A button's caption as a key; see <see cref="Located(Text, string)"/>.</summary>
-    public static Button Located(this Button button, string key)
-    {
-        if (button.Transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.Located(key);
-        return button;
     }
 
     /// <summary>
@@ -84,17 +58,20 @@ public static class RebateLooks
         return link;
     }
 
-    /// <summary>A rule text in its own well, left-aligned and shrinking to fit.</summary>
+    /// <summary>A rule text in its own well, left-aligned and shrinking to fit, in the Thai font while Thai is the language.</summary>
     public static Text RuleText(RectTransform card, string name, Vector2 position, Vector2 wellSize, int fontSize, string wellName)
     {
         var well = WellAt(card, wellName, position, wellSize);
-        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit();
+        return Ui.Label(well.Transform, name, "", fontSize, Palette.Text, Vector2.Zero, wellSize - new Vector2(48, 40), TextAnchor.MiddleLeft).Fit().InThaiFont();
     }
 
-    /// <summary>A one-line text that shrinks to fit its box, down to a readable size.</summary>
+    /// <summary>
+    /// A one-line text that shrinks to fit its box, down to a readable size, in the Thai font while Thai
+    /// is the language: the page fills it, or it is given a key.
+    /// </summary>
     public static Text Line(RectTransform parent, string name, int fontSize, Color colour, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
-        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit();
+        Ui.Label(parent, name, "", fontSize, colour, position, size, align, bold).Fit().InThaiFont();
 
     /// <summary>A red envelope with a gold seal, the new-user gift.</summary>
     public static Sprite Envelope() => Art.Painted("red-envelope-220x260", 220, 260, c =>

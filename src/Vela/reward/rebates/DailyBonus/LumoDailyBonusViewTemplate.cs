@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -46,7 +47,7 @@ public static class LumoDailyBonusViewTemplate
         var today = RebateLooks.Line(card, "TodayBonusText", 36, Palette.Text, new Vector2(0, -212), new Vector2(560, 64), bold: true);
         Ui.Outlined(today, Palette.Outline, 2);
         page.todayBonusText = today;
-        page.withdrawBtn = RebateLooks.Pill(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -312), new Vector2(400, 104), "payments", 38);
+        page.withdrawBtn = ExtensionLooks.Button(card, "WithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -312), new Vector2(400, 104), "payments", 38);
         page.recordBtn = RebateLooks.Link(card, "RecordBtn", "WithdrawalRecords", -410);
         page.bonusObj = card.GameObject;
     }
@@ -83,7 +84,7 @@ public static class LumoDailyBonusViewTemplate
         Ui.Outlined(amount, Palette.Outline, 4);
         page.bonusAmountText = amount;
         WithdrawLooks.Caption(card, "", -110, 60, 30).Fit().Located("TodaysBonusReady");
-        page.bonusWithdrawBtn = RebateLooks.Pill(card, "BonusWithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -230), new Vector2(400, 110), "payments", 40);
+        page.bonusWithdrawBtn = ExtensionLooks.Button(card, "BonusWithdrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -230), new Vector2(400, 110), "payments", 40);
         page.bonusRewardObj = card.GameObject;
     }
 
@@ -101,7 +102,7 @@ public static class LumoDailyBonusViewTemplate
         Ui.Outlined(amount, Palette.Outline, 4);
         page.amountText = amount;
         WithdrawLooks.Caption(card, "", -165, 56, 30).Fit().Located("NewPlayerGiftWaiting");
-        page.noviceWithdrawBtn = RebateLooks.Pill(card, "NoviceWithdrawBtn", "Claim", ButtonStyle.Primary, new Vector2(0, -262), new Vector2(400, 108), "redeem", 40);
+        page.noviceWithdrawBtn = ExtensionLooks.Button(card, "NoviceWithdrawBtn", "Claim", ButtonStyle.Primary, new Vector2(0, -262), new Vector2(400, 108), "redeem", 40);
         page.noNoviceThanksBtn = RebateLooks.Link(card, "NoNoviceThanksBtn", "NoThanks", -360);
         page.noviceObj = card.GameObject;
     }

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -18,6 +19,8 @@ public static class LumoFriendRebateRankViewTemplate
 {
     public const string Path = "Reward/Rebates/LumoFriendRebateRankView";
     const float Width = 690, Height = 1160, RowWidth = 610;
+    // The advert column ends inside the row's rim.
+    const float AdsX = 210, AdsWidth = 170;
 
     public static GameObject Build()
     {
@@ -29,12 +32,13 @@ public static class LumoFriendRebateRankViewTemplate
         var (ribbon, title) = Ui.Ribbon(card, "", 470, 44);
         ribbon.GameObject.Name = "TitleBg";
         title.GameObject.Name = "Title";
+        title.InThaiFont();
         page.closeBtn = RebateLooks.CloseCross(card);
 
         var header = Ui.Node("Bg1", root, new Vector2(0, Height / 2 - 120), new Vector2(RowWidth, 50)).Transform;
-        Ui.Label(header, "Rank", "", 26, Palette.TextSoft, new Vector2(-235, 0), new Vector2(130, 44), bold: true).Fit();
+        Ui.Label(header, "Rank", "", 26, Palette.TextSoft, new Vector2(-235, 0), new Vector2(130, 44), bold: true).Fit().InThaiFont();
         Ui.Label(header, "Friend", "", 26, Palette.TextSoft, new Vector2(-20, 0), new Vector2(260, 44), bold: true).Fit().Located("User ID");
-        Ui.Label(header, "AdsTotal", "", 26, Palette.TextSoft, new Vector2(220, 0), new Vector2(180, 44), bold: true).Fit();
+        Ui.Label(header, "AdsTotal", "", 26, Palette.TextSoft, new Vector2(AdsX, 0), new Vector2(AdsWidth, 44), bold: true).Fit().InThaiFont();
 
         var (scroll, list) = RebateLooks.List(root, "RankList", new Vector2(0, -60), new Vector2(RowWidth + 20, Height - 260));
         page.scroll = scroll;
@@ -54,7 +58,7 @@ public static class LumoFriendRebateRankViewTemplate
         index.GameObject.SetActive(false);
         var id = RebateLooks.Line(t, "UseId", 28, Palette.Text, new Vector2(-20, 0), new Vector2(260, 60), bold: true);
         id.SupportRichText = false;
-        RebateLooks.Line(t, "AdsCount", 32, Palette.Gold, new Vector2(220, 0), new Vector2(180, 60), bold: true);
+        RebateLooks.Line(t, "AdsCount", 32, Palette.Gold, new Vector2(AdsX, 0), new Vector2(AdsWidth, 60), bold: true);
         row.GameObject.SetActive(false);
         return row.GameObject;
     }

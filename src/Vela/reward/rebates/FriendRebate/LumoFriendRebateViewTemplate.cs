@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Rebates.Common;
@@ -42,16 +42,16 @@ public static class LumoFriendRebateViewTemplate
         Links(page, root);
         FriendList(page, root);
 
-        page.InvitedBtn = RebateLooks.Pill(root, "InvitedBtn", "InviteFriends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
+        page.InvitedBtn = ExtensionLooks.Button(root, "InvitedBtn", "InviteFriends", ButtonStyle.Primary, Vector2.Zero, new Vector2(480, 108), "share", 40)
             .Anchor(Bottom, new Vector2(0, 80), new Vector2(480, 108));
         return page.GameObject;
     }
 
     static void Header(LumoFriendRebateView page, RectTransform root)
     {
-        var (ribbon, title) = Ui.Ribbon(root, "", 420, 42);
+        var (ribbon, title) = Ui.Ribbon(root, "", 420, 42, 88);
         ribbon.Anchor(Top, new Vector2(0, -12), new Vector2(420, 88));
-        title.GameObject.AddComponent<LocationController>().id = "FriendRebateTitle";
+        title.Located("FriendRebateTitle");
         page.CloseBtn = Ui.RoundButton(root, "CloseBtn", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -14), new Vector2(84, 84));
         page.RuleBtn = Ui.RoundButton(root, "RuleBtn", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 78).Anchor(Top, new Vector2(310, -17), new Vector2(78, 78));
     }
@@ -103,8 +103,8 @@ public static class LumoFriendRebateViewTemplate
     {
         var row = Ui.Node("Links", root).Transform;
         row.Anchor(Top, new Vector2(0, -694), new Vector2(Width, 80));
-        page.RankBtn = RebateLooks.Pill(row, "RankBtn", "Leaderbaoard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
-        page.RecordBtn = RebateLooks.Pill(row, "RecordBtn", "FriendRebateRecords", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
+        page.RankBtn = ExtensionLooks.Button(row, "RankBtn", "Leaderbaoard", ButtonStyle.Secondary, new Vector2(-172, 0), new Vector2(320, 80), "emoji_events", 30);
+        page.RecordBtn = ExtensionLooks.Button(row, "RecordBtn", "FriendRebateRecords", ButtonStyle.Secondary, new Vector2(172, 0), new Vector2(320, 80), "receipt_long", 30);
     }
 
     static void FriendList(LumoFriendRebateView page, RectTransform root)
@@ -146,7 +146,7 @@ public static class LumoFriendRebateViewTemplate
         outline.EffectDistance = new Vector2(2.5f, 2.5f);
         Color.TryParseHtml(colour, out var enabled);
         outline.EffectColor = enabled;
-        label.GameObject.AddComponent<LocationController>().id = "Claim";
+        label.Located("Claim");
         return button;
     }
 }

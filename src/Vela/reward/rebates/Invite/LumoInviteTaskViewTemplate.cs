@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
@@ -48,10 +49,10 @@ public static class LumoInviteTaskViewTemplate
 
         page.slider = Meter.Bar(card, "Slider", new Vector2(0, 270), new Vector2(600, 40), Palette.Success, Palette.SuccessDeep);
 
-        page.inviteBtn = RebateLooks.Pill(card, "InviteBtn", "Invite", ButtonStyle.Primary, new Vector2(-152, 170), new Vector2(290, 104), "share", 38);
+        page.inviteBtn = ExtensionLooks.Button(card, "InviteBtn", "Invite", ButtonStyle.Primary, new Vector2(-152, 170), new Vector2(290, 104), "share", 38);
         page.sprite_withdraw = Art.GradientButton(Palette.Success, Palette.SuccessDeep, 46);
         page.sprite_withdraw_grey = Art.GradientButton(Palette.Hex(0x9AA0B8), Palette.Hex(0x5C6178), 46);
-        var withdraw = RebateLooks.Pill(card, "Withdraw", "Withdraw", ButtonStyle.Success, new Vector2(152, 170), new Vector2(290, 104), "payments", 36);
+        var withdraw = ExtensionLooks.Button(card, "Withdraw", "Withdraw", ButtonStyle.Success, new Vector2(152, 170), new Vector2(290, 104), "payments", 36);
         page.withdraw = withdraw;
         page.withdrawImg = withdraw.GameObject.GetComponent<Image>();
         page.withdrawImg!.Sprite = page.sprite_withdraw_grey;
@@ -126,7 +127,7 @@ public static class LumoInviteTaskViewTemplate
         var id = RebateLooks.Line(well.Transform, "UserIdText", 36, Palette.Gold, Vector2.Zero, new Vector2(430, 64), bold: true);
         id.SupportRichText = false;
         page.userIdText = id;
-        page.userId_btn_ok = RebateLooks.Pill(card, "UserIdOk", "PhoneOk", ButtonStyle.Primary, new Vector2(0, -100), new Vector2(240, 90), null, 36);
+        page.userId_btn_ok = ExtensionLooks.Button(card, "UserIdOk", "PhoneOk", ButtonStyle.Primary, new Vector2(0, -100), new Vector2(240, 90), null, 36);
         page.userIdContent = card;
     }
 

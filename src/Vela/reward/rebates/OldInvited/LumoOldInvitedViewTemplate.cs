@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Rebates.FriendRebate;
 using Vela.Reward.Withdraw.Common;
@@ -38,7 +39,7 @@ public static class LumoOldInvitedViewTemplate
         BuildClaimWell(page, card);
 
         page.InvitationCountTxt = RebateLooks.Line(card, "InvitationCountTxt", 30, Palette.Text, new Vector2(0, 26), new Vector2(Inner, 48), bold: true);
-        page.InvitedBtn = RebateLooks.Pill(card, "InvitedBtn", "Invite", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38);
+        page.InvitedBtn = ExtensionLooks.Button(card, "InvitedBtn", "Invite", ButtonStyle.Primary, new Vector2(0, -64), new Vector2(420, 100), "share", 38);
 
         page.FriendCountTxt = RebateLooks.Line(card, "FriendCountTxt", 28, Palette.TextSoft, new Vector2(0, -146), new Vector2(Inner - 20, 44), TextAnchor.MiddleLeft, bold: true);
         var listWell = RebateLooks.WellAt(card, "FriendList", new Vector2(0, -342), new Vector2(Inner + 10, 330)).Transform;
@@ -57,7 +58,7 @@ public static class LumoOldInvitedViewTemplate
         Ui.Emblem(well, "Emblem", "person_add", new Vector2(-222, 0), 112, Palette.Secondary, Palette.SecondaryDeep);
         page.InvitationSingleRewardTxt = RebateLooks.Line(well, "InvitationSingleRewardTxt", 50, Palette.Gold, new Vector2(62, 36), new Vector2(420, 66), bold: true);
         Ui.Outlined(page.InvitationSingleRewardTxt, Palette.Outline, 3);
-        var tips = Ui.Label(well, "InvitationTipsTxt", "", 24, Palette.TextSoft, new Vector2(62, -36), new Vector2(420, 74));
+        var tips = Ui.Label(well, "InvitationTipsTxt", "", 24, Palette.TextSoft, new Vector2(62, -36), new Vector2(420, 74)).InThaiFont();
         tips.Fit();
         page.InvitationTipsTxt = tips;
     }
@@ -70,7 +71,7 @@ public static class LumoOldInvitedViewTemplate
         page.FriendRewardTxt = RebateLooks.Line(well, "FriendRewardTxt", 62, Palette.Gold, new Vector2(-122, -18), new Vector2(320, 90), TextAnchor.MiddleLeft, bold: true);
         Ui.Outlined(page.FriendRewardTxt, Palette.Outline, 3);
 
-        var claim = RebateLooks.Pill(well, "FriendBtn", "Claim", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36);
+        var claim = ExtensionLooks.Button(well, "FriendBtn", "Claim", ButtonStyle.Success, new Vector2(170, 0), new Vector2(230, 100), "payments", 36);
         if (claim.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
         {
             Color.TryParseHtml(page.color1, out var green);

@@ -3,7 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Extensions.Localization;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -34,7 +34,7 @@ public static class LumoBonusPoolRecordViewTemplate
         page.RecordItemContent = list;
         page.RecordItem = Row(list);
         var empty = Ui.Caption(card, "Empty", "", new Vector2(0, Height / 2 - 190), new Vector2(560, 60), 30);
-        empty.GameObject.AddComponent<LocationController>().id = "BonusNoRecords";
+        empty.Located("BonusNoRecords");
         empty.GameObject.SetActive(false);
         page.EmptyTips = empty.GameObject;
         return page.GameObject;

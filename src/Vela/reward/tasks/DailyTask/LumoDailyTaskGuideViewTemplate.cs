@@ -2,7 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
-using Vela.Reward.Rebates.Common;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Withdraw.Common;
 
 namespace Vela.Reward.Tasks.DailyTask;
@@ -19,7 +19,7 @@ public static class LumoDailyTaskGuideViewTemplate
         card.Find("TitleRibbon/TitleText")!.GetComponent<Text>()!.Located("DailyTaskTitle");
         WithdrawLooks.Emblem(card, "event_available", 120);
         WithdrawLooks.Caption(card, "", -30, 110).Fit().Located("DailyTaskGuideText");
-        page.btn = RebateLooks.Pill(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38);
+        page.btn = ExtensionLooks.Button(card, "Btn", "GO", ButtonStyle.Primary, new Vector2(0, -180), WithdrawLooks.PillSize, "play_arrow", 38);
         return page.GameObject;
     }
 }

@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -60,7 +61,7 @@ public static class LumoDailyTaskViewTemplate
         item.moneyText = RebateLooks.Line(node.Transform, "MoneyText", 24, Palette.Text, new Vector2(0, -46), new Vector2(136, 36), bold: true);
         var icon = Ui.Icon(node.Transform, "Icon", "redeem", 46, Palette.Gold, new Vector2(0, 48));
         item.icon = icon.GameObject;
-        item.btn = RebateLooks.Pill(node.Transform, "Btn", "Withdraw", ButtonStyle.Success, new Vector2(0, 50), new Vector2(130, 52), null, 26).Roomy();
+        item.btn = ExtensionLooks.Button(node.Transform, "Btn", "Withdraw", ButtonStyle.Success, new Vector2(0, 50), new Vector2(130, 52), null, 26).Roomy();
         node.SetActive(false);
         return node;
     }
@@ -95,7 +96,7 @@ public static class LumoDailyTaskViewTemplate
         var claim = button.AddComponent<Button>();
         claim.TargetGraphic = face;
         item.claimBtn = claim;
-        item.taskProgress = Ui.Label(button.Transform, "TaskProgress", "", 36, Palette.TextDark, new Vector2(0, 3), new Vector2(160, 60), bold: true).Fit();
+        item.taskProgress = Ui.Label(button.Transform, "TaskProgress", "", 36, Palette.TextDark, new Vector2(0, 3), new Vector2(160, 60), bold: true).Fit().InThaiFont();
         item.taskBtnText = Ui.Picture(button.Transform, "TaskBtnText", null, Color.White, new Vector2(0, 3), new Vector2(160, 64));
         row.GameObject.SetActive(false);
         return row.GameObject;

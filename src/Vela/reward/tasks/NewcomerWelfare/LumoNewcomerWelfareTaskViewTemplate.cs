@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -51,7 +52,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         var time = RebateLooks.Line(well, "TimeTxt", 28, Palette.TextSoft, new Vector2(0, -44), new Vector2(580, 40));
         time.SupportRichText = false;
         page.timeTxt = time;
-        page.withDrawBtn = RebateLooks.Pill(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
+        page.withDrawBtn = ExtensionLooks.Button(well, "WithDrawBtn", "Withdraw", ButtonStyle.Success, new Vector2(0, -108), new Vector2(300, 76), "payments", 32);
     }
 
     static void BuildTabs(LumoNewcomerWelfareTaskView page, RectTransform card)
@@ -100,15 +101,15 @@ public static class LumoNewcomerWelfareTaskViewTemplate
 
         var layout = Ui.Node("layout", tab.Transform, Vector2.Zero, size);
         Ui.Icon(layout.Transform, "Padlock", "lock", 30, Palette.TextSoft, new Vector2(0, 18));
-        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
+        Ui.Label(layout.Transform, "dayTxt", "", 24, Palette.TextSoft, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit().InThaiFont();
 
         var open = Ui.Picture(tab.Transform, "lock", Art.GradientButton(Palette.PanelLight, Palette.Panel, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(open.Transform, "Sign", "redeem", 30, Palette.Gold, new Vector2(0, 18));
-        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
+        Ui.Label(open.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit().InThaiFont();
 
         var selected = Ui.Picture(tab.Transform, "click", Art.GradientButton(Palette.Primary, Palette.PrimaryDeep, 22), Color.White, Vector2.Zero, size, sliced: true);
         Ui.Icon(selected.Transform, "Sign", "redeem", 30, Palette.Text, new Vector2(0, 18));
-        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit();
+        var text = Ui.Label(selected.Transform, "dayTxt", "", 24, Palette.Text, new Vector2(0, -22), new Vector2(TabWidth - 12, 34), bold: true).Fit().InThaiFont();
         Ui.Outlined(text, Palette.Outline, 2);
         selected.GameObject.SetActive(false);
 
@@ -143,8 +144,8 @@ public static class LumoNewcomerWelfareTaskViewTemplate
         reward.SupportRichText = false;
 
         var buttonSize = new Vector2(118, 66);
-        RebateLooks.Pill(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy();
-        var claim = RebateLooks.Pill(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy();
+        ExtensionLooks.Button(row.Transform, "goBtn", "GO", ButtonStyle.Secondary, new Vector2(238, 0), buttonSize, null, 30).Roomy();
+        var claim = ExtensionLooks.Button(row.Transform, "getBtn", "Claim", ButtonStyle.Success, new Vector2(238, 0), buttonSize, null, 30).Roomy();
         claim.GameObject.AddComponent<Pulse>();
         var tick = Ui.Picture(row.Transform, "riceived", Art.Circle(64), Palette.Success, new Vector2(240, 0), new Vector2(60, 60));
         Ui.Icon(tick.Transform, "Sign", "check", 40, Palette.Text, Vector2.Zero);
@@ -155,7 +156,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     static void BuildToast(LumoNewcomerWelfareTaskView page, RectTransform card)
     {
         var toast = Ui.Picture(card, "Toast", Art.RoundedRect(28), Palette.Hex(0x05061A, 0.9f), new Vector2(0, -535), new Vector2(560, 90), sliced: true);
-        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit();
+        var text = Ui.Label(toast.Transform, "ToastTxt", "", 30, Palette.Text, Vector2.Zero, new Vector2(520, 76), bold: true).Fit().InThaiFont();
         text.SupportRichText = false;
         toast.GameObject.SetActive(false);
         page.toast = toast.GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vela.Engine;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Rebates.Common;
 using Vela.Reward.Withdraw.Common;
 
@@ -32,7 +33,7 @@ public static class LumoNewcomerWelfareViewTemplate
         page.moneyTxt = money;
         var note = Ui.Label(c, "_MoneyTxt", "", 24, Palette.TextSoft, new Vector2(0, -166), new Vector2(540, 36)).Fit().Located("CashToWallet");
         page._moneyTxt = note;
-        page.withDrawBtn = RebateLooks.Pill(c, "WithDrawBtn", "StartNow", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
+        page.withDrawBtn = ExtensionLooks.Button(c, "WithDrawBtn", "StartNow", ButtonStyle.Success, new Vector2(0, -256), new Vector2(340, 100), "redeem", 38);
         var (hand, _) = TapHand.Build(c, "Hand", new Vector2(150, -300));
         hand.SetActive(true);
         page.hand = hand;

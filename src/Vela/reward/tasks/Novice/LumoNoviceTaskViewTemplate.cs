@@ -5,8 +5,8 @@ using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Localization;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Pages;
-using Vela.Reward.Rebates.Common;
 
 namespace Vela.Reward.Tasks.Novice;
 
