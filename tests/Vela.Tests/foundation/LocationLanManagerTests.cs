@@ -76,7 +76,7 @@ public class LocationLanManagerTests : FoundationTest
 
         Assert.Single(Log.Messages, m => m.StartsWith(">>>>>>>>>>>>>>>>>>>>>>>>>>>>>>>多语言初始化 + ", StringComparison.Ordinal));
         var log = Log.Messages.First(m => m.Contains("多语言初始化"));
-        Assert.Equal(">>>>>>>>>>>>>>>>>>>>>>>>>>>>>>>多语言初始化 + 55", log);
+        Assert.Equal(">>>>>>>>>>>>>>>>>>>>>>>>>>>>>>>多语言初始化 + 56", log);
         Assert.Equal("Stage", Lan.GetText("STAGE"));
         Assert.Contains(">>>>>>>>>>English", Log.Messages);
         Assert.Equal("N/A", Lan.GetText("NOT_A_KEY"));

@@ -29,6 +29,9 @@ public sealed class LocationLanManager : Singleton<LocationLanManager>
 
     public LocationLanManager() { }
 
+    /// <summary>The table has arrived; until then every text is "N/A".</summary>
+    public bool IsLoaded => LocationLan.IsAlive();
+
     /// <summary>Starts loading the table unless it is already here.</summary>
     public void Init()
     {

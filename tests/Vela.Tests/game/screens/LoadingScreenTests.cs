@@ -1,4 +1,5 @@
 using Vela.Engine;
+using Vela.Engine.Storage;
 using Vela.Foundation.Events;
 using Vela.Foundation.Localization;
 using Vela.Game.Board.State;
@@ -170,24 +171,52 @@ public class LoadingScreenTests : GameScreenTest
         Assert.Equal(1, LoginRequests);
     }
 
-    /// <summary>Texts for frames 1, 2, 3 … of one fixed length, summed in float32 as the screen sums them.</summary>
+    /// <summary>Dots for frames 1, 2, 3 … of one fixed length, summed in float32 as the screen sums them.</summary>
     [Theory]
-    [InlineData(0.1f, new[] { "", ".", "..", "..." }, new[] { 0, 0, 0, 1, 1, 1, 2, 2, 3, 3, 3, 0, 0, 0, 1 })]
-    [InlineData(0.5f, new[] { "", ".", "..", "..." }, new[] { 1, 3, 1, 3, 1 })]
-    public void The_running_text_adds_a_dot_every_three_tenths_and_starts_again_after_one_point_two(float frame, string[] dots, int[] expected)
+    [InlineData(0.1f, new[] { 0, 0, 0, 1, 1, 1, 2, 2, 3, 3, 3, 0, 0, 0, 1 })]
+    [InlineData(0.5f, new[] { 1, 3, 1, 3, 1 })]
+    public void The_running_text_adds_a_dot_every_three_tenths_and_starts_again_after_one_point_two(float frame, int[] expected)
     {
         float clock = 0;
-        var texts = expected.Select(_ => LoadPanel.NextLoadingText(ref clock, frame)).ToArray();
-        Assert.Equal(expected.Select(i => "Loading" + dots[i]).ToArray(), texts);
+        var dots = expected.Select(_ => LoadPanel.NextDotCount(ref clock, frame)).ToArray();
+        Assert.Equal(expected, dots);
+    }
+
+    /// <summary>
+    /// The running word is the game language's, with the screen's own dots after it, and its box stands
+    /// so that the word, however long, is centred on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(GameLanguage.English, "Loading")]
+    [InlineData(GameLanguage.Indonesian, "Memuat")]
+    [InlineData(GameLanguage.Brazilian, "Carregando")]
+    [InlineData(GameLanguage.Thai, "กำลังโหลด")]
+    public void The_running_word_is_in_the_games_language_and_stands_centred(GameLanguage language, string word)
+    {
+        Prefs.SetInt(LocationLanManager.LanguagePrefKey, (int)language);
+        WaitForTextTable();
+        var loading = StartLoading();
+        var text = loading.LoadText!;
+        var seen = new List<string>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Step(0.125f);
+            seen.Add(text.Value);
+        }
+        Assert.Equal([word, word, word + ".", word + ".", word + "..", word + "..", word + "..", word + "...", word + "...", word], seen);
+
+        text.Value = word;
+        float left = text.Transform.AnchoredPosition.X - text.Transform.SizeDelta.X / 2;
+        Assert.Equal(-text.PreferredWidth / 2, left, 0.5f);
     }
 
     [Fact]
     public void A_frame_longer_than_the_whole_cycle_is_wrapped_into_it()
     {
         float clock = 0;
-        var first = LoadPanel.NextLoadingText(ref clock, 3f);
+        var first = LoadPanel.NextDotCount(ref clock, 3f);
         Assert.InRange(clock, 0f, 1.2f);
-        Assert.StartsWith("Loading", first);
+        Assert.InRange(first, 0, 3);
 
         var loading = StartLoading();
         Step(3f); // one frame of three seconds: the screen keeps going

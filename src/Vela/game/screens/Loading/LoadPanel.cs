@@ -15,8 +15,8 @@ using Vela.Reward.Server.Player;
 namespace Vela.Game.Screens.Loading;
 
 /// <summary>
-/// The loading screen: home music, a bar that fills over two seconds with a running "Loading" text,
-/// and the reward layer's start. The bar holds at half until the login succeeds; when it is full the
+/// The loading screen: home music, a bar that fills over two seconds with a running "Loading" text
+/// (its word from the game's text table, its dots the screen's own), and the reward layer's start. The bar holds at half until the login succeeds; when it is full the
 /// run's score goes back to where the current level began, the game screen opens and this screen
 /// goes. A failed login shows a tips dialog whose button starts the login again from an empty bar.
 /// It also hands the reward layer's coin figures to the game for the rest of the run.
@@ -25,10 +25,11 @@ public sealed class LoadPanel : BasePanel
 {
     public static readonly string UIPath = "UI/LoadPanel/LoadPanel";
 
+    /// <summary>The running word the template shows until the game's text table has arrived.</summary>
     public const string Loading0 = "Loading";
-    public const string Loading1 = "Loading.";
-    public const string Loading2 = "Loading..";
-    public const string Loading3 = "Loading...";
+
+    /// <summary>The running word's key in the game's text table.</summary>
+    public const string LoadingKey = "LOADING";
 
     /// <summary>One cycle of the running text, a dot more every 0.3 s.</summary>
     const float TextCycle = 1.2f;
@@ -47,6 +48,10 @@ public sealed class LoadPanel : BasePanel
     static bool bInit;
 
     float lTime;
+
+    /// <summary>The running text with none to three dots: the template's word until the table has arrived, then the game language's.</summary>
+    string[] runningTexts = RunningTexts(Loading0);
+    bool hasWord;
 
     /// <summary>The fill of the current frame.</summary>
     public float Progress => persent;
@@ -127,16 +132,37 @@ public sealed class LoadPanel : BasePanel
 
     public void UpdateLoadingText()
     {
-        var text = NextLoadingText(ref lTime, Time.deltaTime);
+        if (!hasWord) TakeWord();
+        var text = runningTexts[NextDotCount(ref lTime, Time.deltaTime)];
         if (LoadText != null) LoadText.Value = text;
     }
 
     /// <summary>
-    /// Advances the running text's clock by a frame and gives its text. Past the end of the cycle the
-    /// clock starts again with the frame's time; a single frame longer than the whole cycle is wrapped
-    /// into it rather than restarting for ever.
+    /// Once the game's text table has arrived: the running word in the game's language, its
+    /// left-aligned box moved so that the word itself stands centred and only the dots grow to the
+    /// right, however long the word is in that language.
     /// </summary>
-    public static string NextLoadingText(ref float clock, float frameTime)
+    void TakeWord()
+    {
+        var table = LocationLanManager.GetInstance();
+        if (!table.IsLoaded) return;
+        hasWord = true;
+        var word = table.GetText(LoadingKey);
+        runningTexts = RunningTexts(word);
+        if (LoadText == null) return;
+        LoadText.Value = word;
+        var box = LoadText.Transform;
+        box.AnchoredPosition = new System.Numerics.Vector2(box.SizeDelta.X / 2 - LoadText.PreferredWidth / 2, box.AnchoredPosition.Y);
+    }
+
+    static string[] RunningTexts(string word) => [word, word + ".", word + "..", word + "..."];
+
+    /// <summary>
+    /// Advances the running text's clock by a frame and gives its number of dots. Past the end of the
+    /// cycle the clock starts again with the frame's time; a single frame longer than the whole cycle
+    /// is wrapped into it rather than restarting for ever.
+    /// </summary>
+    public static int NextDotCount(ref float clock, float frameTime)
     {
         clock += frameTime;
         if (clock > TextCycle)
@@ -145,10 +171,10 @@ public sealed class LoadPanel : BasePanel
             clock += frameTime;
             if (clock > TextCycle) clock %= TextCycle;
         }
-        if (clock <= 0.3f) return Loading0;
-        if (clock <= 0.6f) return Loading1;
-        if (clock <= 0.9f) return Loading2;
-        return Loading3;
+        if (clock <= 0.3f) return 0;
+        if (clock <= 0.6f) return 1;
+        if (clock <= 0.9f) return 2;
+        return 3;
     }
 
     /// <summary>The reward layer's coin report: kept in the game state, then announced to the coin widgets.</summary>
