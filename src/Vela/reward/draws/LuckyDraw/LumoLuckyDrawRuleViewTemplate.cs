@@ -24,8 +24,7 @@ public static class LumoLuckyDrawRuleViewTemplate
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, CardSize);
         float top = CardSize.Y / 2;
 
-        var (_, title) = Ui.Ribbon(card.Transform, "", 420);
-        title.Located("PhoneRuleTitle");
+        ExtensionLooks.TitleRibbon(card.Transform, "PhoneRuleTitle", 420, 46);
         page.close = Ui.RoundButton(card.Transform, "CloseBtn", "close", ButtonStyle.Danger, new Vector2(CardSize.X / 2 - 26, top - 26), 78);
 
         var well = Ui.Picture(card.Transform, "DateWell", Art.RoundedRect(26), Palette.Hex(0x0B0E2E, 0.55f), new Vector2(0, top - 120), new Vector2(CardSize.X - 80, 70), sliced: true);

@@ -4,7 +4,6 @@ using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
 using Vela.Reward.Extensions.Localization;
-using Vela.Reward.Extensions.OfferWall;
 using Vela.Reward.Framework.Pages;
 
 namespace Vela.Reward.Extensions.Frame;
@@ -23,9 +22,16 @@ public static class ExtensionLooks
         var page = RewardPageRoot.Build<T>(name);
         Ui.Blocker(page.Transform);
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, size);
-        OfferWallLooks.TitleRibbon(card.Transform, titleKey, ribbonWidth);
+        TitleRibbon(card.Transform, titleKey, ribbonWidth, 44);
         var close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
         return (page, card.Transform, close);
+    }
+
+    /// <summary>The title ribbon on a card's top edge, its title a key of the reward layer's text table.</summary>
+    public static (Image Ribbon, Text Title) TitleRibbon(RectTransform card, string key, float width = 440, int fontSize = 42, float height = 104)
+    {
+        var (ribbon, title) = Ui.Ribbon(card, "", width, fontSize, height);
+        return (ribbon, title.Located(key));
     }
 
     /// <summary>A caption of the text table on a button made without one, right of its icon.</summary>

@@ -48,7 +48,7 @@ public static class LumoIntegralWallViewTemplate
 
     static void BuildHeader(LumoIntegralWallView page, RectTransform t)
     {
-        OfferWallLooks.TitleRibbon(t, "IntegralWallTitle", 430).Anchor(Top, new Vector2(0, -30), new Vector2(430, 100));
+        ExtensionLooks.TitleRibbon(t, "IntegralWallTitle", 430, 44).Ribbon.Anchor(Top, new Vector2(0, -30), new Vector2(430, 100));
 
         page.closeBtn = Ui.RoundButton(t, "CloseBtn", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(-305, -36), new Vector2(88, 88));
         page.helpBtn = Ui.RoundButton(t, "HelpBtn", "question_mark", ButtonStyle.Secondary, Vector2.Zero, 88).Anchor(Top, new Vector2(305, -36), new Vector2(88, 88));

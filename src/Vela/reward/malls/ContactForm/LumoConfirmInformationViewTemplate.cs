@@ -25,8 +25,7 @@ public static class LumoConfirmInformationViewTemplate
         var card = Ui.Card(t, "bg", Vector2.Zero, size);
         var c = card.Transform;
         page.bg = c;
-        var (_, title) = Ui.Ribbon(c, "", 440, 42);
-        title.Located("MallFormTitle");
+        ExtensionLooks.TitleRibbon(c, "MallFormTitle");
         page.close = Ui.RoundButton(c, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
 
         Ui.Emblem(c, "Emblem", "mail", new Vector2(0, 318), 120, Palette.Secondary, Palette.SecondaryDeep, badge: "card_giftcard");

@@ -80,10 +80,9 @@ public static class MallPageTemplate
 
     static void BuildHeader(MallPage page, RectTransform root, MallAccent accent)
     {
-        var (ribbon, title) = Ui.Ribbon(root, "", 400, 42, 88);
+        var (ribbon, _) = ExtensionLooks.TitleRibbon(root, accent.TitleKey, 400, 42, 88);
         ribbon.Sprite = Art.GradientButton(accent.Top, accent.Deep, 44);
         ribbon.Anchor(Top, new Vector2(-10, -10), new Vector2(400, 88));
-        title.Located(accent.TitleKey);
 
         page.close = Ui.RoundButton(root, "close", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -12), new Vector2(84, 84));
         page.question = Ui.RoundButton(root, "question", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 76).Anchor(Top, new Vector2(232, -16), new Vector2(76, 76));
@@ -185,15 +184,9 @@ public static class MallPageTemplate
     /// <summary>A pill in the mall's accent with an icon and a label of the text table.</summary>
     static Button AccentButton(RectTransform parent, string name, string key, MallAccent accent, Vector2 position, Vector2 size, string icon, int fontSize)
     {
-        var button = Ui.Button(parent, name, "", ButtonStyle.Primary, position, size, icon, fontSize);
+        var button = ExtensionLooks.Button(parent, name, key, ButtonStyle.Primary, position, size, icon, fontSize);
         button.GameObject.GetComponent<Image>()!.Sprite = Art.GradientButton(accent.Top, accent.Deep, (int)Math.Clamp(size.Y * 0.45f, 12, 48));
-        float iconRight = -size.X / 2 + size.Y * 0.55f + size.Y * 0.3f + 8;
-        float right = size.X / 2 - 20;
-        // One line high: a long word shrinks rather than breaks.
-        var label = Ui.Label(button.Transform, "Text", "", fontSize, Palette.Text, new Vector2((iconRight + right) / 2, 3),
-            new Vector2(right - iconRight, MathF.Min(size.Y - 8, fontSize * 1.45f)), bold: true).Fit();
-        Ui.Outlined(label, Palette.Outline, 2);
-        label.Located(key);
+        Ui.Outlined(button.Transform.Find("Text")!.GetComponent<Text>()!, Palette.Outline, 2);
         return button;
     }
 

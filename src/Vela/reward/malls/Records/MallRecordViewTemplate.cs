@@ -32,9 +32,8 @@ public static class MallRecordViewTemplate
         var t = page.Transform;
         Ui.Blocker(t);
         var card = Ui.Card(t, "Card", Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        var (ribbon, title) = Ui.Ribbon(card.Transform, "", 440, 42);
+        var (ribbon, _) = ExtensionLooks.TitleRibbon(card.Transform, "MallRecordsTitle");
         ribbon.Sprite = Art.GradientButton(accent.Top, accent.Deep, 44);
-        title.Located("MallRecordsTitle");
         page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(CardWidth / 2 - 26, CardHeight / 2 - 26), 78);
 
         var empty = Ui.Caption(card.Transform, "Empty", "", new Vector2(0, CardHeight / 2 - 170), new Vector2(560, 60), 30);

@@ -21,8 +21,7 @@ public static class LumoPointsMallRuleViewTemplate
         Ui.Blocker(t);
         var size = new Vector2(660, 940);
         var card = Ui.Card(t, "Card", Vector2.Zero, size);
-        var (_, title) = Ui.Ribbon(card.Transform, "", 420, 44);
-        title.Located("MallRuleTitle");
+        ExtensionLooks.TitleRibbon(card.Transform, "MallRuleTitle", 420, 44);
         page.close = Ui.RoundButton(card.Transform, "close", "close", ButtonStyle.Danger, new Vector2(size.X / 2 - 26, size.Y / 2 - 26), 78);
 
         for (int i = 0; i < RuleKeys.Length; i++)

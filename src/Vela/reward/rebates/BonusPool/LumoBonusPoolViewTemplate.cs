@@ -23,7 +23,7 @@ public static class LumoBonusPoolViewTemplate
     {
         var page = WithdrawLooks.Page<LumoBonusPoolView>("LumoBonusPoolView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, 880)).Transform;
-        RebateLooks.TitleRibbon(card, "BonusPoolTitle", 420);
+        ExtensionLooks.TitleRibbon(card, "BonusPoolTitle", 420);
         page.closeBtn = RebateLooks.CloseCross(card);
         page.helpBtn = Ui.RoundButton(card, "HelpBtn", "question_mark", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, 880 / 2 - 26), 78);
 

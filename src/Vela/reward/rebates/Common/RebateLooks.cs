@@ -43,12 +43,8 @@ public static class RebateLooks
     {
         Ui.Blocker(page);
         var card = Ui.Card(page, "Card", Vector2.Zero, size).Transform;
-        var (_, title) = Ui.Ribbon(card, "", 380, 42);
-        return (card, title.Located("FriendRebateRules"));
+        return (card, ExtensionLooks.TitleRibbon(card, "FriendRebateRules", 380).Title);
     }
-
-    /// <summary>A card's title ribbon whose title is a key.</summary>
-    public static Text TitleRibbon(RectTransform card, string key, float width = 440, int fontSize = 42) => Ui.Ribbon(card, "", width, fontSize).Title.Located(key);
 
     /// <summary>A link-like text button under a card's content whose words are a key.</summary>
     public static Button Link(RectTransform card, string name, string key, float y)

@@ -33,7 +33,7 @@ public static class LumoDailyBonusViewTemplate
     static void BuildBody(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "BonusObj", Vector2.Zero, new Vector2(Width, 960)).Transform;
-        RebateLooks.TitleRibbon(card, "DailyBonusTitle");
+        ExtensionLooks.TitleRibbon(card, "DailyBonusTitle");
         page.noThanksBtn = RebateLooks.CloseCross(card, "NoThanksBtn");
 
         Ui.Caption(card, "TotalCaption", "", new Vector2(0, 350), new Vector2(520, 44), 28).Fit().Located("TotalBonusWithdrawn");
@@ -77,7 +77,7 @@ public static class LumoDailyBonusViewTemplate
     static void BuildBonusReward(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "BonusRewardObj", Vector2.Zero, new Vector2(620, 720)).Transform;
-        RebateLooks.TitleRibbon(card, "TodaysBonus");
+        ExtensionLooks.TitleRibbon(card, "TodaysBonus");
         page.bonusCloseBtn = RebateLooks.CloseCross(card, "BonusCloseBtn");
         Ui.Emblem(card, "Emblem", "savings", new Vector2(0, 150), 170, Palette.Success, Palette.SuccessDeep);
         var amount = RebateLooks.Line(card, "BonusAmountText", 84, Palette.Gold, new Vector2(0, -20), new Vector2(540, 110), bold: true);
@@ -91,7 +91,7 @@ public static class LumoDailyBonusViewTemplate
     static void BuildNovice(LumoDailyBonusView page, RectTransform content)
     {
         var card = Ui.Card(content, "NoviceObj", Vector2.Zero, new Vector2(620, 840)).Transform;
-        RebateLooks.TitleRibbon(card, "NewPlayerGift", 460, 40);
+        ExtensionLooks.TitleRibbon(card, "NewPlayerGift", 460, 40);
 
         var stage = new Vector2(0, 130);
         page.light = Ui.Picture(card, "Light", Art.Rays(), Palette.Hex(0xFFD35C, 0.45f), stage, new Vector2(540, 540)).Transform;

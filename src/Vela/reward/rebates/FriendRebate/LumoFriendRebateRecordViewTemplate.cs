@@ -3,6 +3,7 @@ using Vela.Engine;
 using Vela.Engine.Platform;
 using Vela.Engine.UI;
 using Vela.Foundation.Looks;
+using Vela.Reward.Extensions.Frame;
 using Vela.Reward.Framework.Grid;
 using Vela.Reward.Framework.Pages;
 using Vela.Reward.Rebates.Common;
@@ -24,7 +25,7 @@ public static class LumoFriendRebateRecordViewTemplate
         var page = RewardPageRoot.Build<LumoFriendRebateRecordView>("LumoFriendRebateRecordView");
         Ui.Blocker(page.Transform);
         var card = Ui.Card(page.Transform, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "FriendRebateRecords");
+        ExtensionLooks.TitleRibbon(card, "FriendRebateRecords");
         page.close = RebateLooks.CloseCross(card, "close");
 
         var (scroll, list) = RebateLooks.List(card, "RecordList", new Vector2(0, -30), new Vector2(RowWidth + 20, Height - 180));

@@ -49,9 +49,7 @@ public static class LumoFriendRebateViewTemplate
 
     static void Header(LumoFriendRebateView page, RectTransform root)
     {
-        var (ribbon, title) = Ui.Ribbon(root, "", 420, 42, 88);
-        ribbon.Anchor(Top, new Vector2(0, -12), new Vector2(420, 88));
-        title.Located("FriendRebateTitle");
+        ExtensionLooks.TitleRibbon(root, "FriendRebateTitle", 420, 42, 88).Ribbon.Anchor(Top, new Vector2(0, -12), new Vector2(420, 88));
         page.CloseBtn = Ui.RoundButton(root, "CloseBtn", "arrow_back", ButtonStyle.Secondary, Vector2.Zero, 84).Anchor(Top, new Vector2(-310, -14), new Vector2(84, 84));
         page.RuleBtn = Ui.RoundButton(root, "RuleBtn", "menu_book", ButtonStyle.Secondary, Vector2.Zero, 78).Anchor(Top, new Vector2(310, -17), new Vector2(78, 78));
     }

@@ -26,7 +26,7 @@ public static class LumoInviteTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoInviteTaskView>("LumoInviteTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "InviteFriends", 460);
+        ExtensionLooks.TitleRibbon(card, "InviteFriends", 460);
         page.closeBtn = RebateLooks.CloseCross(card);
         page.creditCardBtn = Ui.RoundButton(card, "CreditCardBtn", "credit_card", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.creditCardBtn.GameObject.SetActive(false);

@@ -29,7 +29,7 @@ public static class LumoOldInvitedViewTemplate
         var outer = Ui.Fill("Root", page.Transform).Transform;
         var root = Ui.Fill("Root", outer).Transform;
         var card = Ui.Card(root, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "InviteFriends");
+        ExtensionLooks.TitleRibbon(card, "InviteFriends");
         page.RuleBtn = Ui.RoundButton(card, "RuleBtn", "question_mark", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.CloseBtn = RebateLooks.CloseCross(card);
 

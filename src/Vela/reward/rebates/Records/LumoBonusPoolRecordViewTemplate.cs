@@ -22,7 +22,7 @@ public static class LumoBonusPoolRecordViewTemplate
     {
         var page = WithdrawLooks.Page<LumoBonusPoolRecordView>("LumoBonusPoolRecordView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "WithdrawalRecords", 480, 40);
+        ExtensionLooks.TitleRibbon(card, "WithdrawalRecords", 480, 40);
         page.close = RebateLooks.CloseCross(card, "close");
 
         var header = Ui.Node("Header", card, new Vector2(0, Height / 2 - 110), new Vector2(RowWidth, 44)).Transform;

@@ -24,7 +24,7 @@ public static class LumoDailyTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoDailyTaskView>("LumoDailyTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "DailyTaskTitle");
+        ExtensionLooks.TitleRibbon(card, "DailyTaskTitle");
         page.closeBtn = RebateLooks.CloseCross(card);
         page.btn_credit = Ui.RoundButton(card, "CreditBtn", "credit_card", ButtonStyle.Secondary, new Vector2(-Width / 2 + 26, Height / 2 - 26), 78);
         page.btn_credit.GameObject.SetActive(false);

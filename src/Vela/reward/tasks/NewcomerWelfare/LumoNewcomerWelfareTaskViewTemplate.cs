@@ -26,7 +26,7 @@ public static class LumoNewcomerWelfareTaskViewTemplate
     {
         var page = WithdrawLooks.Page<LumoNewcomerWelfareTaskView>("LumoNewcomerWelfareTaskView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        RebateLooks.TitleRibbon(card, "NewcomerWelfareTitle", 480, 40);
+        ExtensionLooks.TitleRibbon(card, "NewcomerWelfareTitle", 480, 40);
         page.closeBtn = RebateLooks.CloseCross(card);
 
         BuildBalance(page, card);

@@ -24,7 +24,7 @@ public static class LumoNewcomerWelfareViewTemplate
         var card = Ui.Card(content, "Bg", Vector2.Zero, new Vector2(Width, Height));
         page.bg = card.GameObject;
         var c = card.Transform;
-        RebateLooks.TitleRibbon(c, "NewcomerWelfareTitle", 470, 40);
+        ExtensionLooks.TitleRibbon(c, "NewcomerWelfareTitle", 470, 40);
         Ui.Emblem(c, "Emblem", "redeem", new Vector2(0, 170), 170, Palette.Danger, Palette.DangerDeep);
         Ui.Caption(c, "Promise", "", new Vector2(0, 20), new Vector2(540, 90), 30).Fit().Located("WelfarePromise");
         // Rich text (the symbol's own size) is not shrunk to fit: the box holds the largest sum.

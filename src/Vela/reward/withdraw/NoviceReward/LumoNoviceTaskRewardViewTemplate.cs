@@ -20,7 +20,7 @@ public static class LumoNoviceTaskRewardViewTemplate
     {
         var page = WithdrawLooks.Page<LumoNoviceTaskRewardView>("LumoNoviceTaskRewardView", out var content);
         var card = Ui.Card(content, "Card", Vector2.Zero, new Vector2(Width, Height)).Transform;
-        Ui.Ribbon(card, "", 460, 40).Title.Located("NoviceRewardTitle");
+        ExtensionLooks.TitleRibbon(card, "NoviceRewardTitle", 460, 40);
 
         var stage = new Vector2(0, 120);
         page.light = Ui.Picture(card, "Light", Art.Rays(), Palette.Hex(0xFFD35C, 0.42f), stage, new Vector2(520, 520)).Transform;
