@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.Storage;
@@ -58,9 +57,7 @@ public class LanguageWindowTests
         LanguageCountry chosen = default;
         string? toast = null, expectedToast = null, ok = null, expectedOk = null, question = null, expectedQuestion = null;
 
-        var before = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = new CultureInfo(device);
-        try
+        DeviceLanguage.While(device, () =>
         {
             // The BRL page opens on its bind panel once the wallet app is there.
             ScriptedPlayer.Run(ScriptedPlayer.Settings(country, WithdrawSettings.Current.BrlWalletPackage), p => p
@@ -87,8 +84,7 @@ public class LanguageWindowTests
                 .Step("its answer", () => (answer = RewardPages.Extends<LumoAnswerView>(ExtendsSceneType.Answer)) != null && answer.questionIndex == 2, 0.7f)
                 .Do("read it", () => (question, expectedQuestion) = (answer!.questionText!.Value, Text("Question2Q")), 0)
                 .Shot("lang-" + tag + "-help-answer"));
-        }
-        finally { CultureInfo.CurrentUICulture = before; }
+        });
 
         Assert.Equal(expected, chosen);
         Assert.Equal(expectedOk, ok);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.Storage;
@@ -55,9 +54,7 @@ public class RewardPageLanguageWindowTests
     {
         var chosen = new List<LanguageCountry>();
         var keyed = new List<(string Page, string Key, bool Thai)>();
-        var device = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = new CultureInfo(culture);
-        try
+        DeviceLanguage.While(culture, () =>
         {
             ScriptedPlayer.Run("""{"standInServer": {"country": """ + "\"" + country + "\"" + """, "switches": {"ad_rebate": 0, "new_lucky_wheel": 0}}}""", p =>
             {
@@ -78,11 +75,16 @@ public class RewardPageLanguageWindowTests
                             keyed.AddRange(Keyed(page!).Select(k => (shot, k.Key, k.Thai)));
                         }, 0.1f)
                         .Shot("lang-" + country.ToLowerInvariant() + "-" + shot)
-                        .Do("close " + shot, () => SdkViewManager.Instance.DestroyView(type), 0.3f);
+                        .Do("close " + shot, () =>
+                        {
+                            SdkViewManager.Instance.DestroyView(type);
+                            // The daily bonus's hand over its withdraw button goes at the player's next tap; closed
+                            // from here, it would stay and keep the welfare's introduction, a pop-up, waiting its turn.
+                            SdkViewManager.Instance.DestroyView(SceneCommonType.GuideView_ButtonClick);
+                        }, 0.3f);
                 }
             });
-        }
-        finally { CultureInfo.CurrentUICulture = device; }
+        });
 
         Assert.Equal(Pages.Length, chosen.Count);
         Assert.All(chosen, c => Assert.Equal(expected, c));
