@@ -37,6 +37,14 @@ public sealed class RaylibRenderer : IDisposable
     Shader _greyscale;
     bool _hasGreyscale;
 
+    /// <summary>Bytes of pictures sent to the GPU by the last <see cref="Draw"/> (a still screen sends none).</summary>
+    public long UploadedBytes { get; private set; }
+
+    /// <summary>Bytes the GPU holds for this renderer: atlas pages and pictures with a texture of their own.</summary>
+    public long TextureBytes => _atlas.Bytes + _ownBytes;
+
+    long _ownBytes;
+
     public RaylibRenderer()
     {
         const string fragment = """
@@ -60,6 +68,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(DrawList list, int viewportX, int viewportY, int viewportHeight, int windowHeight)
     {
         ReleaseDestroyed();
+        UploadedBytes = 0;
         Rlgl.DrawRenderBatchActive();
         // UI meshes come in either winding (the Y flip reverses them), so nothing is culled.
         Rlgl.DisableBackfaceCulling();
@@ -180,9 +189,11 @@ public sealed class RaylibRenderer : IDisposable
                 }
             }
             gpu.HasOwn = true;
+            _ownBytes += (long)w * h * 4;
             Raylib_cs.Raylib.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
             Raylib_cs.Raylib.SetTextureFilter(gpu.Own, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         }
+        UploadedBytes += (long)w * h * 4;
         texture.UploadedVersion = texture.Version;
         return gpu;
     }
@@ -190,7 +201,11 @@ public sealed class RaylibRenderer : IDisposable
     void Free(GpuTexture gpu)
     {
         if (gpu.InAtlas) _atlas.Release(gpu.Slot);
-        else if (gpu.HasOwn) Raylib_cs.Raylib.UnloadTexture(gpu.Own);
+        else if (gpu.HasOwn)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu.Own);
+            _ownBytes -= (long)gpu.Width * gpu.Height * 4;
+        }
         gpu.InAtlas = gpu.HasOwn = false;
     }
 

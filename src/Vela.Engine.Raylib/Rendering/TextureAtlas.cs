@@ -36,6 +36,9 @@ sealed class TextureAtlas : IDisposable
 
     readonly List<Page> _pages = new();
 
+    /// <summary>Bytes of the pages on the GPU.</summary>
+    public long Bytes => (long)_pages.Count * PageSize * PageSize * 4;
+
     public static bool Fits(int width, int height) => width <= MaxSide && height <= MaxSide && width > 0 && height > 0;
 
     /// <summary>Finds room for a picture of this size (padding added here).</summary>

@@ -86,9 +86,10 @@ public sealed class RaylibWindow : IDisposable
             double submit = _watch.Elapsed.TotalMilliseconds;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             while (ShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
+            if (!FrameReaders.IsEmpty) HandFrameToReaders();
             _watch.Restart();
             Raylib_cs.Raylib.EndDrawing();
-            LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds);
+            LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds, _renderer.UploadedBytes, _renderer.TextureBytes);
             frameDrawn?.Invoke(engine, LastFrameMs);
             if (last) break;
         }
@@ -104,6 +105,30 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Writes a PNG of the next frame drawn, so that one run can keep pictures of several moments (window tests).</summary>
     public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
+
+    /// <summary>Receives a frame's pixels: RGBA8, top row first, <paramref name="width"/> × <paramref name="height"/> of the window.</summary>
+    public delegate void FrameReader(ReadOnlySpan<byte> rgba, int width, int height);
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<FrameReader> FrameReaders = new();
+
+    /// <summary>
+    /// Hands the next frame drawn to the reader as it will be presented, without writing a file, so that a
+    /// measurement can watch for the first frame that shows a change (the benchmark's tap latency).
+    /// </summary>
+    public static void ReadNextFrame(FrameReader reader) => FrameReaders.Enqueue(reader);
+
+    static void HandFrameToReaders()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            ReadOnlySpan<byte> pixels;
+            unsafe { pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4); }
+            while (FrameReaders.TryDequeue(out var reader)) reader(pixels, image.Width, image.Height);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+    }
 
     static void SaveScreenshot(string path)
     {
@@ -167,5 +192,8 @@ public sealed class RaylibWindow : IDisposable
     }
 }
 
-/// <summary>Milliseconds of one frame: the engine's step, handing the draw list to the GPU, and presenting it.</summary>
-public readonly record struct FrameTimes(double StepMs, double SubmitMs, double PresentMs);
+/// <summary>
+/// One frame: milliseconds of the engine's step, of handing the draw list to the GPU and of presenting
+/// it; the bytes of pictures it sent to the GPU, and the bytes the GPU then held for the window's textures.
+/// </summary>
+public readonly record struct FrameTimes(double StepMs, double SubmitMs, double PresentMs, long UploadedBytes = 0, long TextureBytes = 0);

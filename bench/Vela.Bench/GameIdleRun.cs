@@ -1,0 +1,52 @@
+using System.Globalization;
+using Vela.App;
+using Vela.Engine;
+using Vela.Engine.Raylib.Window;
+
+namespace Vela.Bench;
+
+/// <summary>
+/// The game as a player starts it on a data folder of earlier runs, at 60 frames per second for a
+/// number of frames in all (start-up included), the steady state measured from the settled board to
+/// the last frame; then the peak resident set of the whole run and what holds the memory at its end.
+/// </summary>
+static class GameIdleRun
+{
+    public const string Prefix = "game idle result ";
+    public const string SharePrefix = "game idle share ";
+
+    /// <summary>The run in this process (the "game-idle" mode).</summary>
+    public static void RunHere(int frames, string dataDir)
+    {
+        var meter = new SteadyMeter();
+        var settle = new BoardSettle();
+        int frame = 0;
+        List<(string, double)>? figures = null;
+        List<(string Share, long Kb)>? shares = null;
+
+        void EveryFrame(GameEngine engine, FrameTimes t)
+        {
+            frame++;
+            if (!meter.Running)
+            {
+                if (settle.Settled()) meter.Start();
+            }
+            else meter.Frame(t.UploadedBytes);
+            if (frame < frames) return;
+            figures = meter.Stop("");
+            var gc = GC.GetGCMemoryInfo();
+            figures.Add(("peakRss", ProcessMeter.PeakRssBytes()));
+            figures.Add(("managedHeap", gc.HeapSizeBytes));
+            figures.Add(("managedCommitted", gc.TotalCommittedBytes));
+            figures.Add(("textureBytes", t.TextureBytes));
+            figures.Add(("sqliteBytes", SQLitePCL.raw.sqlite3_memory_used()));
+            figures.Add(("drawCommands", engine.UI.DrawList.CommandCount));
+            shares = MemoryShares.Read(gc.TotalCommittedBytes);
+        }
+
+        VelaApp.Run(AppOptions.Parse(["--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture)]), null, EveryFrame);
+        if (figures == null || shares == null) return;
+        Console.WriteLine(Prefix + BenchChild.Line(figures));
+        foreach (var (share, kb) in shares) Console.WriteLine(SharePrefix + kb.ToString(CultureInfo.InvariantCulture) + " " + share);
+    }
+}
