@@ -14,6 +14,7 @@ static class GameIdleRun
 {
     public const string Prefix = "game idle result ";
     public const string SharePrefix = "game idle share ";
+    public const string PixelsPrefix = "game idle pixels ";
 
     /// <summary>The run in this process (the "game-idle" mode).</summary>
     public static void RunHere(int frames, string dataDir)
@@ -23,6 +24,7 @@ static class GameIdleRun
         int frame = 0;
         List<(string, double)>? figures = null;
         List<(string Share, long Kb)>? shares = null;
+        List<(double Screens, float Alpha, string Path)>? largest = null;
 
         void EveryFrame(GameEngine engine, FrameTimes t)
         {
@@ -41,6 +43,8 @@ static class GameIdleRun
             figures.Add(("textureBytes", t.TextureBytes));
             figures.Add(("sqliteBytes", SQLitePCL.raw.sqlite3_memory_used()));
             figures.Add(("drawCommands", engine.UI.DrawList.CommandCount));
+            figures.Add(("screensDrawn", PixelCensus.ScreensDrawn(engine)));
+            largest = PixelCensus.Largest(engine, 20);
             shares = MemoryShares.Read(gc.TotalCommittedBytes);
         }
 
@@ -48,5 +52,7 @@ static class GameIdleRun
         if (figures == null || shares == null) return;
         Console.WriteLine(Prefix + BenchChild.Line(figures));
         foreach (var (share, kb) in shares) Console.WriteLine(SharePrefix + kb.ToString(CultureInfo.InvariantCulture) + " " + share);
+        foreach (var (screens, alpha, path) in largest!)
+            Console.WriteLine(PixelsPrefix + screens.ToString("F2", CultureInfo.InvariantCulture) + " " + alpha.ToString("F2", CultureInfo.InvariantCulture) + " " + path);
     }
 }

@@ -41,16 +41,20 @@ static class IdleBench
             if (BenchChild.Run("returning player", PreparedPrefix, TimeSpan.FromMinutes(2), "prepare", dataDir) == null) return;
             var bare = new List<IdleRun>();
             var game = new List<IdleRun>();
+            var pixels = new List<string>();
             string frameText = frames.ToString(CultureInfo.InvariantCulture);
             for (int i = 0; i < runs; i++)
             {
                 if (BareWindowBench.MeasureIdle(frames) is { } b) bare.Add(b);
                 if (BenchChild.RunForOutput("game", GameIdleRun.Prefix, TimeSpan.FromMinutes(3), "game-idle", frameText, dataDir) is { } output)
+                {
                     game.Add(new IdleRun(BenchChild.Figures(BenchChild.After(output, GameIdleRun.Prefix)[0]), BenchChild.After(output, GameIdleRun.SharePrefix)));
+                    pixels = BenchChild.After(output, GameIdleRun.PixelsPrefix);
+                }
             }
             var road = BenchChild.Run("game road", GameRoadRun.Prefix, TimeSpan.FromMinutes(4), "game-road", "600", "5", dataDir) is { } line
                 ? BenchChild.Figures(line) : null;
-            Report(frames, bare, game, road);
+            Report(frames, bare, game, road, pixels);
         }
         finally
         {
@@ -62,7 +66,7 @@ static class IdleBench
         .Select(line => line.Split(' ', 2))
         .ToDictionary(parts => parts[1], parts => double.Parse(parts[0], CultureInfo.InvariantCulture));
 
-    static void Report(int frames, List<IdleRun> bare, List<IdleRun> game, Dictionary<string, double>? road)
+    static void Report(int frames, List<IdleRun> bare, List<IdleRun> game, Dictionary<string, double>? road, List<string> pixels)
     {
         Console.WriteLine($"idle on the board: the game and a bare window of 10 × 10 quads, {frames} frames at 60 per second in each of " +
             $"{game.Count} and {bare.Count} fresh processes (medians); the steady state from the settled board (the bare window: from frame 120)");
@@ -94,6 +98,9 @@ static class IdleBench
             Compare("peak resident set of the whole run", "peakRss", 1 / 1048576.0, "MB", "F0", 1.6);
             Console.WriteLine($"  frames per second in the steady state: game {G("fps"):F1}, bare window {B("fps"):F1} " +
                 $"(game: {G("frames"):F0} frames measured, {G("drawCommands"):F0} draw commands a frame)");
+            Console.WriteLine($"  pixels drawn per frame: {G("screensDrawn"):F2} screens' worth; the graphics covering the most " +
+                "(screens' worth, alpha, object; masks not counted):");
+            foreach (var line in pixels) Console.WriteLine("    " + line);
             Console.WriteLine($"  sent to the GPU per frame: mean {G("uploadedPerFrame"):F0} bytes, the most in one frame {G("uploadedMax"):F0} bytes");
             static IdleRun MedianPeak(List<IdleRun> runs) => runs.OrderBy(r => r.Figures.GetValueOrDefault("peakRss")).ElementAt(runs.Count / 2);
             var gameRun = MedianPeak(game);
