@@ -6,7 +6,7 @@ using Vela.Engine.Raylib.Window;
 namespace Vela.Bench;
 
 /// <summary>
-/// The floor the game is held against: a Raylib window with the game window's size and nothing else,
+/// The floor the game is held against: a Raylib window with the game window's size and flags and nothing else,
 /// which draws frames of 100 quads (a board's worth). For the start-up it opens, draws one frame and
 /// closes; for the steady state it draws frames at 60 per second like the game. Each run is a fresh
 /// process of this benchmark, so it pays the same runtime start and native loading as the game.
@@ -28,7 +28,7 @@ static class BareWindowBench
     {
         var defaults = new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(RaylibWindow.Flags(defaults.TargetFps));
         Raylib.InitWindow(defaults.Width, defaults.Height, defaults.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -75,7 +75,7 @@ static class BareWindowBench
         double main = SinceStart();
         var defaults = new WindowOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(RaylibWindow.Flags(0));
         Raylib.InitWindow(defaults.Width, defaults.Height, defaults.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -27,9 +27,7 @@ public sealed class RaylibWindow : IDisposable
     {
         _options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.SetConfigFlags(Flags(options.TargetFps));
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         _open = true;
@@ -39,6 +37,14 @@ public sealed class RaylibWindow : IDisposable
         _renderer = new RaylibRenderer();
         _buttons = OpenButtons();
     }
+
+    /// <summary>
+    /// What the window asks of the window system. No multisampling: the art's edges are smoothed where
+    /// it is painted (shapes and text, inside transparent margins), so four samples a pixel change
+    /// nothing a player sees and cost every pixel three times the CPU under a software renderer.
+    /// </summary>
+    public static ConfigFlags Flags(int targetFps) =>
+        ConfigFlags.ResizableWindow | (targetFps > 0 ? ConfigFlags.VSyncHint : 0);
 
     static IMouseButtonSource OpenButtons()
     {
