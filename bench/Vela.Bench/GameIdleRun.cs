@@ -33,8 +33,13 @@ static class GameIdleRun
             {
                 if (settle.Settled()) meter.Start();
             }
-            else meter.Frame(t.UploadedBytes);
+            else meter.Frame(in t);
             if (frame < frames) return;
+            if (!meter.Running)
+            {
+                Console.WriteLine($"game idle: the board had not settled after {frames} frames");
+                return;
+            }
             figures = meter.Stop("");
             var gc = GC.GetGCMemoryInfo();
             figures.Add(("peakRss", ProcessMeter.PeakRssBytes()));

@@ -38,12 +38,14 @@ static class GameRoadRun
             switch (phase)
             {
                 case Phase.Settle:
+                    if (!waiting.IsRunning) waiting.Start();
+                    if (waiting.Elapsed.TotalSeconds > 60) Quit(engine, "the board had not settled after 60 s");
                     if (!settle.Settled() || !BoardSettle.BoardIdle()) return;
                     idle.Start();
                     phase = Phase.Idle;
                     return;
                 case Phase.Idle:
-                    idle.Frame(t.UploadedBytes);
+                    idle.Frame(in t);
                     if (idle.Frames < frames) return;
                     figures.AddRange(idle.Stop("idle."));
                     phase = Phase.Taps;
@@ -78,7 +80,7 @@ static class GameRoadRun
                     phase = Phase.Pool;
                     return;
                 case Phase.Pool:
-                    pool.Frame(t.UploadedBytes);
+                    pool.Frame(in t);
                     if (pool.Frames < frames) return;
                     figures.AddRange(pool.Stop("pool."));
                     phase = Phase.Done;

@@ -95,10 +95,12 @@ static class IdleBench
             // A loaded machine holds the game below 60 frames a second, which lowers its CPU per second; per frame it shows.
             Compare("whole-process CPU per frame", "cpuMsPerFrame", 1, "ms", "F1", 2);
             Compare("main thread CPU per frame", "mainMsPerFrame", 1, "ms", "F3", 1.5);
+            Console.WriteLine($"    the game's main thread a frame: the engine's step {G("stepMs"):F3} ms, handing the frame to the GPU {G("submitMs"):F3} ms, the rest presenting and waiting for the next frame");
             Compare("peak resident set of the whole run", "peakRss", 1 / 1048576.0, "MB", "F0", 1.6);
             Console.WriteLine($"  frames per second in the steady state: game {G("fps"):F1}, bare window {B("fps"):F1} " +
                 $"(game: {G("frames"):F0} frames measured, {G("drawCommands"):F0} draw commands a frame)");
-            Console.WriteLine($"  pixels drawn per frame: {G("screensDrawn"):F2} screens' worth; the graphics covering the most " +
+            Console.WriteLine($"  pixels drawn per frame: the draw list covers {G("screensDrawn"):F2} screens' worth, of the screen {G("redrawnShare") * 100:F1} % is drawn again " +
+                "(the rest kept from the frame before); the graphics covering the most " +
                 "(screens' worth, alpha, object; masks not counted):");
             foreach (var line in pixels) Console.WriteLine("    " + line);
             Console.WriteLine($"  sent to the GPU per frame: mean {G("uploadedPerFrame"):F0} bytes, the most in one frame {G("uploadedMax"):F0} bytes");
@@ -128,6 +130,7 @@ static class IdleBench
             Console.WriteLine($"{what}: {R(prefix + "frames"):F0} frames: main thread allocated {R(prefix + "allocatedBytes"):F0} bytes " +
                 $"({R(prefix + "allocatedBytes") / Math.Max(1, R(prefix + "frames")):F1} a frame, {R(prefix + "allocatingFrames"):F0} frames allocating; goal 0); " +
                 $"sent to the GPU per frame mean {R(prefix + "uploadedPerFrame"):F0} bytes, most {R(prefix + "uploadedMax"):F0}; " +
+                $"{R(prefix + "redrawnShare") * 100:F1} % of the screen drawn again a frame; " +
                 $"CPU per second {R(prefix + "cpuPerSecond"):F2} s, main thread {R(prefix + "mainMsPerFrame"):F3} ms a frame");
         }
         int taps = (int)R("taps");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vela.Engine.Raylib.Window;
 
 namespace Vela.Bench;
 
@@ -15,6 +16,7 @@ sealed class SteadyMeter
     double _threadAtStart, _threadLast;
     long _allocatedAtStart, _allocatedLast;
     long _uploaded, _uploadMax;
+    double _redrawn, _step, _submit;
     int _frames, _allocatingFrames;
 
     public bool Running { get; private set; }
@@ -27,6 +29,15 @@ sealed class SteadyMeter
         _threadAtStart = _threadLast = ProcessMeter.ThreadCpuMs();
         _allocatedAtStart = _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
         _wall.Restart();
+    }
+
+    /// <summary>Counts one presented frame of the game's window; call on the main thread, after it.</summary>
+    public void Frame(in FrameTimes t)
+    {
+        _step += t.StepMs;
+        _submit += t.SubmitMs;
+        _redrawn += t.RedrawnShare;
+        Frame(t.UploadedBytes);
     }
 
     /// <summary>Counts one presented frame; call on the main thread, after it.</summary>
@@ -62,6 +73,9 @@ sealed class SteadyMeter
             (prefix + "allocatingFrames", _allocatingFrames),
             (prefix + "uploadedPerFrame", (double)_uploaded / frames),
             (prefix + "uploadedMax", _uploadMax),
+            (prefix + "redrawnShare", _redrawn / frames),
+            (prefix + "stepMs", _step / frames),
+            (prefix + "submitMs", _submit / frames),
         ];
     }
 }

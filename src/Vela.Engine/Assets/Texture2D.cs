@@ -14,6 +14,7 @@ public sealed class Texture2D : EngineObject, IDestroyAware
 {
     static readonly ConcurrentQueue<object> Released = new();
     static Texture2D? _white;
+    static long _lastSerial;
 
     public Texture2D(int width, int height, string name = "texture")
     {
@@ -43,6 +44,27 @@ public sealed class Texture2D : EngineObject, IDestroyAware
     /// <summary>The renderer's handle for the uploaded copy.</summary>
     internal object? BackendHandle;
     internal int UploadedVersion;
+
+    /// <summary>Tells this picture apart from every other one made in the process, for as long as it runs.</summary>
+    internal long Serial { get; } = Interlocked.Increment(ref _lastSerial);
+
+    int _opaqueVersion;
+    bool _opaque;
+
+    /// <summary>Whether every pixel is fully opaque, so nothing under the picture shows through it (read once per version).</summary>
+    internal bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            var pixels = Pixels;
+            bool opaque = pixels.Length >= 4;
+            for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+            _opaque = opaque;
+            _opaqueVersion = Version;
+            return opaque;
+        }
+    }
 
     /// <summary>A shared 1 × 1 white texture, the picture of images without a sprite.</summary>
     public static Texture2D White
