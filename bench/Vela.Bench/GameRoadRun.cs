@@ -32,6 +32,18 @@ static class GameRoadRun
         var probe = new TapProbe(taps);
         var waiting = new Stopwatch();
         var figures = new List<(string, double)>();
+        using var quiet = new QuietLog();
+        int linesAtStart = 0, linesSeen = 0;
+        // Whether the frame wrote to the log: a server reply, a host answer or a report came in it.
+        bool Worked()
+        {
+            int lines = quiet.Lines;
+            bool worked = lines != linesSeen;
+            linesSeen = lines;
+            return worked;
+        }
+        // Each still window lasts about this long, at 60 frames a second.
+        double window = frames / 60.0 + 1;
 
         void EveryFrame(GameEngine engine, FrameTimes t)
         {
@@ -40,14 +52,16 @@ static class GameRoadRun
                 case Phase.Settle:
                     if (!waiting.IsRunning) waiting.Start();
                     if (waiting.Elapsed.TotalSeconds > 60) Quit(engine, "the board had not settled after 60 s");
-                    if (!settle.Settled() || !BoardSettle.BoardIdle()) return;
+                    if (!settle.Settled() || !BoardSettle.BoardIdle() || !quiet.Quiet(3, window)) return;
+                    linesAtStart = linesSeen = quiet.Lines;
                     idle.Start();
                     phase = Phase.Idle;
                     return;
                 case Phase.Idle:
-                    idle.Frame(in t);
+                    idle.Frame(in t, Worked());
                     if (idle.Frames < frames) return;
                     figures.AddRange(idle.Stop("idle."));
+                    figures.Add(("idle.logLines", quiet.Lines - linesAtStart));
                     phase = Phase.Taps;
                     return;
                 case Phase.Taps:
@@ -75,14 +89,20 @@ static class GameRoadRun
                     phase = Phase.PoolSettle;
                     return;
                 case Phase.PoolSettle:
-                    if (waiting.Elapsed.TotalSeconds < 2) return;
+                    if (waiting.Elapsed.TotalSeconds < 2 || !quiet.Quiet(3, window))
+                    {
+                        if (waiting.Elapsed.TotalSeconds > 90) Quit(engine, "the bonus pool's page was never left quiet for a window");
+                        return;
+                    }
+                    linesAtStart = linesSeen = quiet.Lines;
                     pool.Start();
                     phase = Phase.Pool;
                     return;
                 case Phase.Pool:
-                    pool.Frame(in t);
+                    pool.Frame(in t, Worked());
                     if (pool.Frames < frames) return;
                     figures.AddRange(pool.Stop("pool."));
+                    figures.Add(("pool.logLines", quiet.Lines - linesAtStart));
                     phase = Phase.Done;
                     engine.RequestQuit();
                     return;

@@ -127,11 +127,15 @@ static class IdleBench
         double R(string name) => road.GetValueOrDefault(name);
         foreach (var (what, prefix) in new[] { ("idle on the board, the strip's countdowns running", "idle."), ("the bonus pool open, its countdown running", "pool.") })
         {
+            double still = R(prefix + "allocatedBytes") - R(prefix + "allocatedInWork");
             Console.WriteLine($"{what}: {R(prefix + "frames"):F0} frames: main thread allocated {R(prefix + "allocatedBytes"):F0} bytes " +
                 $"({R(prefix + "allocatedBytes") / Math.Max(1, R(prefix + "frames")):F1} a frame, {R(prefix + "allocatingFrames"):F0} frames allocating; goal 0); " +
+                $"of them in the {R(prefix + "workFrames"):F0} frames that did reported work (a server reply, a host answer, a report): {R(prefix + "allocatedInWork"):F0} bytes, " +
+                $"in the frames that only drew: {still:F0} bytes; " +
                 $"sent to the GPU per frame mean {R(prefix + "uploadedPerFrame"):F0} bytes, most {R(prefix + "uploadedMax"):F0}; " +
                 $"{R(prefix + "redrawnShare") * 100:F1} % of the screen drawn again a frame; " +
-                $"CPU per second {R(prefix + "cpuPerSecond"):F2} s, main thread {R(prefix + "mainMsPerFrame"):F3} ms a frame");
+                $"CPU per second {R(prefix + "cpuPerSecond"):F2} s, main thread {R(prefix + "mainMsPerFrame"):F3} ms a frame; " +
+                $"started with the log quiet for 3 s and no online-minute report due, {R(prefix + "logLines"):F0} log lines came during it");
         }
         int taps = (int)R("taps");
         var tapFrames = Enumerable.Range(0, taps).Select(i => R($"tap{i}.frames")).ToList();

@@ -17,6 +17,8 @@ sealed class SteadyMeter
     long _allocatedAtStart, _allocatedLast;
     long _uploaded, _uploadMax;
     double _redrawn, _step, _submit;
+    long _allocatedInWork;
+    int _workFrames;
     int _frames, _allocatingFrames;
 
     public bool Running { get; private set; }
@@ -31,9 +33,17 @@ sealed class SteadyMeter
         _wall.Restart();
     }
 
-    /// <summary>Counts one presented frame of the game's window; call on the main thread, after it.</summary>
-    public void Frame(in FrameTimes t)
+    /// <summary>
+    /// Counts one presented frame of the game's window; call on the main thread, after it.
+    /// <paramref name="worked"/>: the frame did reported work (wrote to the log), whose allocations are counted apart.
+    /// </summary>
+    public void Frame(in FrameTimes t, bool worked = false)
     {
+        if (worked)
+        {
+            _workFrames++;
+            _allocatedInWork += GC.GetAllocatedBytesForCurrentThread() - _allocatedLast;
+        }
         _step += t.StepMs;
         _submit += t.SubmitMs;
         _redrawn += t.RedrawnShare;
@@ -71,6 +81,8 @@ sealed class SteadyMeter
             (prefix + "frames", _frames),
             (prefix + "allocatedBytes", _allocatedLast - _allocatedAtStart),
             (prefix + "allocatingFrames", _allocatingFrames),
+            (prefix + "workFrames", _workFrames),
+            (prefix + "allocatedInWork", _allocatedInWork),
             (prefix + "uploadedPerFrame", (double)_uploaded / frames),
             (prefix + "uploadedMax", _uploadMax),
             (prefix + "redrawnShare", _redrawn / frames),

@@ -29,6 +29,9 @@ public sealed class UISystem
     /// <summary>Layout rebuilds waiting for the layout phase.</summary>
     internal LayoutQueue Layouts { get; } = new();
 
+    /// <summary>The pictures of single characters that often-changing texts draw from.</summary>
+    internal GlyphAtlases Glyphs { get; } = new();
+
     /// <summary>Drawn behind everything: the colour the screen is cleared to.</summary>
     public Color ClearColor { get => DrawList.ClearColor; set => DrawList.ClearColor = value; }
 

@@ -123,6 +123,22 @@ public class NoticeTickerTests : PageTest
     }
 
     [Theory]
+    [MemberData(nameof(Frames))]
+    public void Pass_after_pass_with_the_strip_going_dark_between_the_ticker_allocates_nothing(float[] frames)
+    {
+        var ticker = Started("Withdrawals are open", 10);
+        Run(20.5f, frames); // two passes have made the chain's move and wait, and the strip went dark and lit again
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(30, frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(X(ticker), 300, 420); // early in the fifth pass
+        Assert.True(Shown(ticker));
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(4294967296L + 5, 5)]
     [InlineData(5, 5)]
     public void Only_the_low_32_bits_of_the_interval_count(long sent, int kept)
