@@ -45,6 +45,7 @@ static class BareWindowBench
         }
         var figures = meter.Stop("");
         figures.Add(("peakRss", ProcessMeter.PeakRssBytes()));
+        figures.Add(("lastRss", ProcessMeter.RssBytes()));
         var shares = MemoryShares.Read(GC.GetGCMemoryInfo().TotalCommittedBytes);
         Raylib.CloseWindow();
         Console.WriteLine(IdlePrefix + BenchChild.Line(figures));

@@ -9,6 +9,7 @@ namespace Vela.Bench;
 /// The game as a player starts it on a data folder of earlier runs, at 60 frames per second for a
 /// number of frames in all (start-up included), the steady state measured from the settled board to
 /// the last frame; then the peak resident set of the whole run and what holds the memory at its end.
+/// Given a server address, the game talks to that server instead of starting the stand-in in itself.
 /// </summary>
 static class GameIdleRun
 {
@@ -17,7 +18,7 @@ static class GameIdleRun
     public const string PixelsPrefix = "game idle pixels ";
 
     /// <summary>The run in this process (the "game-idle" mode).</summary>
-    public static void RunHere(int frames, string dataDir)
+    public static void RunHere(int frames, string dataDir, string? serverUrl = null)
     {
         var meter = new SteadyMeter();
         var settle = new BoardSettle();
@@ -43,6 +44,7 @@ static class GameIdleRun
             figures = meter.Stop("");
             var gc = GC.GetGCMemoryInfo();
             figures.Add(("peakRss", ProcessMeter.PeakRssBytes()));
+            figures.Add(("lastRss", ProcessMeter.RssBytes()));
             figures.Add(("managedHeap", gc.HeapSizeBytes));
             figures.Add(("managedCommitted", gc.TotalCommittedBytes));
             figures.Add(("textureBytes", t.TextureBytes));
@@ -53,7 +55,8 @@ static class GameIdleRun
             shares = MemoryShares.Read(gc.TotalCommittedBytes);
         }
 
-        VelaApp.Run(AppOptions.Parse(["--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture)]), null, EveryFrame);
+        string[] args = ["--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+        VelaApp.Run(AppOptions.Parse(serverUrl == null ? args : [.. args, "--server", serverUrl]), null, EveryFrame);
         if (figures == null || shares == null) return;
         Console.WriteLine(Prefix + BenchChild.Line(figures));
         foreach (var (share, kb) in shares) Console.WriteLine(SharePrefix + kb.ToString(CultureInfo.InvariantCulture) + " " + share);

@@ -52,9 +52,10 @@ static class IdleBench
                     pixels = BenchChild.After(output, GameIdleRun.PixelsPrefix);
                 }
             }
+            var withoutServer = StandInShare.GameWithoutIt(frames, dataDir);
             var road = BenchChild.Run("game road", GameRoadRun.Prefix, TimeSpan.FromMinutes(4), "game-road", "600", "5", dataDir) is { } line
                 ? BenchChild.Figures(line) : null;
-            Report(frames, bare, game, road, pixels);
+            Report(frames, bare, game, road, pixels, withoutServer);
         }
         finally
         {
@@ -66,7 +67,8 @@ static class IdleBench
         .Select(line => line.Split(' ', 2))
         .ToDictionary(parts => parts[1], parts => double.Parse(parts[0], CultureInfo.InvariantCulture));
 
-    static void Report(int frames, List<IdleRun> bare, List<IdleRun> game, Dictionary<string, double>? road, List<string> pixels)
+    static void Report(int frames, List<IdleRun> bare, List<IdleRun> game, Dictionary<string, double>? road, List<string> pixels,
+        Dictionary<string, double>? withoutServer)
     {
         Console.WriteLine($"idle on the board: the game and a bare window of 10 × 10 quads, {frames} frames at 60 per second in each of " +
             $"{game.Count} and {bare.Count} fresh processes (medians); the steady state from the settled board (the bare window: from frame 120)");
@@ -97,6 +99,9 @@ static class IdleBench
             Compare("main thread CPU per frame", "mainMsPerFrame", 1, "ms", "F3", 1.5);
             Console.WriteLine($"    the game's main thread a frame: the engine's step {G("stepMs"):F3} ms, handing the frame to the GPU {G("submitMs"):F3} ms, the rest presenting and waiting for the next frame");
             Compare("peak resident set of the whole run", "peakRss", 1 / 1048576.0, "MB", "F0", 1.6);
+            Console.WriteLine($"    resident at the last frame: game {G("lastRss") / 1048576:F0} MB, bare window {B("lastRss") / 1048576:F0} MB" +
+                (withoutServer == null ? "" : $"; the game against a stand-in in a process of its own: peak {withoutServer.GetValueOrDefault("peakRss") / 1048576:F0} MB, " +
+                    $"so the stand-in server in the game's process holds about {(G("peakRss") - withoutServer.GetValueOrDefault("peakRss")) / 1048576:F0} MB"));
             Console.WriteLine($"  frames per second in the steady state: game {G("fps"):F1}, bare window {B("fps"):F1} " +
                 $"(game: {G("frames"):F0} frames measured, {G("drawCommands"):F0} draw commands a frame)");
             Console.WriteLine($"  pixels drawn per frame: the draw list covers {G("screensDrawn"):F2} screens' worth, of the screen {G("redrawnShare") * 100:F1} % is drawn again " +

@@ -55,6 +55,15 @@ static class ProcessMeter
         return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
     }
 
+    /// <summary>The memory resident now, in bytes (the kernel's VmRSS).</summary>
+    public static long RssBytes()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().ToString().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        return 0;
+    }
+
     /// <summary>The most memory the process has had resident at once, in bytes.</summary>
     public static long PeakRssBytes() => getrusage(RusageSelf, out var u) == 0 ? u.MaxRssKb * 1024 : 0;
 }

@@ -4,7 +4,7 @@ using Vela.Bench;
 // vela-bench [game|idle|ui|prefs|all] [frames]: the game's start-up and its board (first, while the process is
 // fresh) against a bare window's, the game idle on its board against a bare window in fresh processes (CPU,
 // memory, allocation, uploads, tap latency), the UI scene, the autosave of a large preference file, or all of them.
-// The modes a run starts in fresh processes of its own: bare, bare-idle N, prepare DIR, game-idle N DIR, game-road N TAPS DIR.
+// The modes a run starts in fresh processes of its own: bare, bare-idle N, prepare DIR, game-idle N DIR [SERVER], game-road N TAPS DIR.
 int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 switch (args)
 {
@@ -12,6 +12,7 @@ switch (args)
     case ["bare-idle", var n]: BareWindowBench.RunIdleHere(Number(n)); return;
     case ["prepare", var dir]: IdleBench.PrepareHere(dir); return;
     case ["game-idle", var n, var dir]: GameIdleRun.RunHere(Number(n), dir); return;
+    case ["game-idle", var n, var dir, var server]: GameIdleRun.RunHere(Number(n), dir, server); return;
     case ["game-road", var n, var taps, var dir]: GameRoadRun.RunHere(Number(n), Number(taps), dir); return;
 }
 var mode = args.Length > 0 && !int.TryParse(args[0], out _) ? args[0] : "all";

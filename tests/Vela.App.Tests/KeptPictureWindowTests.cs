@@ -1,6 +1,7 @@
 using Vela.App.Tests.Support;
 using Vela.Engine;
 using Vela.Engine.Raylib.Window;
+using Vela.Engine.UI;
 using Vela.Game.Screens.Dialogs.Pause;
 using Vela.Game.Screens.Panels;
 using Vela.Reward.Framework;
@@ -13,7 +14,7 @@ namespace Vela.App.Tests;
 /// picture that can show (an opaque one over the whole screen hides all before it). Each screen here
 /// is also drawn whole in the same frame, every command over the clear colour as a window that keeps
 /// nothing draws it, and the two pictures must match: a part left stale, a clip or a hidden layer cut
-/// wrongly shows as a difference.
+/// wrongly shows as a difference. Pictures that are only shown have let their pixels go by then.
 /// </summary>
 [Collection("window")]
 public class KeptPictureWindowTests
@@ -29,9 +30,10 @@ public class KeptPictureWindowTests
     [Fact]
     public void The_game_screen_a_reward_page_and_a_dialog_look_as_they_do_drawn_whole()
     {
+        Texture2D? sky = null;
         var player = ScriptedPlayer.Run("{}", p =>
         {
-            p.Step("the board settled", () => true, 2.5f);
+            p.Step("the board settled", () => (sky = GameObject.Find("Sky")?.GetComponent<Image>()?.Sprite?.Texture) != null, 2.5f);
             BothShots(p, "kept-game")
                 .Do("open the pool", () => BonusPoolSceneModel.Instance.Show(opener: null))
                 .Step("the pool", Pool, 1.5f);
@@ -44,6 +46,8 @@ public class KeptPictureWindowTests
         });
 
         Assert.Contains("shots kept-pause", player.Finished);
+        // A painted picture that is only shown let its pixels go once they were on the GPU, and drew as before.
+        Assert.False(sky!.IsReadable);
         foreach (var name in new[] { "kept-game", "kept-pool", "kept-pause" })
         {
             var kept = ScriptedPlayer.Kept(name + "-kept");

@@ -263,7 +263,18 @@ public sealed class RaylibRenderer : IDisposable
         var gpu = texture.BackendHandle as GpuTexture;
         // A texture drawn by an earlier window (tests open several) holds a handle of a renderer that is gone.
         if (gpu != null && gpu.Owner != this) gpu = null;
-        if (gpu != null && texture.UploadedVersion == texture.Version && gpu.Filter == texture.Filter) return gpu;
+        if (gpu != null && texture.UploadedVersion == texture.Version)
+        {
+            if (gpu.Filter == texture.Filter) return gpu;
+            if (!texture.IsReadable && gpu.HasOwn)
+            {
+                // Only the filter changed, and the GPU's copy is all there is: it is filtered anew.
+                Raylib_cs.Raylib.SetTextureFilter(gpu.Own, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+                gpu.Filter = texture.Filter;
+                return gpu;
+            }
+        }
+        if (!texture.IsReadable) return Lost(texture, gpu);
         int w = Math.Max(1, texture.Width), h = Math.Max(1, texture.Height);
         Premultiply(texture.Pixels, texture.Width * texture.Height * 4);
         // Point-filtered pictures keep their own texture: an atlas page is filtered.
@@ -310,7 +321,24 @@ public sealed class RaylibRenderer : IDisposable
         }
         UploadedBytes += (long)w * h * 4;
         texture.UploadedVersion = texture.Version;
+        if (texture.ReleasesAfterUpload) texture.ReleasePixels();
         return gpu;
+    }
+
+    static readonly EngineTexture Nothing = new(1, 1, "nothing");
+
+    /// <summary>
+    /// A texture that let its pixels go and must be sent again (a new window, a filter the atlas has not):
+    /// it keeps what the GPU holds of it when anything, else it draws nothing, and the log says so once.
+    /// </summary>
+    GpuTexture Lost(EngineTexture texture, GpuTexture? gpu)
+    {
+        if (!texture.LossLogged)
+        {
+            texture.LossLogged = true;
+            Log.Error($"texture '{texture.Name}' let its pixels go after its upload and cannot be sent to the GPU again; it is drawn as it was, or not at all");
+        }
+        return gpu ?? Upload(Nothing);
     }
 
     void Free(GpuTexture gpu)

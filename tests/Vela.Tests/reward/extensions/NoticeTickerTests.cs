@@ -127,7 +127,9 @@ public class NoticeTickerTests : PageTest
     public void Pass_after_pass_with_the_strip_going_dark_between_the_ticker_allocates_nothing(float[] frames)
     {
         var ticker = Started("Withdrawals are open", 10);
-        Run(20.5f, frames); // two passes have made the chain's move and wait, and the strip went dark and lit again
+        // Two passes make the chain's move and wait, and the strip goes dark and lights again; meanwhile the
+        // first autosaves of the online seconds size the preferences' snapshot buffers (each waited for).
+        Run(20.5f, frames, () => Game.Engine.Prefs.Flush());
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(30, frames);
