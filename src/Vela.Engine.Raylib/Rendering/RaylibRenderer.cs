@@ -9,8 +9,8 @@ namespace Vela.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's draw list with rlgl: textured triangle runs, scissor clipping, premultiplied alpha
 /// (so filtered edges of transparent pictures have no dark fringe) and a greyscale shader. Textures
-/// upload on first use and again when their version changes; small ones share atlas pages, so runs on
-/// the same page draw together. The frame is kept in a canvas of the viewport's size: each frame only
+/// upload on first use and again when their version changes; small ones share atlas pages (larger ones
+/// too, where a page has room), so runs on the same page draw together. The frame is kept in a canvas of the viewport's size: each frame only
 /// the tiles the list changes are drawn again into it (a still screen costs one copy to the window), and
 /// what an opaque picture over the whole screen hides is not drawn at all.
 /// </summary>
@@ -88,13 +88,20 @@ public sealed class RaylibRenderer : IDisposable
             for (int i = 0; i < damage.Count; i++) DrawCommands(list, list.FirstShownCommand, 0, 0, h, h, damage[i]);
             Raylib_cs.Raylib.EndTextureMode();
         }
-        // A plain copy: no blending and one canvas pixel to one window pixel.
+        // A plain copy, one canvas pixel to one window pixel: a software renderer copies the memory.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib_cs.Raylib.DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, w, -h), new System.Numerics.Vector2(viewport.X, viewport.Y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, w, h, viewport.X, windowHeight - viewport.Y - h, viewport.X + w, windowHeight - viewport.Y, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int ColorBufferBit = 0x4000;
+
+    // The binding's own lacks the rectangles; the native function has them (corners, as glBlitFramebuffer takes them).
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     /// <summary>
     /// Draws the whole list straight into the viewport, every command over the clear colour, as a renderer
@@ -276,18 +283,19 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (!texture.IsReadable) return Lost(texture, gpu);
         int w = Math.Max(1, texture.Width), h = Math.Max(1, texture.Height);
-        Premultiply(texture.Pixels, texture.Width * texture.Height * 4);
-        // Point-filtered pictures keep their own texture: an atlas page is filtered.
-        bool atlas = TextureAtlas.Fits(w, h) && texture.Filter == FilterMode.Bilinear;
-        bool sameSize = gpu != null && gpu.Width == w && gpu.Height == h && gpu.InAtlas == atlas && gpu.Filter == texture.Filter;
-        if (gpu != null && !sameSize) { Free(gpu); gpu = null; }
+        var pixels = Premultiplied(texture);
+        // Point-filtered pictures keep their own texture: an atlas page is filtered. Sharing a page saves the
+        // memory of a texture and the switches to it between the page's pictures.
+        bool canShare = TextureAtlas.MayHold(w, h) && texture.Filter == FilterMode.Bilinear;
+        bool reuse = gpu != null && gpu.Width == w && gpu.Height == h && gpu.Filter == texture.Filter && (!gpu.InAtlas || canShare);
+        if (gpu != null && !reuse) { Free(gpu); gpu = null; }
         if (gpu == null)
         {
             gpu = new GpuTexture { Owner = this, Width = w, Height = h, Filter = texture.Filter };
-            if (atlas)
+            if (canShare && _atlas.TryAllocate(w, h, out var slot))
             {
                 gpu.InAtlas = true;
-                gpu.Slot = _atlas.Allocate(w, h);
+                gpu.Slot = slot;
                 float page = TextureAtlas.PageSize;
                 gpu.U0 = (gpu.Slot.X + TextureAtlas.Padding) / page;
                 gpu.T0 = (gpu.Slot.Y + TextureAtlas.Padding) / page;
@@ -298,17 +306,17 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (gpu.InAtlas)
         {
-            _atlas.Write(gpu.Slot, new ReadOnlySpan<byte>(_scratch, 0, w * h * 4), w, h, ref _atlasScratch);
+            _atlas.Write(gpu.Slot, pixels, w, h, ref _atlasScratch);
         }
         else if (gpu.HasOwn)
         {
-            Raylib_cs.Raylib.UpdateTexture(gpu.Own, new ReadOnlySpan<byte>(_scratch, 0, w * h * 4));
+            Raylib_cs.Raylib.UpdateTexture(gpu.Own, pixels);
         }
         else
         {
             unsafe
             {
-                fixed (byte* p = _scratch)
+                fixed (byte* p = pixels)
                 {
                     var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     gpu.Own = Raylib_cs.Raylib.LoadTextureFromImage(image);
@@ -352,19 +360,41 @@ public sealed class RaylibRenderer : IDisposable
         gpu.InAtlas = gpu.HasOwn = false;
     }
 
-    void Premultiply(byte[] src, int length)
+    /// <summary>
+    /// The texture's pixels with their colour multiplied by their alpha, as the GPU takes them: in place for
+    /// a texture that lets its pixels go after this upload, else in a scratch buffer (kept when small).
+    /// </summary>
+    ReadOnlySpan<byte> Premultiplied(EngineTexture texture)
     {
-        if (_scratch.Length < Math.Max(4, length)) _scratch = new byte[Math.Max(4, length)];
-        if (length == 0) { _scratch[0] = _scratch[1] = _scratch[2] = _scratch[3] = 0; return; }
+        var src = texture.Pixels;
+        int length = texture.Width * texture.Height * 4;
+        if (length == 0)
+        {
+            if (_scratch.Length < 4) _scratch = new byte[4];
+            _scratch[0] = _scratch[1] = _scratch[2] = _scratch[3] = 0;
+            return new ReadOnlySpan<byte>(_scratch, 0, 4);
+        }
+        byte[] into;
+        if (texture.ReleasesAfterUpload) into = src;
+        else if (length <= KeptScratchBytes)
+        {
+            if (_scratch.Length < length) _scratch = new byte[length];
+            into = _scratch;
+        }
+        else into = new byte[length];
         for (int i = 0; i < length; i += 4)
         {
             int a = src[i + 3];
-            _scratch[i] = (byte)(src[i] * a / 255);
-            _scratch[i + 1] = (byte)(src[i + 1] * a / 255);
-            _scratch[i + 2] = (byte)(src[i + 2] * a / 255);
-            _scratch[i + 3] = (byte)a;
+            into[i] = (byte)(src[i] * a / 255);
+            into[i + 1] = (byte)(src[i + 1] * a / 255);
+            into[i + 2] = (byte)(src[i + 2] * a / 255);
+            into[i + 3] = (byte)a;
         }
+        return new ReadOnlySpan<byte>(into, 0, length);
     }
+
+    /// <summary>Scratch for premultiplying is kept up to this size; a larger picture's is made for it alone.</summary>
+    const int KeptScratchBytes = 1 << 20;
 
     void ReleaseDestroyed()
     {
