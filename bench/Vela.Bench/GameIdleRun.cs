@@ -17,6 +17,13 @@ static class GameIdleRun
     public const string SharePrefix = "game idle share ";
     public const string PixelsPrefix = "game idle pixels ";
 
+    /// <summary>What SQLite holds; nothing when no database was opened in this process (a stand-in elsewhere).</summary>
+    static long SqliteBytes()
+    {
+        try { return SQLitePCL.raw.sqlite3_memory_used(); }
+        catch (Exception) { return 0; }
+    }
+
     /// <summary>The run in this process (the "game-idle" mode).</summary>
     public static void RunHere(int frames, string dataDir, string? serverUrl = null)
     {
@@ -48,7 +55,7 @@ static class GameIdleRun
             figures.Add(("managedHeap", gc.HeapSizeBytes));
             figures.Add(("managedCommitted", gc.TotalCommittedBytes));
             figures.Add(("textureBytes", t.TextureBytes));
-            figures.Add(("sqliteBytes", SQLitePCL.raw.sqlite3_memory_used()));
+            figures.Add(("sqliteBytes", SqliteBytes()));
             figures.Add(("drawCommands", engine.UI.DrawList.CommandCount));
             figures.Add(("screensDrawn", PixelCensus.ScreensDrawn(engine)));
             largest = PixelCensus.Largest(engine, 20);

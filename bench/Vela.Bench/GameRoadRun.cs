@@ -45,6 +45,22 @@ static class GameRoadRun
         // Each still window lasts about this long, at 60 frames a second.
         double window = frames / 60.0 + 1;
 
+        void Begin(SteadyMeter meter)
+        {
+            linesAtStart = linesSeen = quiet.Lines;
+            meter.Start();
+        }
+
+        // Counts the frame into the window's figures; true once the window is over and its figures are in.
+        bool Measured(SteadyMeter meter, string prefix, in FrameTimes t)
+        {
+            meter.Frame(in t, Worked());
+            if (meter.Frames < frames) return false;
+            figures.AddRange(meter.Stop(prefix));
+            figures.Add((prefix + "logLines", quiet.Lines - linesAtStart));
+            return true;
+        }
+
         void EveryFrame(GameEngine engine, FrameTimes t)
         {
             switch (phase)
@@ -53,16 +69,11 @@ static class GameRoadRun
                     if (!waiting.IsRunning) waiting.Start();
                     if (waiting.Elapsed.TotalSeconds > 60) Quit(engine, "the board had not settled after 60 s");
                     if (!settle.Settled() || !BoardSettle.BoardIdle() || !quiet.Quiet(3, window)) return;
-                    linesAtStart = linesSeen = quiet.Lines;
-                    idle.Start();
+                    Begin(idle);
                     phase = Phase.Idle;
                     return;
                 case Phase.Idle:
-                    idle.Frame(in t, Worked());
-                    if (idle.Frames < frames) return;
-                    figures.AddRange(idle.Stop("idle."));
-                    figures.Add(("idle.logLines", quiet.Lines - linesAtStart));
-                    phase = Phase.Taps;
+                    if (Measured(idle, "idle.", in t)) phase = Phase.Taps;
                     return;
                 case Phase.Taps:
                     probe.Frame();
@@ -94,15 +105,11 @@ static class GameRoadRun
                         if (waiting.Elapsed.TotalSeconds > 90) Quit(engine, "the bonus pool's page was never left quiet for a window");
                         return;
                     }
-                    linesAtStart = linesSeen = quiet.Lines;
-                    pool.Start();
+                    Begin(pool);
                     phase = Phase.Pool;
                     return;
                 case Phase.Pool:
-                    pool.Frame(in t, Worked());
-                    if (pool.Frames < frames) return;
-                    figures.AddRange(pool.Stop("pool."));
-                    figures.Add(("pool.logLines", quiet.Lines - linesAtStart));
+                    if (!Measured(pool, "pool.", in t)) return;
                     phase = Phase.Done;
                     engine.RequestQuit();
                     return;
