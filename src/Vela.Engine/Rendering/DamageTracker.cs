@@ -151,6 +151,7 @@ public sealed class DamageTracker
                 if (!IsOpen(start, c)) _open.Add((start, c, r));
             }
         }
+        MergeNeighbours();
         if (_rects.Count <= MaxRects) return;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = 0, yMax = 0;
         foreach (var rect in _rects)
@@ -161,6 +162,29 @@ public sealed class DamageTracker
         _rects.Clear();
         _rects.Add(Rect.MinMax(xMin, yMin, xMax, yMax));
         DamagedPixels = (long)((xMax - xMin) * (yMax - yMin));
+    }
+
+    /// <summary>
+    /// Two rectangles whose bounding rectangle is hardly larger than both together become that one: each
+    /// rectangle is a pass over the list for the renderer, dearer than drawing a few more pixels.
+    /// </summary>
+    void MergeNeighbours()
+    {
+        const float Slack = 2 * TileSize * TileSize;
+        for (int i = 0; i < _rects.Count; i++)
+        {
+            for (int j = i + 1; j < _rects.Count; j++)
+            {
+                Rect a = _rects[i], b = _rects[j];
+                var both = Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+                if (both.Width * both.Height > a.Width * a.Height + b.Width * b.Height + Slack) continue;
+                _rects[i] = both;
+                _rects.RemoveAt(j);
+                j = i; // the grown rectangle may now take in ones it passed over
+            }
+        }
+        DamagedPixels = 0;
+        foreach (var r in _rects) DamagedPixels += (long)(r.Width * r.Height);
     }
 
     /// <summary>Whether the row's damaged tiles from..to form exactly one run (no neighbours damaged beside it).</summary>

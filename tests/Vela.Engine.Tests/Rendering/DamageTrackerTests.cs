@@ -120,7 +120,7 @@ public class DamageTrackerTests
     }
 
     [Fact]
-    public void Two_changes_apart_are_two_rectangles_and_many_scattered_ones_one_around_them_all()
+    public void Changes_apart_are_rectangles_of_their_own_near_ones_one_and_many_scattered_ones_one_around_them_all()
     {
         var tracker = new DamageTracker();
         tracker.Update(List(Box(40, 40), Box(240, 180)), Width, Height);
@@ -128,10 +128,18 @@ public class DamageTrackerTests
         Assert.Equal(2, two.Count);
         Assert.False(Covers(two, 160, 120), "the space between two changes is redrawn");
 
-        var scattered = Enumerable.Range(0, DamageTracker.MaxRects + 4).Select(i => Box(i % 5 * 64 + 8, i / 5 * 64 + 8, 8)).ToArray();
-        tracker.Update(List(scattered), Width, Height);
+        // Two tiles with one between them: one pass over the three is cheaper than two.
+        tracker.Update(List(Box(40, 40), Box(241, 180), Box(104, 40)), Width, Height);
+        var merged = tracker.Update(List(Box(41, 40), Box(241, 180), Box(105, 40)), Width, Height);
+        Assert.Single(merged);
+        Assert.True(Covers(merged, 50, 50) && Covers(merged, 115, 50) && !Covers(merged, 250, 190));
+
+        const int wide = 1024, high = 768;
+        var scattered = Enumerable.Range(0, DamageTracker.MaxRects + 8).Select(i => Box(i % 6 * 160 + 8, i / 6 * 160 + 8, 8)).ToArray();
+        tracker.Update(List(scattered), wide, high);
+        tracker.Update(List(scattered), wide, high);
         var moved = scattered.Select(q => q with { At = new Rect(q.At.X + 1, q.At.Y, q.At.Width, q.At.Height) }).ToArray();
-        var one = tracker.Update(List(moved), Width, Height);
+        var one = tracker.Update(List(moved), wide, high);
         var around = Assert.Single(one);
         Assert.True(scattered.All(q => around.Contains(q.At.Center)));
     }
