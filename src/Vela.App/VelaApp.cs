@@ -71,9 +71,14 @@ public static class VelaApp
         {
             var game = starting.GetAwaiter().GetResult();
             using var engine = game.Engine;
+            var collection = new QuietCollection();
             try
             {
-                window.Run(engine, frameDrawn, signals.Requested);
+                window.Run(engine, (e, t) =>
+                {
+                    collection.Frame();
+                    frameDrawn?.Invoke(e, t);
+                }, signals.Requested);
             }
             finally
             {

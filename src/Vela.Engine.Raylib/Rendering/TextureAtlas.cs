@@ -13,8 +13,11 @@ sealed class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     public const int Padding = 2;
-    /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
+    /// <summary>Pictures up to this on either side get a page opened for them when none has room.</summary>
     public const int MaxSide = 512;
+
+    /// <summary>Pictures up to this share a page only where one has room; larger ones always get a texture of their own.</summary>
+    public const int MaxShared = 1024;
 
     sealed class Page
     {
@@ -36,17 +39,26 @@ sealed class TextureAtlas : IDisposable
 
     readonly List<Page> _pages = new();
 
+    /// <summary>Bytes of the pages on the GPU.</summary>
+    public long Bytes => (long)_pages.Count * PageSize * PageSize * 4;
+
     public static bool Fits(int width, int height) => width <= MaxSide && height <= MaxSide && width > 0 && height > 0;
 
-    /// <summary>Finds room for a picture of this size (padding added here).</summary>
-    public Slot Allocate(int width, int height)
+    public static bool MayHold(int width, int height) => width <= MaxShared && height <= MaxShared && width > 0 && height > 0;
+
+    /// <summary>
+    /// Finds room for a picture of this size (padding added here): on a page that has it, else, for a
+    /// picture that <see cref="Fits"/>, on a page opened for it; false for a larger one no page has room for.
+    /// </summary>
+    public bool TryAllocate(int width, int height, out Slot slot)
     {
         int w = width + 2 * Padding, h = height + 2 * Padding;
         foreach (var page in _pages)
-            if (TryPlace(page, w, h, out var slot)) return slot;
-        var fresh = NewPage();
-        if (!TryPlace(fresh, w, h, out var s)) throw new InvalidOperationException("a picture that fits no atlas page");
-        return s;
+            if (TryPlace(page, w, h, out slot)) return true;
+        slot = default;
+        if (!Fits(width, height)) return false;
+        if (!TryPlace(NewPage(), w, h, out slot)) throw new InvalidOperationException("a picture that fits no atlas page");
+        return true;
     }
 
     public void Release(Slot slot)
@@ -117,24 +129,42 @@ sealed class TextureAtlas : IDisposable
         return page;
     }
 
-    /// <summary>Writes premultiplied RGBA pixels (top row first) into the slot, repeating the edges into its border.</summary>
+    /// <summary>
+    /// Writes premultiplied RGBA pixels (top row first) into the slot, repeating the edges into its border:
+    /// the picture goes up as it is, only the border strips through <paramref name="scratch"/>.
+    /// </summary>
     public void Write(Slot slot, ReadOnlySpan<byte> premultiplied, int width, int height, ref byte[] scratch)
     {
-        int w = slot.Width, h = slot.Height;
-        int needed = w * h * 4;
-        if (scratch.Length < needed) scratch = new byte[needed];
-        for (int y = 0; y < h; y++)
+        var texture = ((Page)slot.Page).Texture;
+        int inner = width * height * 4;
+        Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(slot.X + Padding, slot.Y + Padding, width, height), premultiplied[..inner]);
+        int across = slot.Width, strip = Math.Max(across, height) * Padding * 4;
+        if (scratch.Length < strip) scratch = new byte[strip];
+        // Top and bottom: the first and last rows, their ends repeated into the corners.
+        for (int edge = 0; edge < 2; edge++)
         {
-            int sy = Math.Clamp(y - Padding, 0, height - 1);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Clamp(x - Padding, 0, width - 1);
-                int s = (sy * width + sx) * 4, d = (y * w + x) * 4;
-                scratch[d] = premultiplied[s]; scratch[d + 1] = premultiplied[s + 1];
-                scratch[d + 2] = premultiplied[s + 2]; scratch[d + 3] = premultiplied[s + 3];
-            }
+            int row = edge == 0 ? 0 : height - 1;
+            for (int y = 0; y < Padding; y++)
+                for (int x = 0; x < across; x++)
+                    Copy(premultiplied, (row * width + Math.Clamp(x - Padding, 0, width - 1)) * 4, scratch, (y * across + x) * 4);
+            int at = edge == 0 ? slot.Y : slot.Y + Padding + height;
+            Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(slot.X, at, across, Padding), new ReadOnlySpan<byte>(scratch, 0, across * Padding * 4));
         }
-        Raylib_cs.Raylib.UpdateTextureRec(((Page)slot.Page).Texture, new Rectangle(slot.X, slot.Y, w, h), new ReadOnlySpan<byte>(scratch, 0, needed));
+        // Left and right: the first and last columns.
+        for (int edge = 0; edge < 2; edge++)
+        {
+            int column = edge == 0 ? 0 : width - 1;
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < Padding; x++)
+                    Copy(premultiplied, (y * width + column) * 4, scratch, (y * Padding + x) * 4);
+            int at = edge == 0 ? slot.X : slot.X + Padding + width;
+            Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(at, slot.Y + Padding, Padding, height), new ReadOnlySpan<byte>(scratch, 0, Padding * height * 4));
+        }
+    }
+
+    static void Copy(ReadOnlySpan<byte> from, int s, byte[] to, int d)
+    {
+        to[d] = from[s]; to[d + 1] = from[s + 1]; to[d + 2] = from[s + 2]; to[d + 3] = from[s + 3];
     }
 
     public void Dispose()

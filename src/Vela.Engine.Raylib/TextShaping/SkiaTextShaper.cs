@@ -97,6 +97,19 @@ public sealed class SkiaTextShaper : ITextShaper, IDisposable
         }
     }
 
+    public float Advance(string text, in TextStyle style)
+    {
+        var line = style;
+        line.Wrap = false;
+        line.BoxWidthPx = 0;
+        lock (_gate)
+        {
+            float pen = 0;
+            foreach (var advance in LayoutLocked(text, line).Advances) pen += advance;
+            return pen;
+        }
+    }
+
     public TextBitmap Render(string text, in TextStyle style)
     {
         lock (_gate)

@@ -27,9 +27,7 @@ public sealed class RaylibWindow : IDisposable
     {
         _options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.SetConfigFlags(Flags(options.TargetFps));
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         _open = true;
@@ -39,6 +37,14 @@ public sealed class RaylibWindow : IDisposable
         _renderer = new RaylibRenderer();
         _buttons = OpenButtons();
     }
+
+    /// <summary>
+    /// What the window asks of the window system. No multisampling: the art's edges are smoothed where
+    /// it is painted (shapes and text, inside transparent margins), so four samples a pixel change
+    /// nothing a player sees and cost every pixel three times the CPU under a software renderer.
+    /// </summary>
+    public static ConfigFlags Flags(int targetFps) =>
+        ConfigFlags.ResizableWindow | (targetFps > 0 ? ConfigFlags.VSyncHint : 0);
 
     static IMouseButtonSource OpenButtons()
     {
@@ -78,17 +84,26 @@ public sealed class RaylibWindow : IDisposable
             bool last = (_options.MaxFrames > 0 && frames >= _options.MaxFrames) || engine.QuitRequested;
 
             Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
-            var clear = engine.UI.ClearColor;
-            Raylib_cs.Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRl(clear));
+            int windowHeight = Raylib_cs.Raylib.GetScreenHeight();
+            // The game's picture covers what it is copied over; a clear where it does would cost a screen of pixels.
+            if (viewport.X > 0 || viewport.Y > 0 || viewport.Width < Raylib_cs.Raylib.GetScreenWidth() || viewport.Height < windowHeight)
+                Raylib_cs.Raylib.ClearBackground(ToRl(_options.BarColor));
             _watch.Restart();
-            _renderer!.Draw(engine.UI.DrawList, viewport.X, viewport.Y, viewport.Height, Raylib_cs.Raylib.GetScreenHeight());
+            _renderer!.Draw(engine.UI.DrawList, viewport, windowHeight);
             double submit = _watch.Elapsed.TotalMilliseconds;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             while (ShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
+            if (!FrameReaders.IsEmpty) HandFrameToReaders();
+            if (!WholeShotRequests.IsEmpty)
+            {
+                // The same list once more, every command over the clear colour, over what was just drawn.
+                _renderer.DrawWhole(engine.UI.DrawList, viewport, windowHeight);
+                while (WholeShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
+            }
             _watch.Restart();
             Raylib_cs.Raylib.EndDrawing();
-            LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds);
+            LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds, _renderer.UploadedBytes, _renderer.TextureBytes,
+                (double)_renderer.RedrawnPixels / ((long)viewport.Width * viewport.Height));
             frameDrawn?.Invoke(engine, LastFrameMs);
             if (last) break;
         }
@@ -101,9 +116,38 @@ public sealed class RaylibWindow : IDisposable
     }
 
     static readonly System.Collections.Concurrent.ConcurrentQueue<string> ShotRequests = new();
+    static readonly System.Collections.Concurrent.ConcurrentQueue<string> WholeShotRequests = new();
 
-    /// <summary>Writes a PNG of the next frame drawn, so that one run can keep pictures of several moments (window tests).</summary>
-    public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
+    /// <summary>
+    /// Writes a PNG of the next frame drawn, so that one run can keep pictures of several moments (window
+    /// tests). <paramref name="drawnWhole"/>: the frame drawn again whole, every command over the clear
+    /// colour as if nothing were kept from the frames before, to hold the window's picture against.
+    /// </summary>
+    public static void RequestScreenshot(string path, bool drawnWhole = false) => (drawnWhole ? WholeShotRequests : ShotRequests).Enqueue(path);
+
+    /// <summary>Receives a frame's pixels: RGBA8, top row first, <paramref name="width"/> × <paramref name="height"/> of the window.</summary>
+    public delegate void FrameReader(ReadOnlySpan<byte> rgba, int width, int height);
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<FrameReader> FrameReaders = new();
+
+    /// <summary>
+    /// Hands the next frame drawn to the reader as it will be presented, without writing a file, so that a
+    /// measurement can watch for the first frame that shows a change (the benchmark's tap latency).
+    /// </summary>
+    public static void ReadNextFrame(FrameReader reader) => FrameReaders.Enqueue(reader);
+
+    static void HandFrameToReaders()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            ReadOnlySpan<byte> pixels;
+            unsafe { pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4); }
+            while (FrameReaders.TryDequeue(out var reader)) reader(pixels, image.Width, image.Height);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+    }
 
     static void SaveScreenshot(string path)
     {
@@ -169,5 +213,9 @@ public sealed class RaylibWindow : IDisposable
     }
 }
 
-/// <summary>Milliseconds of one frame: the engine's step, handing the draw list to the GPU, and presenting it.</summary>
-public readonly record struct FrameTimes(double StepMs, double SubmitMs, double PresentMs);
+/// <summary>
+/// One frame: milliseconds of the engine's step, of handing the draw list to the GPU and of presenting
+/// it; the bytes of pictures it sent to the GPU, the bytes the GPU then held for the window's textures,
+/// and the share of the game's pixels drawn again (the rest were kept from the frame before).
+/// </summary>
+public readonly record struct FrameTimes(double StepMs, double SubmitMs, double PresentMs, long UploadedBytes = 0, long TextureBytes = 0, double RedrawnShare = 0);

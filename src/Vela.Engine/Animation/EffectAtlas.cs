@@ -145,7 +145,8 @@ internal sealed class EffectAtlas
             Blit(texture, bmp, x, y);
             atlas._texts[text.Key] = (UvOf(x, y, bmp.Width, bmp.Height, width, height), new Vector2(bmp.Width, bmp.Height));
         }
-        texture.Apply();
+        // Only drawn from now on: the GPU's copy is all it needs.
+        texture.Apply(makeNoLongerReadable: true);
         return atlas;
     }
 

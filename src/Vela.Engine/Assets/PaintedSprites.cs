@@ -34,6 +34,8 @@ public static class PaintedSprites
             try { finish(texture); }
             catch (Exception e) { Log.Error($"art '{key}' could not be finished: {e.Message}"); }
         }
+        // Shared and only drawn from now on: the GPU's copy is all it needs.
+        if (texture != Texture2D.White) texture.Apply(makeNoLongerReadable: true);
         sprite = texture == Texture2D.White ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, border);
         Cache[key] = sprite;
         return sprite;

@@ -169,7 +169,20 @@ sealed class World
         bool now = parentActive && go.ActiveSelfFlag;
         if (now == go.ActiveInHierarchyFlag) return;
 
-        var changed = new List<GameObject>();
+        // Callbacks may switch other objects on or off inside this call, so each call takes a list of its own.
+        var changed = _activationLists.Count > 0 ? _activationLists.Pop() : new List<GameObject>();
+        try { Refresh(go, now, changed); }
+        finally
+        {
+            changed.Clear();
+            if (changed.Capacity <= 1024) _activationLists.Push(changed); // a whole scene's list is not worth keeping
+        }
+    }
+
+    readonly Stack<List<GameObject>> _activationLists = new();
+
+    void Refresh(GameObject go, bool now, List<GameObject> changed)
+    {
         Collect(go, now, changed);
         if (now)
         {

@@ -38,7 +38,9 @@ public static class GifDecoder
                 // The decoder reuses its buffer from frame to frame, so each frame keeps a copy.
                 var rgba = new byte[size];
                 Buffer.BlockCopy(frame.Data, 0, rgba, 0, (int)size);
-                frames.Add(Texture2D.FromRgba(frame.Width, frame.Height, rgba, $"{name}#{frames.Count}"));
+                var picture = Texture2D.FromRgba(frame.Width, frame.Height, rgba, $"{name}#{frames.Count}");
+                picture.Apply(makeNoLongerReadable: true); // a frame is only shown: the GPU's copy is all it needs
+                frames.Add(picture);
                 delays.Add(GifAnimation.ShownDelay(frame.DelayInMs));
                 if (frames.Count >= MaxFrames)
                 {

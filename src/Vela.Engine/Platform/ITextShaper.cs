@@ -82,6 +82,9 @@ public interface ITextShaper
     /// <summary>The laid-out size of the text without outline or shadow padding.</summary>
     TextMeasure Measure(string text, in TextStyle style);
 
+    /// <summary>How far the pen travels over the text laid out on one line, in pixels, unrounded: where a next character would start.</summary>
+    float Advance(string text, in TextStyle style);
+
     /// <summary>Rasterizes the text. Empty text gives a 0 × 0 bitmap.</summary>
     TextBitmap Render(string text, in TextStyle style);
 }

@@ -38,6 +38,15 @@ public sealed class DrawList
     public int CommandCount;
     public Color ClearColor = new(0, 0, 0, 1);
 
+    /// <summary>
+    /// The first command whose pixels can show: an opaque picture covering the whole screen hides the
+    /// clear colour and every command before it, which a renderer may then leave out.
+    /// </summary>
+    public int FirstShownCommand;
+
+    /// <summary>Whether <see cref="FirstShownCommand"/> starts with such a picture, so the clear colour shows nowhere.</summary>
+    public bool Covered;
+
     public ReadOnlySpan<DrawCommand> CommandSpan => Commands.AsSpan(0, CommandCount);
 
     public void Clear()
@@ -45,6 +54,8 @@ public sealed class DrawList
         VertexCount = 0;
         IndexCount = 0;
         CommandCount = 0;
+        FirstShownCommand = 0;
+        Covered = false;
     }
 
     /// <summary>Reserves room for a mesh and returns the index of its first vertex.</summary>
@@ -55,11 +66,20 @@ public sealed class DrawList
         return VertexCount;
     }
 
-    /// <summary>Appends triangles (already in <see cref="Indices"/> from IndexCount on) to the last command when it matches, or starts one.</summary>
-    public void Commit(Texture2D texture, int indexCount, bool hasClip, Rect clip, DrawEffect effect)
+    /// <summary>
+    /// Appends triangles (already in <see cref="Indices"/> from IndexCount on) to the last command when it
+    /// matches, or starts one. Triangles that cover the whole screen opaquely start a command of their
+    /// own, which becomes <see cref="FirstShownCommand"/>.
+    /// </summary>
+    public void Commit(Texture2D texture, int indexCount, bool hasClip, Rect clip, DrawEffect effect, bool coversScreen = false)
     {
         if (indexCount <= 0) return;
-        if (CommandCount > 0)
+        if (coversScreen)
+        {
+            FirstShownCommand = CommandCount;
+            Covered = true;
+        }
+        else if (CommandCount > 0)
         {
             ref var last = ref Commands[CommandCount - 1];
             if (last.Texture == texture && last.HasClip == hasClip && (!hasClip || last.Clip == clip) && last.Effect == effect &&

@@ -32,6 +32,7 @@ public abstract partial class Tween
 
     internal TweenSystem? System;
     internal TweenSequence? Parent;
+    /// <summary>The frame the tween was made or restarted in: it first moves on a later one.</summary>
     internal int CreatedFrame;
 
     /// <summary>The object the tween changes (a transform, a graphic…); null for getter/setter tweens.</summary>
@@ -158,13 +159,17 @@ public abstract partial class Tween
         _paused = false;
     }
 
-    /// <summary>Goes back to the start (before the delay) and plays again; the start value read at the first start is kept.</summary>
+    /// <summary>
+    /// Goes back to the start (before the delay) and plays again; the start value read at the first start
+    /// is kept. Restarted during a frame, it first moves on the next frame's tick, as a tween made then does.
+    /// </summary>
     public void Restart()
     {
         if (_killed) return;
         if (Parent != null) { Log.Warning("A tween inside a sequence restarts with its sequence"); return; }
         Rewind();
         _paused = false;
+        if (GameEngine.HasCurrent) CreatedFrame = GameEngine.Current.Time.FrameCount;
     }
 
     // ---- playing ------------------------------------------------------------------------------

@@ -106,7 +106,7 @@ public class Image : Graphic
 
     public override bool IsRaycastLocationValid(Vector2 screenPoint)
     {
-        if (AlphaHitTestMinimumThreshold <= 0 || _sprite == null) return true;
+        if (AlphaHitTestMinimumThreshold <= 0 || _sprite == null || !_sprite.Texture.IsReadable) return true;
         var local = Transform.InverseTransformPoint(screenPoint);
         var r = Transform.Rect;
         if (r.Width <= 0 || r.Height <= 0) return false;

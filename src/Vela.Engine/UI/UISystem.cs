@@ -29,6 +29,9 @@ public sealed class UISystem
     /// <summary>Layout rebuilds waiting for the layout phase.</summary>
     internal LayoutQueue Layouts { get; } = new();
 
+    /// <summary>The pictures of single characters that often-changing texts draw from.</summary>
+    internal GlyphAtlases Glyphs { get; } = new();
+
     /// <summary>Drawn behind everything: the colour the screen is cleared to.</summary>
     public Color ClearColor { get => DrawList.ClearColor; set => DrawList.ClearColor = value; }
 
@@ -206,7 +209,49 @@ public sealed class UISystem
         var outIdx = list.Indices;
         int start = list.IndexCount;
         for (int i = 0; i < ic; i++) outIdx[start + i] = baseVertex + idx[i];
-        list.Commit(g.MainTexture, ic, hasClip, clip, g.Greyscale ? DrawEffect.Greyscale : DrawEffect.None);
+        var texture = g.MainTexture;
+        bool covers = vc == 4 && ic == 6 && CoversScreen(dst, baseVertex, idx, bounds, screen, hasClip, clip) && texture.IsOpaque;
+        list.Commit(texture, ic, hasClip, clip, g.Greyscale ? DrawEffect.Greyscale : DrawEffect.None, covers);
+    }
+
+    /// <summary>
+    /// Whether a quad just written paints every pixel of the screen opaquely (its picture aside): its
+    /// corners are the corners of a rectangle around the screen, unclipped, every one fully opaque, and
+    /// its two triangles are the rectangle's two halves.
+    /// </summary>
+    static bool CoversScreen(DrawVertex[] vertices, int first, ReadOnlySpan<int> indices, Rect bounds, Rect screen, bool hasClip, Rect clip)
+    {
+        if (bounds.XMin > screen.XMin || bounds.YMin > screen.YMin || bounds.XMax < screen.XMax || bounds.YMax < screen.YMax) return false;
+        if (hasClip && (clip.XMin > screen.XMin || clip.YMin > screen.YMin || clip.XMax < screen.XMax || clip.YMax < screen.YMax)) return false;
+        int cornerOf = 0, corners = 0; // two bits a vertex: which corner it sits on
+        for (int i = 0; i < 4; i++)
+        {
+            ref readonly var v = ref vertices[first + i];
+            if (v.Color.A != 255) return false;
+            bool left = v.Position.X == bounds.XMin, right = v.Position.X == bounds.XMax;
+            bool bottom = v.Position.Y == bounds.YMin, top = v.Position.Y == bounds.YMax;
+            if (!(left || right) || !(bottom || top)) return false;
+            int corner = (right ? 1 : 0) | (top ? 2 : 0);
+            cornerOf |= corner << (2 * i);
+            corners |= 1 << corner;
+        }
+        if (corners != 15) return false;
+        // Each triangle leaves one corner out; the two halves of a rectangle leave out opposite corners.
+        int firstLeft = LeftOut(indices, 0, cornerOf), secondLeft = LeftOut(indices, 3, cornerOf);
+        if (BitOperations.PopCount((uint)firstLeft) != 1 || BitOperations.PopCount((uint)secondLeft) != 1) return false;
+        return (BitOperations.TrailingZeroCount(firstLeft) ^ BitOperations.TrailingZeroCount(secondLeft)) == 3;
+    }
+
+    static int LeftOut(ReadOnlySpan<int> indices, int at, int cornerOf)
+    {
+        int used = 0;
+        for (int k = at; k < at + 3; k++)
+        {
+            int vertex = indices[k];
+            if ((uint)vertex > 3) return 0;
+            used |= 1 << ((cornerOf >> (2 * vertex)) & 3);
+        }
+        return 15 & ~used;
     }
 
     // ---- hit testing ------------------------------------------------------------------------

@@ -62,6 +62,9 @@ internal static class WebUtilsDecoder
             var hint = PathUtil.GetFileType(url).Contains("ogg", StringComparison.Ordinal) ? AudioFormat.Ogg : AudioFormat.Mp3;
             return AudioClip.Decode(bytes, Path.GetFileName(url), hint);
         }
-        return Texture2D.Decode(bytes, "web image");
+        // A downloaded picture is only shown: once on the GPU it need not be held here too.
+        var picture = Texture2D.Decode(bytes, "web image");
+        picture?.Apply(makeNoLongerReadable: true);
+        return picture;
     }
 }

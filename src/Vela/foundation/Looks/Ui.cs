@@ -68,6 +68,21 @@ public static partial class Ui
         return label;
     }
 
+    /// <summary>
+    /// A one-line text that changes often (a countdown), which looks as a <see cref="Label"/> of the same
+    /// size, colour and weight but draws from pictures of its characters made once, so a new value costs
+    /// no picture and allocates nothing.
+    /// </summary>
+    public static GlyphText Ticking(RectTransform parent, string name, int fontSize, Color color, Vector2 position, Vector2 size, bool bold = false)
+    {
+        var label = Node(name, parent, position, size).AddComponent<GlyphText>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        return label;
+    }
+
     /// <summary>An icon of the icon font by its ligature name ("pause", "home", "settings", "volume_up", …).</summary>
     public static Text Icon(RectTransform parent, string name, string ligature, float size, Color color, Vector2 position)
     {
@@ -204,7 +219,7 @@ public static partial class Ui
     }
 
     /// <summary>A dark rim around a text, so it reads on any background.</summary>
-    public static void Outlined(Text text, Color colour, float width)
+    public static void Outlined(Graphic text, Color colour, float width)
     {
         var outline = text.GameObject.AddComponent<Outline>();
         outline.EffectColor = colour;

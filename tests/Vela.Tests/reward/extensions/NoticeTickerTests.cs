@@ -123,6 +123,24 @@ public class NoticeTickerTests : PageTest
     }
 
     [Theory]
+    [MemberData(nameof(Frames))]
+    public void Pass_after_pass_with_the_strip_going_dark_between_the_ticker_allocates_nothing(float[] frames)
+    {
+        var ticker = Started("Withdrawals are open", 10);
+        // Two passes make the chain's move and wait, and the strip goes dark and lights again; meanwhile the
+        // first autosaves of the online seconds size the preferences' snapshot buffers (each waited for).
+        Run(20.5f, frames, () => Game.Engine.Prefs.Flush());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(30, frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(X(ticker), 300, 420); // early in the fifth pass
+        Assert.True(Shown(ticker));
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(4294967296L + 5, 5)]
     [InlineData(5, 5)]
     public void Only_the_low_32_bits_of_the_interval_count(long sent, int kept)

@@ -85,20 +85,32 @@ public sealed class LumoNoticeTips : Behaviour
         _passes = StartCoroutine(ScrollPass(interval));
     }
 
-    /// <summary>One pass every <paramref name="seconds"/> seconds, counted from the start of each move.</summary>
+    /// <summary>
+    /// One pass every <paramref name="seconds"/> seconds, counted from the start of each move. The chain
+    /// keeps one move and one wait, played again each pass, so a pass allocates nothing.
+    /// </summary>
     public IEnumerator ScrollPass(int seconds)
     {
+        var wait = new WaitForSeconds(seconds);
+        ValueTween<Vector3>? move = null;
         while (true)
         {
             bg?.SetActive(true);
             if (text == null) yield break;
             var t = text.Transform;
-            t.KillTweens();
             t.LocalPosition = formPos;
-            t.LocalMoveTo(toPos, Vector3.Distance(formPos, toPos) / Speed).SetEase(Ease.Linear).OnComplete(HideBackground);
-            yield return new WaitForSeconds(seconds);
+            if (move is { IsActive: true }) move.Restart();
+            else
+            {
+                t.KillTweens();
+                move = t.LocalMoveTo(toPos, Vector3.Distance(formPos, toPos) / Speed).SetEase(Ease.Linear).SetAutoKill(false)
+                    .OnComplete(_hideBackground ??= HideBackground);
+            }
+            yield return wait;
         }
     }
+
+    [NonSerialized] Action? _hideBackground;
 
     public void HideBackground() => bg?.SetActive(false);
 }

@@ -36,7 +36,7 @@ public sealed class LumoBonusPoolEntrance : Behaviour
     /// <summary>The expected pool bonus, in coins.</summary>
     public Text? bonusTxt;
     /// <summary>The countdown; its parent is the countdown group, shown and hidden as a whole.</summary>
-    public Text? timeTex;
+    public GlyphText? timeTex;
     public BonusPoolInfo? _info;
     public float _time;
     /// <summary>Seconds of one countdown step.</summary>

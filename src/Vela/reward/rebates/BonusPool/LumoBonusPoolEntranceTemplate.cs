@@ -34,8 +34,7 @@ public static class LumoBonusPoolEntranceTemplate
         entrance.bonusTxt = bonus;
 
         var pill = Ui.Picture(icon.Transform, "CountDown", Art.RoundedRect(13), Palette.Hex(0x080A24, 0.85f), new Vector2(0, size / 2 - 13), new Vector2(size + 10, 26), sliced: true);
-        var time = Ui.Label(pill.Transform, "TimeTex", "", 18, Palette.Text, new Vector2(0, 1), new Vector2(size + 4, 24), bold: true);
-        time.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var time = Ui.Ticking(pill.Transform, "TimeTex", 18, Palette.Text, new Vector2(0, 1), new Vector2(size + 4, 24), bold: true);
         pill.GameObject.SetActive(false);
         entrance.timeTex = time;
         return icon;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vela.Engine.Storage;
 using Vela.Engine.UI;
 using Vela.Reward.Bridge.Analytics;
@@ -21,7 +20,7 @@ public static class DayCountdown
     /// One frame of a countdown held in the icon's fields; nothing while none runs (0 or less left).
     /// True when the step reached zero and restarted at a day: the icon then offers its page.
     /// </summary>
-    public static bool Step(ref float gathered, float stepLength, ref double remaining, float frame, Text? text)
+    public static bool Step(ref float gathered, float stepLength, ref double remaining, float frame, GlyphText? text)
     {
         if (remaining <= 0) return false;
         if (gathered < stepLength)
@@ -31,15 +30,35 @@ public static class DayCountdown
         }
         gathered = 0;
         remaining -= stepLength;
-        if (text != null) text.Value = Format(remaining);
+        if (text != null)
+        {
+            Span<char> shown = stackalloc char[8];
+            Write(remaining, shown);
+            text.SetValue(shown);
+        }
         if (remaining > 0) return false;
         remaining = Day;
         return true;
     }
 
-    /// <summary>The seconds as "hh:mm:ss" of their day part, fractions dropped, never below 00:00:00.</summary>
-    public static string Format(double seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0, Math.Floor(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds - 1)))).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    /// <summary>The seconds as "hh:mm:ss" of their day part, fractions dropped, never below 00:00:00, written without a string.</summary>
+    static void Write(double seconds, Span<char> into)
+    {
+        // A NaN or a negative count shows as none left; a huge one as its day part, as a time span would.
+        double whole = double.IsNaN(seconds) ? 0 : Math.Floor(Math.Clamp(seconds, 0, TimeSpan.MaxValue.TotalSeconds - 1));
+        long s = (long)whole;
+        Two(into, 0, (int)(s / 3600 % 24));
+        into[2] = ':';
+        Two(into, 3, (int)(s / 60 % 60));
+        into[5] = ':';
+        Two(into, 6, (int)(s % 60));
+    }
+
+    static void Two(Span<char> into, int at, int value)
+    {
+        into[at] = (char)('0' + value / 10);
+        into[at + 1] = (char)('0' + value % 10);
+    }
 
     /// <summary>
     /// Opens an icon's page once per day of the year of the record's calendar: the day is stored under

@@ -28,7 +28,7 @@ public sealed class LumoDailyBonusEntrance : Behaviour
     public const string AutoPageShow = "Dailybonus_auto_pageshow";
 
     public DailyBonusInfo? _info;
-    public Text? timeTex;
+    public GlyphText? timeTex;
     public GameObject? tips;
     public float _time;
     /// <summary>Seconds of one countdown step.</summary>

@@ -26,8 +26,7 @@ public static class LumoDailyBonusEntranceTemplate
         tip.GameObject.SetActive(false);
         entrance.tips = tip.GameObject;
 
-        var time = Ui.Label(icon.Transform, "TimeTex", "", 21, Palette.Text, new Vector2(0, -size / 2 + 12), new Vector2(size + 16, 26), bold: true);
-        time.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var time = Ui.Ticking(icon.Transform, "TimeTex", 21, Palette.Text, new Vector2(0, -size / 2 + 12), new Vector2(size + 16, 26), bold: true);
         Ui.Outlined(time, Palette.Outline, 3);
         time.GameObject.SetActive(false);
         entrance.timeTex = time;

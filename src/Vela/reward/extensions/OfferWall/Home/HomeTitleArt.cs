@@ -8,7 +8,8 @@ namespace Vela.Reward.Extensions.OfferWall.Home;
 /// <summary>
 /// The four title pictures of the home pop-up: the game's orange ribbon with its folded ends and the
 /// title words set into the picture in one language (English, Indonesian, Portuguese, Russian).
-/// Painted once per engine; without a text shaper (some headless runs) the ribbon comes bare.
+/// Each is painted when first asked for, once per engine; without a text shaper (some headless runs)
+/// the ribbon comes bare.
 /// </summary>
 public static class HomeTitleArt
 {
@@ -34,6 +35,7 @@ public static class HomeTitleArt
 
         var texture = engine.ShapePainter?.Paint(Width, Height, PaintRibbon, "home-title") ?? Texture2D.White;
         WordArt.Stamp(texture, words, 60, new Color32(90, 28, 10, 255), 4, Width - 150, 55);
+        if (texture != Texture2D.White) texture.Apply(makeNoLongerReadable: true); // only shown from now on
         var sprite = Sprite.FromTexture(texture);
         sprite.Name = "home-title-" + words;
         Cache[words] = sprite;

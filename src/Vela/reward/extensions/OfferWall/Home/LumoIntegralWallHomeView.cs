@@ -37,12 +37,13 @@ public sealed class LumoIntegralWallHomeView : LumoExtendsView
         AnalyticsEvents.Report(HomeShow, new Dictionary<string, string> { ["prdId"] = PrdId });
 
         if (title_text == null) return;
+        // Only the title of the player's language is painted: the other three would be held and never shown.
         title_text.Sprite = LanguageManager.Instance.GetCountry() switch
         {
-            LanguageCountry.ID => title_id,
-            LanguageCountry.BR => title_br,
-            LanguageCountry.RU => title_ru,
-            _ => title_en,
+            LanguageCountry.ID => title_id ??= HomeTitleArt.Title(HomeTitleArt.Indonesian),
+            LanguageCountry.BR => title_br ??= HomeTitleArt.Title(HomeTitleArt.Portuguese),
+            LanguageCountry.RU => title_ru ??= HomeTitleArt.Title(HomeTitleArt.Russian),
+            _ => title_en ??= HomeTitleArt.Title(HomeTitleArt.English),
         };
         title_text.SetNativeSize();
     }

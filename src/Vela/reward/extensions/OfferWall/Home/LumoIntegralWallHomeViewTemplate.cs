@@ -29,10 +29,6 @@ public static class LumoIntegralWallHomeViewTemplate
         var img = Ui.Picture(frame.Transform, "img", null, Color.White, Vector2.Zero, new Vector2(560, 560));
 
         var title = Ui.Picture(card.Transform, "title_text", null, Color.White, new Vector2(0, size.Y / 2 - 8), new Vector2(HomeTitleArt.Width, HomeTitleArt.Height));
-        page.title_en = HomeTitleArt.Title(HomeTitleArt.English);
-        page.title_id = HomeTitleArt.Title(HomeTitleArt.Indonesian);
-        page.title_br = HomeTitleArt.Title(HomeTitleArt.Portuguese);
-        page.title_ru = HomeTitleArt.Title(HomeTitleArt.Russian);
 
         var open = Ui.Button(card.Transform, "open", "", ButtonStyle.Success, new Vector2(0, -size.Y / 2 + 92), new Vector2(420, 110), icon: "sports_esports", fontSize: 40);
         var label = Ui.Label(open.Transform, "Text", "", 42, Palette.Text, new Vector2(36, 3), new Vector2(300, 80), bold: true);
