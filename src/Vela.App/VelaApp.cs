@@ -28,6 +28,7 @@ public static class VelaApp
     {
         foreach (var e in options.Errors) Console.Error.WriteLine($"vela: {e}");
         if (options.Errors.Count > 0) return 2;
+        NativeHeap.Configure();
 
         var dataDir = DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataDir);

@@ -9,8 +9,8 @@ namespace Vela.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's draw list with rlgl: textured triangle runs, scissor clipping, premultiplied alpha
 /// (so filtered edges of transparent pictures have no dark fringe) and a greyscale shader. Textures
-/// upload on first use and again when their version changes; small ones share atlas pages (larger ones
-/// too, where a page has room), so runs on the same page draw together. The frame is kept in a canvas of the viewport's size: each frame only
+/// upload on first use and again when their version changes; small ones share atlas pages, so runs on
+/// the same page draw together. The frame is kept in a canvas of the viewport's size: each frame only
 /// the tiles the list changes are drawn again into it (a still screen costs one copy to the window), and
 /// what an opaque picture over the whole screen hides is not drawn at all.
 /// </summary>

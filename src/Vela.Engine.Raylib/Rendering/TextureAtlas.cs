@@ -11,13 +11,16 @@ namespace Vela.Engine.Raylib.Rendering;
 /// </summary>
 sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    // A game screen's small pictures fill about one page of this size. A software renderer holds a page in
+    // the process, and a shelf that a tall picture opens makes every row down to it resident, so the
+    // pictures on pages stay small and a larger one gets a texture of its own size.
+    public const int PageSize = 1024;
     public const int Padding = 2;
     /// <summary>Pictures up to this on either side get a page opened for them when none has room.</summary>
-    public const int MaxSide = 512;
+    public const int MaxSide = 256;
 
     /// <summary>Pictures up to this share a page only where one has room; larger ones always get a texture of their own.</summary>
-    public const int MaxShared = 1024;
+    public const int MaxShared = 256;
 
     sealed class Page
     {
@@ -116,7 +119,7 @@ sealed class TextureAtlas : IDisposable
     Page NewPage()
     {
         // No pixels go up with the page: every slot is written whole, border included, before it is
-        // drawn, and nothing samples outside a slot's border, so clearing 16 MB first (on the first
+        // drawn, and nothing samples outside a slot's border, so clearing 4 MB first (on the first
         // frame that draws anything) would buy nothing.
         const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
         uint id;

@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IDisposable
 {
     readonly WindowOptions _options;
     RaylibRenderer? _renderer;
+    readonly FramePacer? _pacer;
     IMouseButtonSource? _buttons;
     readonly List<ButtonChange> _changes = new(16);
     readonly PointerFeed _pointer = new();
@@ -32,7 +33,8 @@ public sealed class RaylibWindow : IDisposable
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         _open = true;
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        _pacer = FramePacer.ForThisSystem(options.TargetFps);
+        Raylib_cs.Raylib.SetTargetFPS(_pacer == null ? options.TargetFps : 0);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer();
         _buttons = OpenButtons();
@@ -76,7 +78,8 @@ public sealed class RaylibWindow : IDisposable
             viewport = CurrentViewport;
             engine.Screen.SetSize(viewport.Width, viewport.Height);
             ReadInput(engine, viewport);
-            float dt = _options.FixedStep || frames == 0 ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
+            float measured = _pacer?.FrameStarted() ?? Raylib_cs.Raylib.GetFrameTime();
+            float dt = _options.FixedStep || frames == 0 ? fixedDt : measured;
             _watch.Restart();
             engine.Step(dt);
             double step = _watch.Elapsed.TotalMilliseconds;
@@ -101,12 +104,30 @@ public sealed class RaylibWindow : IDisposable
                 while (WholeShotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             }
             _watch.Restart();
-            Raylib_cs.Raylib.EndDrawing();
+            EndFrame();
             LastFrameMs = new FrameTimes(step, submit, _watch.Elapsed.TotalMilliseconds, _renderer.UploadedBytes, _renderer.TextureBytes,
                 (double)_renderer.RedrawnPixels / ((long)viewport.Width * viewport.Height));
             frameDrawn?.Invoke(engine, LastFrameMs);
             if (last) break;
         }
+    }
+
+    /// <summary>
+    /// Presents the frame and waits for the next one. With the pacer the wait comes between presenting and
+    /// reading the input, where the window library's own end of frame has it, so a press during the wait
+    /// still reaches the next frame.
+    /// </summary>
+    void EndFrame()
+    {
+        if (_pacer == null)
+        {
+            Raylib_cs.Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.SwapScreenBuffer();
+        _pacer.WaitForNextFrame();
+        Raylib_cs.Raylib.PollInputEvents();
     }
 
     static Raylib_cs.Color ToRl(Color c)
