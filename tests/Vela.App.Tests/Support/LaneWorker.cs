@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Vela.App.Tests.Support;
+
+/// <summary>
+/// The lane mode of the test assembly: a display of its own, then each test case read from the input
+/// run as xunit runs it, its results written back on one marked line. It ends when its input closes,
+/// or when the test run that started it has gone.
+/// </summary>
+static class LaneWorker
+{
+    public const string Mode = "window-lane";
+
+    [DllImport("libc")]
+    static extern int getppid();
+
+    public static int Run()
+    {
+        using var display = new DisplayFixture();
+        WatchTheRun(display);
+        string? line;
+        while ((line = Console.In.ReadLine()) != null)
+        {
+            if (line.Length == 0) continue;
+            var results = RunCase(line);
+            Console.Out.WriteLine(WindowLane.ResultMark + JsonSerializer.Serialize(results));
+            Console.Out.Flush();
+        }
+        return 0;
+    }
+
+    /// <summary>A lane whose test run was killed stops its display and exits rather than play on alone.</summary>
+    static void WatchTheRun(DisplayFixture display)
+    {
+        int parent = getppid();
+        new Thread(() =>
+        {
+            while (getppid() == parent) Thread.Sleep(500);
+            display.Dispose();
+            Environment.Exit(4);
+        }) { IsBackground = true, Name = "lane watch" }.Start();
+    }
+
+    static List<LaneResult> RunCase(string serialized)
+    {
+        var bus = new ResultBus();
+        try
+        {
+            var testCase = SerializationHelper.Deserialize<IXunitTestCase>(serialized);
+            testCase.RunAsync(new NullMessageSink(), bus, [], new ExceptionAggregator(), new CancellationTokenSource()).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            var failure = ExceptionUtility.ConvertExceptionToFailureInformation(e);
+            bus.Results.Add(new LaneResult("", 0, "", Failure: new LaneFailure(failure.ExceptionTypes, failure.Messages, failure.StackTraces, failure.ExceptionParentIndices)));
+        }
+        return bus.Results;
+    }
+
+    /// <summary>Keeps each test's outcome as xunit's runner announces it.</summary>
+    sealed class ResultBus : IMessageBus
+    {
+        public readonly List<LaneResult> Results = new();
+
+        public bool QueueMessage(IMessageSinkMessage message)
+        {
+            switch (message)
+            {
+                case ITestPassed passed:
+                    Results.Add(new LaneResult(passed.Test.DisplayName, passed.ExecutionTime, passed.Output));
+                    break;
+                case ITestFailed failed:
+                    Results.Add(new LaneResult(failed.Test.DisplayName, failed.ExecutionTime, failed.Output,
+                        Failure: new LaneFailure(failed.ExceptionTypes, failed.Messages, failed.StackTraces, failed.ExceptionParentIndices)));
+                    break;
+                case ITestSkipped skipped:
+                    Results.Add(new LaneResult(skipped.Test.DisplayName, 0, "", SkipReason: skipped.Reason));
+                    break;
+            }
+            return true;
+        }
+
+        public void Dispose() { }
+    }
+}
