@@ -11,6 +11,10 @@ namespace Vela.App.Tests.Support;
 public sealed class DisplayFixture : IDisposable
 {
     Process? _xvfb;
+    string? _display;
+
+    /// <summary>Our display server's process and display ("4242 :91"), or null on the desktop's display.</summary>
+    public string? Server => _xvfb == null ? null : $"{_xvfb.Id} {_display}";
 
     [DllImport("libc", SetLastError = true)]
     static extern int setenv(string name, string value, int overwrite);
@@ -39,6 +43,7 @@ public sealed class DisplayFixture : IDisposable
             // Native code (the window library) reads the C environment, not .NET's copy of it.
             setenv("DISPLAY", $":{n}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            _display = $":{n}";
             return;
         }
         throw new InvalidOperationException("Xvfb is installed but would not start on any display :90–:189.");

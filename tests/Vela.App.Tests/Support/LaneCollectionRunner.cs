@@ -7,8 +7,7 @@ namespace Vela.App.Tests.Support;
 /// Runs a collection's test cases in the window lanes, each case in the first lane that is free, and
 /// reports every test as the test's own process would have: started, passed, failed or skipped, finished.
 /// </summary>
-sealed class LaneCollectionRunner(ITestCollection collection, List<IXunitTestCase> testCases, IMessageBus bus,
-    ExceptionAggregator aggregator, CancellationTokenSource cancel)
+sealed class LaneCollectionRunner(ITestCollection collection, List<IXunitTestCase> testCases, IMessageBus bus, CancellationTokenSource cancel)
 {
     public async Task<RunSummary> RunAsync()
     {

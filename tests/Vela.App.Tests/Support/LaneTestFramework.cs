@@ -36,7 +36,7 @@ public sealed class LaneTestFramework : XunitTestFramework
         {
             if (testCollection.DisplayName != WindowCollection.Name || WindowLanes.Count <= 1)
                 return base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
-            return new LaneCollectionRunner(testCollection, testCases.ToList(), messageBus, Aggregator, cancellationTokenSource).RunAsync();
+            return new LaneCollectionRunner(testCollection, testCases.ToList(), messageBus, cancellationTokenSource).RunAsync();
         }
     }
 }

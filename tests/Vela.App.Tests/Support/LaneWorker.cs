@@ -17,9 +17,13 @@ static class LaneWorker
     [DllImport("libc")]
     static extern int getppid();
 
+    [DllImport("libc")]
+    static extern void _exit(int status);
+
     public static int Run()
     {
         using var display = new DisplayFixture();
+        if (display.Server is { } server) Console.Out.WriteLine(WindowLane.DisplayMark + server);
         WatchTheRun(display);
         string? line;
         while ((line = Console.In.ReadLine()) != null)
@@ -32,7 +36,10 @@ static class LaneWorker
         return 0;
     }
 
-    /// <summary>A lane whose test run was killed stops its display and exits rather than play on alone.</summary>
+    /// <summary>
+    /// A lane whose test run was killed stops its display and exits at once rather than play on alone:
+    /// without the exit handlers, which would wait for the game that is still running.
+    /// </summary>
     static void WatchTheRun(DisplayFixture display)
     {
         int parent = getppid();
@@ -40,7 +47,7 @@ static class LaneWorker
         {
             while (getppid() == parent) Thread.Sleep(500);
             display.Dispose();
-            Environment.Exit(4);
+            _exit(4);
         }) { IsBackground = true, Name = "lane watch" }.Start();
     }
 
