@@ -11,7 +11,7 @@ static class ChildMain
 {
     public static int Main(string[] args) => args switch
     {
-        [LaneWorker.Mode] => LaneWorker.Run(),
+        [LaneWorker.Mode, var run] => LaneWorker.Run(int.Parse(run, System.Globalization.CultureInfo.InvariantCulture)),
         ["game-with-probe", var dataDir] => VelaApp.Run(AppOptions.Parse(["--data-dir", dataDir]), _ =>
         {
             FirstScene.BuildGame();

@@ -20,11 +20,12 @@ static class LaneWorker
     [DllImport("libc")]
     static extern void _exit(int status);
 
-    public static int Run()
+    /// <param name="run">the test run's process, which started the lane</param>
+    public static int Run(int run)
     {
         using var display = new DisplayFixture();
         if (display.Server is { } server) Console.Out.WriteLine(WindowLane.DisplayMark + server);
-        WatchTheRun(display);
+        WatchTheRun(run, display);
         string? line;
         while ((line = Console.In.ReadLine()) != null)
         {
@@ -40,9 +41,8 @@ static class LaneWorker
     /// A lane whose test run was killed stops its display and exits at once rather than play on alone:
     /// without the exit handlers, which would wait for the game that is still running.
     /// </summary>
-    static void WatchTheRun(DisplayFixture display)
+    static void WatchTheRun(int parent, DisplayFixture display)
     {
-        int parent = getppid();
         new Thread(() =>
         {
             while (getppid() == parent) Thread.Sleep(500);

@@ -119,6 +119,7 @@ sealed class WindowLane(int index) : IAsyncDisposable
         };
         psi.ArgumentList.Add(typeof(WindowLane).Assembly.Location);
         psi.ArgumentList.Add(LaneWorker.Mode);
+        psi.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The lane starts a display of its own rather than share one.
         psi.Environment.Remove("DISPLAY");
         var process = new Process { StartInfo = psi };
