@@ -108,18 +108,8 @@ sealed class WindowLane(int index) : IAsyncDisposable
 
     Process Start()
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
-        var psi = new ProcessStartInfo(host)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        psi.ArgumentList.Add(typeof(WindowLane).Assembly.Location);
-        psi.ArgumentList.Add(LaneWorker.Mode);
-        psi.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var psi = ChildProcess.DotnetStartInfo(typeof(WindowLane).Assembly.Location, LaneWorker.Mode,
+            Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The lane starts a display of its own rather than share one.
         psi.Environment.Remove("DISPLAY");
         var process = new Process { StartInfo = psi };
