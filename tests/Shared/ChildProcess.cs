@@ -34,7 +34,11 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Starts <c>dotnet <paramref name="assembly"/> args…</c> with the test's own .NET host.</summary>
-    public static ChildProcess StartDotnet(string assembly, params string[] args)
+    public static ChildProcess StartDotnet(string assembly, params string[] args) =>
+        new(Process.Start(DotnetStartInfo(assembly, args)) ?? throw new InvalidOperationException("could not start " + assembly));
+
+    /// <summary><c>dotnet <paramref name="assembly"/> args…</c> with the test's own .NET host, its input and output redirected.</summary>
+    public static ProcessStartInfo DotnetStartInfo(string assembly, params string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path : "dotnet";
         var psi = new ProcessStartInfo(host)
@@ -47,7 +51,7 @@ public sealed class ChildProcess : IDisposable
         };
         psi.ArgumentList.Add(assembly);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        return new ChildProcess(Process.Start(psi) ?? throw new InvalidOperationException("could not start " + assembly));
+        return psi;
     }
 
     /// <summary>Path of this test assembly, for starting it in a child mode.</summary>

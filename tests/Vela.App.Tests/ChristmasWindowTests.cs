@@ -42,17 +42,9 @@ public class ChristmasWindowTests
 
         protected override List<string> Reached => seen.Reached;
 
-        System.Collections.IEnumerator QuitAfter(float seconds)
+        protected override void Held()
         {
-            yield return new WaitForSecondsRealtime(seconds);
             if (Page?.treeContent is { } strip) seen.StripX = strip.AnchoredPosition.X;
-            GameEngine.Current.RequestQuit();
-        }
-
-        void At(string name, Stop here, float settle)
-        {
-            Reach(name, here, settle);
-            if (here == stop) StartCoroutine(QuitAfter(settle + 0.3f));
         }
 
         protected override void Advance()
@@ -65,7 +57,7 @@ public class ChristmasWindowTests
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true } icon) return;
                     seen.TipsOnIcon = icon.GetComponent<LumoChristmasTaskEntrance>()!.tips!.ActiveSelf;
                     EntranceStrip.BringIntoView(icon);
-                    At("icon", Stop.Icon, 0.8f);
+                    Reach("icon", Stop.Icon, 0.8f);
                     break;
                 case 1: // the player taps the icon through the window system
                     DesktopPointer.Click(DesktopPointer.Centre(Icon()!.Transform.Find("Face")!.GameObject));
@@ -83,7 +75,7 @@ public class ChristmasWindowTests
                     if (stop == Stop.Sliding)
                     {
                         _wait = 0;
-                        At("sliding", Stop.Sliding, 0.09f);
+                        Reach("sliding", Stop.Sliding, 0.09f);
                         return;
                     }
                     _step++;
@@ -94,7 +86,7 @@ public class ChristmasWindowTests
                     seen.Progress = page.tipsText!.Value;
                     seen.LockOnSecond = page.TreesObj[1]!.Transform.Find("lock")!.GameObject.ActiveSelf;
                     seen.ShakeHidden = !page.shakeBtn!.GameObject.ActiveSelf;
-                    At("locked", Stop.Locked, 0.6f);
+                    Reach("locked", Stop.Locked, 0.6f);
                     break;
                 case 5: // back to the first tree, and shake it
                     Click(page!.lastBtn!.GameObject);
@@ -112,7 +104,7 @@ public class ChristmasWindowTests
                     if (box == null || !box.ActiveInHierarchy) return;
                     seen.BalanceAfter = ChristmasTaskSceneModel.Instance.CanShakeTimes;
                     seen.ShakesAfter = ChristmasTaskSceneModel.Instance.HasShakeTimes;
-                    At("box", Stop.Box, 4.0f);
+                    Reach("box", Stop.Box, 4.0f);
                     break;
             }
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vela.App.Tests.Support;
 using Vela.Engine;
+using Vela.Engine.Raylib.Window;
 using Vela.Engine.UI;
 using Vela.Foundation.Events;
 using Vela.Foundation.Localization;
@@ -39,7 +40,7 @@ namespace Vela.App.Tests;
 public class GameWindowTests
 {
     /// <summary>The screens of the road, in the order a player reaches them.</summary>
-    public enum Stop { Loading, Game, Pause, Revive, Result }
+    public enum Stop { Loading, Game, Pause, Result }
 
     /// <summary>What the road saw, read by the test once the window has closed.</summary>
     sealed class Seen
@@ -53,12 +54,13 @@ public class GameWindowTests
 
     /// <summary>
     /// Plays the road: waits for the game screen, pauses, goes home, plays again, then taps the
-    /// smallest group left until the level is over, and refuses the revive. At its stop it waits for
-    /// the screen to settle and then holds the game clock still.
+    /// smallest group left until the level is over, keeps a picture of the settled revive dialog and
+    /// refuses the revive. At its stop it waits for the screen to settle and then holds the game clock still.
     /// </summary>
     sealed class Driver : RoadDriver<Stop>
     {
         public Seen seen = new();
+        public string pictures = "";
         GamePanel? _firstGame;
 
         protected override List<string> Reached => seen.Reached;
@@ -115,17 +117,21 @@ public class GameWindowTests
                     if (panels.IsShown(RevivePanel.UIPath))
                     {
                         seen.ScoreAtRevive = GameData.CurScore;
-                        Reach("revive", Stop.Revive, 1.2f);
+                        Reach("revive", null, 1.2f);
                         return;
                     }
                     if (PutAwayRewards()) return;
                     if (GameData.gameState == GameState.Playing && Idle()) TapGroup(largest: false);
                     break;
-                case 9:
+                case 9: // the revive dialog, settled
+                    RaylibWindow.RequestScreenshot(Path.Combine(pictures, "revive.png"));
+                    _step++;
+                    break;
+                case 10:
                     Click("CloseBtn");
                     _step++;
                     break;
-                case 10: // the result
+                case 11: // the result
                     if (!panels.IsShown(ResultPanel.UIPath)) return;
                     Reach("result", Stop.Result, 1.2f);
                     break;
@@ -177,7 +183,11 @@ public class GameWindowTests
 
     static (Screenshot Shot, Seen Seen) Play(Stop stop, int frames)
     {
-        var (shot, driver) = DrivenGame.Run<Driver>("game-" + stop.ToString().ToLowerInvariant(), frames, 20260719, (d, _) => d.stop = stop,
+        var (shot, driver) = DrivenGame.Run<Driver>("game-" + stop.ToString().ToLowerInvariant(), frames, 20260719, (d, dir) =>
+            {
+                d.stop = stop;
+                d.pictures = dir;
+            },
             // A returning player on stage 3: a board of random runs, and a target that play from nothing does not reach.
             before: () => GameData.CurLevel = 3);
         return (shot, driver.seen);
@@ -211,14 +221,12 @@ public class GameWindowTests
     [Fact]
     public void A_level_played_out_below_its_target_offers_the_revive_and_refusing_it_shows_the_result()
     {
-        var (revive, seen) = Play(Stop.Revive, 4200);
-        Assert.Equal(["loading", "game", "pause", "home", "game again", "revive"], seen.Reached);
+        var (_, seen) = Play(Stop.Result, 4400);
+        Assert.Equal(["loading", "game", "pause", "home", "game again", "revive", "result"], seen.Reached);
         Assert.Equal((1, 0), (seen.GameScreens, seen.Transitions));
         Assert.True(seen.Taps > 10);
         Assert.True(seen.ScoreAtRevive < 8500);
+        var revive = ScriptedPlayer.Kept("game-result-revive");
         Assert.True(revive.InkPixels(100, 300, 440, 700, new Color32(0, 0, 0, 255)) > 2000, "the revive dialog is not drawn");
-
-        var (_, end) = Play(Stop.Result, 4400);
-        Assert.Equal("result", end.Reached.Last());
     }
 }

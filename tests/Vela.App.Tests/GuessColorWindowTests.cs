@@ -71,7 +71,7 @@ public class GuessColorWindowTests
                     if (page == null || SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) return;
                     seen.Covered = page.mask!.AnchoredPosition == System.Numerics.Vector2.Zero && page.mask.GetComponent<RawImage>()!.Color.A == 1;
                     seen.HintShown = page.tipsObj!.ActiveSelf;
-                    ReachAndQuit("page", Stop.Page, 0.8f);
+                    Reach("page", Stop.Page, 0.8f);
                     break;
                 case 2: // the hearts, through the window system
                     DesktopPointer.Click(DesktopPointer.Centre(page!.chooseBtns[1].GameObject));
@@ -88,7 +88,7 @@ public class GuessColorWindowTests
                         if (Time.time - seen.RevealStart < 6.4f) return;
                         seen.MaskY = page!.mask!.AnchoredPosition.Y;
                         seen.MaskAlpha = page.mask.GetComponent<RawImage>()!.Color.A;
-                        ReachAndQuit("reveal", Stop.Reveal, 0.02f);
+                        Reach("reveal", Stop.Reveal, 0.02f);
                         return;
                     }
                     if (RewardPages.Dialog is not { } dialog)
@@ -99,7 +99,7 @@ public class GuessColorWindowTests
                     seen.HandOff = Time.time - seen.RevealStart;
                     seen.DialogCoins = Vela.Reward.Withdraw.RewardResult.LumoRewardView.rewardCoins;
                     seen.PageClosedOnHandOff = SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.GuessColor) == null || Page == null;
-                    ReachAndQuit("reward", Stop.Reward, 0.8f);
+                    Reach("reward", Stop.Reward, 0.8f);
                     break;
                 case 5:
                     Click(RewardPages.Dialog!.claimBtn!.GameObject);
@@ -118,7 +118,7 @@ public class GuessColorWindowTests
                     var entries = page.historyContent!.Children.Where(t => t.GameObject.ActiveSelf).ToList();
                     seen.Entries = entries.Count;
                     seen.NewTagOnLast = entries.Count > 0 && entries[^1].Find("new")!.GameObject.ActiveSelf;
-                    ReachAndQuit("again", Stop.Again, 0.8f);
+                    Reach("again", Stop.Again, 0.8f);
                     break;
             }
         }

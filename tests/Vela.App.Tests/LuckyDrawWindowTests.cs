@@ -51,7 +51,7 @@ public class LuckyDrawWindowTests
                 case 0: // the game screen, logged in, with the lucky-draw icon among the reward icons
                     if (SdkContext.loginInfo == null || !BoardReading.Ready() || Icon() is not { ActiveSelf: true }) return;
                     EntranceStrip.BringIntoView(Icon()!);
-                    ReachAndQuit("icon", Stop.Icon, 0.6f);
+                    Reach("icon", Stop.Icon, 0.6f);
                     break;
                 case 1: // the player taps the icon through the window system
                     DesktopPointer.Click(DesktopPointer.Centre(Icon()!.transformFace()));
@@ -60,7 +60,7 @@ public class LuckyDrawWindowTests
                 case 2: // the guide's first words over the page
                     if (page == null || !page.isGuideing || page.TextBg?.ActiveSelf != true) return;
                     seen.GuideText = page.guideText!.Value;
-                    ReachAndQuit("guide", Stop.Guide, 0.6f);
+                    Reach("guide", Stop.Guide, 0.6f);
                     break;
                 case 3:
                     Click(page!.guideButton!.GameObject);
@@ -78,13 +78,13 @@ public class LuckyDrawWindowTests
                     {
                         if (!page!.lockView) return;
                         seen.LitCells = page.tablePanel!.rewardCellArr.Count(cell => cell.turnEff[0].ActiveSelf);
-                        ReachAndQuit("spinning", Stop.Spin, 0.02f);
+                        Reach("spinning", Stop.Spin, 0.02f);
                         return;
                     }
                     if (page!.TipsView?.ActiveSelf != true) return;
                     seen.GuidedPrize = page.drawIndex;
                     seen.KeysAfterGuide = LuckyDrawSceneModel.Instance.GetKeys();
-                    ReachAndQuit("pop-up", Stop.Popup, 1.0f);
+                    Reach("pop-up", Stop.Popup, 1.0f);
                     break;
                 case 6:
                     Click(page!.TipsOk!.GameObject);
@@ -109,7 +109,7 @@ public class LuckyDrawWindowTests
                     seen.GuideEnded = !page!.isGuideing && page.guidemask?.ActiveSelf != true;
                     seen.RulePage = true;
                     seen.DateLine = rules.GetComponent<LumoLuckyDrawRuleView>()!.data!.Value;
-                    ReachAndQuit("rules", Stop.Rules, 0.6f);
+                    Reach("rules", Stop.Rules, 0.6f);
                     break;
                 case 11:
                     Click(SdkViewManager.Instance.GetExtendsView(ExtendsSceneType.LuckyDrawPhoneRule)!.Transform.Find("Card/CloseBtn")!.GameObject);
@@ -135,7 +135,7 @@ public class LuckyDrawWindowTests
                     seen.KeysAfterPaid = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.DrawsAfterPaid = LuckyDrawSceneModel.Instance.GetDrawsLeftToday();
                     seen.PopupAfterPaid = page.TipsView?.ActiveSelf == true;
-                    ReachAndQuit("paid draw", Stop.Paid, 1.0f);
+                    Reach("paid draw", Stop.Paid, 1.0f);
                     break;
                 case 15:
                     if (page!.TipsView?.ActiveSelf == true) Click(page.TipsOk!.GameObject);
@@ -158,7 +158,7 @@ public class LuckyDrawWindowTests
                     if (SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading)) return;
                     seen.KeysAfterShop = LuckyDrawSceneModel.Instance.GetKeys();
                     seen.ShopProgress = LuckyDrawSceneModel.Instance.GetShopTaskProgress();
-                    ReachAndQuit("shop", Stop.Shop, 0.8f);
+                    Reach("shop", Stop.Shop, 0.8f);
                     break;
             }
         }

@@ -5,12 +5,13 @@ namespace Vela.App.Tests.Support;
 
 /// <summary>
 /// The test assembly's entry point when it is started as a program: the game as a child process
-/// that tests signal or close. The test runner never calls it.
+/// that tests signal or close, or a window lane that runs window tests. The test runner never calls it.
 /// </summary>
 static class ChildMain
 {
     public static int Main(string[] args) => args switch
     {
+        [LaneWorker.Mode, var run] => LaneWorker.Run(int.Parse(run, System.Globalization.CultureInfo.InvariantCulture)),
         ["game-with-probe", var dataDir] => VelaApp.Run(AppOptions.Parse(["--data-dir", dataDir]), _ =>
         {
             FirstScene.BuildGame();

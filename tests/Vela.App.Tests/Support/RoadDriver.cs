@@ -5,8 +5,8 @@ namespace Vela.App.Tests.Support;
 
 /// <summary>
 /// A window test's driver along a road of screens: each step may wait a moment, reaching a screen
-/// records it, and at the test's chosen stop the screen settles and the game clock is held still,
-/// so the last frame shows it. Taps land where a player's finger would, in the middle of the target.
+/// records it, and at the test's chosen stop the screen settles, the game clock is held still and
+/// the game ends, so the last frame shows it. Taps land where a player's finger would, in the middle of the target.
 /// </summary>
 public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
 {
@@ -29,6 +29,7 @@ public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
         Advance();
     }
 
+    /// <summary>Reaches the screen; at the test's stop the screen settles and is held, and the game ends on it.</summary>
     protected void Reach(string name, TStop? at, float settle, bool holdNow = true)
     {
         Reached.Add(name);
@@ -37,20 +38,10 @@ public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
         if (holdNow && at is { } here && EqualityComparer<TStop>.Default.Equals(here, stop)) Hold(settle);
     }
 
-    /// <summary>Reaches the screen; at the test's stop the game also quits a moment after the screen has settled.</summary>
-    protected void ReachAndQuit(string name, TStop here, float settle)
-    {
-        Reach(name, here, settle);
-        if (EqualityComparer<TStop>.Default.Equals(here, stop)) StartCoroutine(QuitAfter(settle + 0.3f));
-    }
-
-    System.Collections.IEnumerator QuitAfter(float seconds)
-    {
-        yield return new WaitForSecondsRealtime(seconds);
-        GameEngine.Current.RequestQuit();
-    }
-
-    /// <summary>Lets the screen settle, then stops the game clock so the last frame shows it.</summary>
+    /// <summary>
+    /// Lets the screen settle, then stops the game clock, and a moment later the game, so the last
+    /// frame shows the screen as it stands still.
+    /// </summary>
     protected void Hold(float settle)
     {
         _holding = true;
@@ -61,7 +52,13 @@ public abstract class RoadDriver<TStop> : Behaviour where TStop : struct, Enum
     {
         yield return new WaitForSecondsRealtime(settle);
         Time.timeScale = 0;
+        yield return new WaitForSecondsRealtime(0.3f);
+        Held();
+        GameEngine.Current.RequestQuit();
     }
+
+    /// <summary>Called in the held screen's last frame.</summary>
+    protected virtual void Held() { }
 
     protected void Click(string name) => Click(GameObject.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" on screen"));
 

@@ -23,9 +23,26 @@ public class TemplateLanguageTests
     public static TheoryData<string, LanguageCountry> Pages()
     {
         var data = new TheoryData<string, LanguageCountry>();
+        // English first: the other languages of the page compare against its texts.
         foreach (var row in TemplateRows.All)
-            foreach (var language in Languages) data.Add(row.Name, language);
+            foreach (var language in Languages.OrderBy(l => l != LanguageCountry.EN)) data.Add(row.Name, language);
         return data;
+    }
+
+    /// <summary>
+    /// Each page's English texts, kept from its English case (or its first case to need them), so the
+    /// page is not built again in English for each of the other eleven.
+    /// </summary>
+    static readonly Dictionary<string, List<(string Path, string Value)>> EnglishTexts = new(StringComparer.Ordinal);
+
+    static List<(string Path, string Value)> English(TemplateRow row)
+    {
+        lock (EnglishTexts)
+        {
+            if (!EnglishTexts.TryGetValue(row.Name, out var texts))
+                EnglishTexts[row.Name] = texts = Audit(row, LanguageCountry.EN, null, crowding: false).Texts;
+            return texts;
+        }
     }
 
     [Theory]
@@ -33,8 +50,9 @@ public class TemplateLanguageTests
     public void The_page_speaks_the_players_language_and_every_text_fits_its_box(string page, LanguageCountry language)
     {
         var row = TemplateRows.Named(page);
-        var english = language == LanguageCountry.EN ? null : Audit(row, LanguageCountry.EN, null, crowding: false).Texts;
-        var problems = Audit(row, language, english, crowding: true).Problems;
+        var english = language == LanguageCountry.EN ? null : English(row);
+        var (texts, problems) = Audit(row, language, english, crowding: true);
+        if (language == LanguageCountry.EN) lock (EnglishTexts) EnglishTexts[page] = texts;
         Assert.True(problems.Count == 0, $"{page} in {TextAudit.Column(language)}:\n" + string.Join("\n", problems));
     }
 

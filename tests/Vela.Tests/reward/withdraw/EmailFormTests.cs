@@ -140,9 +140,18 @@ public class EmailFormTests : WithdrawTest
     public void A_remote_channel_icon_shows_on_both_steps_once_it_has_arrived()
     {
         Assert.True(Vela.Server.Content.StaticPictures.TryGet(Vela.Server.Content.StaticPictures.CoinName, out var png));
-        Serve("/icons/truemoney.png", _ => ScriptedReply.Bytes(png, "image/png"));
+        // The picture is held back until the form has been seen without it: a quick loopback answer
+        // would otherwise arrive within the frame that opens the form.
+        using var loading = new ManualResetEventSlim();
+        Serve("/icons/truemoney.png", _ =>
+        {
+            loading.Wait(TimeSpan.FromSeconds(10));
+            return ScriptedReply.Bytes(png, "image/png");
+        });
         var form = OpenForm(payIcon: Server.Root + "/icons/truemoney.png");
-        Assert.Equal(0f, form.intPutWithdrawType!.Color.A);    // clear while it loads
+        var whileLoading = form.intPutWithdrawType!.Color.A;
+        loading.Set();
+        Assert.Equal(0f, whileLoading);    // clear while it loads
 
         Until(() => form.intPutWithdrawType.Color.A == 1f);
 
