@@ -76,8 +76,7 @@ public static class WebAssetLoader
         }
 
         var path = LocalPath(url, localFolder);
-        var local = path == null ? null : LoadResource<Sprite>(path);
-        if (local != null && image.IsAlive())
+        if (path != null && LoadResource<Sprite>(path) is { } local && image.IsAlive())
         {
             cacheImage[path] = local;
             Show(image, local);
