@@ -286,7 +286,7 @@ public sealed class RaylibRenderer : IDisposable
         var pixels = Premultiplied(texture);
         // Point-filtered pictures keep their own texture: an atlas page is filtered. Sharing a page saves the
         // memory of a texture and the switches to it between the page's pictures.
-        bool canShare = TextureAtlas.MayHold(w, h) && texture.Filter == FilterMode.Bilinear;
+        bool canShare = TextureAtlas.Fits(w, h) && texture.Filter == FilterMode.Bilinear;
         bool reuse = gpu != null && gpu.Width == w && gpu.Height == h && gpu.Filter == texture.Filter && (!gpu.InAtlas || canShare);
         if (gpu != null && !reuse) { Free(gpu); gpu = null; }
         if (gpu == null)

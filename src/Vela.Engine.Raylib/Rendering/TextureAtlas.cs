@@ -16,11 +16,8 @@ sealed class TextureAtlas : IDisposable
     // pictures on pages stay small and a larger one gets a texture of its own size.
     public const int PageSize = 1024;
     public const int Padding = 2;
-    /// <summary>Pictures up to this on either side get a page opened for them when none has room.</summary>
+    /// <summary>Pictures up to this on either side share pages, a page opened for them when none has room; larger ones get a texture of their own.</summary>
     public const int MaxSide = 256;
-
-    /// <summary>Pictures up to this share a page only where one has room; larger ones always get a texture of their own.</summary>
-    public const int MaxShared = 256;
 
     sealed class Page
     {
@@ -46,8 +43,6 @@ sealed class TextureAtlas : IDisposable
     public long Bytes => (long)_pages.Count * PageSize * PageSize * 4;
 
     public static bool Fits(int width, int height) => width <= MaxSide && height <= MaxSide && width > 0 && height > 0;
-
-    public static bool MayHold(int width, int height) => width <= MaxShared && height <= MaxShared && width > 0 && height > 0;
 
     /// <summary>
     /// Finds room for a picture of this size (padding added here): on a page that has it, else, for a
