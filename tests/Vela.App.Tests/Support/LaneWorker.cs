@@ -61,8 +61,7 @@ static class LaneWorker
         }
         catch (Exception e)
         {
-            var failure = ExceptionUtility.ConvertExceptionToFailureInformation(e);
-            bus.Results.Add(new LaneResult("", 0, "", Failure: new LaneFailure(failure.ExceptionTypes, failure.Messages, failure.StackTraces, failure.ExceptionParentIndices)));
+            bus.Results.Add(new LaneResult("", 0, "", Failure: LaneFailure.From(ExceptionUtility.ConvertExceptionToFailureInformation(e))));
         }
         return bus.Results;
     }
@@ -80,8 +79,7 @@ static class LaneWorker
                     Results.Add(new LaneResult(passed.Test.DisplayName, passed.ExecutionTime, passed.Output));
                     break;
                 case ITestFailed failed:
-                    Results.Add(new LaneResult(failed.Test.DisplayName, failed.ExecutionTime, failed.Output,
-                        Failure: new LaneFailure(failed.ExceptionTypes, failed.Messages, failed.StackTraces, failed.ExceptionParentIndices)));
+                    Results.Add(new LaneResult(failed.Test.DisplayName, failed.ExecutionTime, failed.Output, Failure: LaneFailure.From(failed)));
                     break;
                 case ITestSkipped skipped:
                     Results.Add(new LaneResult(skipped.Test.DisplayName, 0, "", SkipReason: skipped.Reason));

@@ -104,7 +104,7 @@ sealed class WindowLane(int index) : IAsyncDisposable
     }
 
     static LaneResult Failed(IXunitTestCase testCase, Stopwatch watch, string message) =>
-        new(testCase.DisplayName, (decimal)watch.Elapsed.TotalSeconds, "", Failure: new LaneFailure([typeof(InvalidOperationException).FullName], [message], [null], [-1]));
+        new(testCase.DisplayName, (decimal)watch.Elapsed.TotalSeconds, "", Failure: LaneFailure.Of<InvalidOperationException>(message));
 
     Process Start()
     {
@@ -169,7 +169,7 @@ sealed class WindowLane(int index) : IAsyncDisposable
         try { return JsonSerializer.Deserialize<List<LaneResult>>(json) ?? []; }
         catch (JsonException e)
         {
-            return [new LaneResult("", 0, "", Failure: new LaneFailure([typeof(JsonException).FullName], ["the lane's results could not be read: " + e.Message], [null], [-1]))];
+            return [new LaneResult("", 0, "", Failure: LaneFailure.Of<JsonException>("the lane's results could not be read: " + e.Message))];
         }
     }
 
