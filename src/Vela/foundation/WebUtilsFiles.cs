@@ -45,6 +45,7 @@ internal static class WebUtilsFiles
     public static void Delete(string path)
     {
         try { File.Delete(path); }
+        catch (DirectoryNotFoundException) { /* its folder is gone, and the file with it */ }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"WebUtils: could not delete {Path.GetFileName(path)}: {e.Message}");

@@ -68,3 +68,38 @@ public class LogTests : IDisposable
         try { Directory.Delete(_dir, true); } catch { }
     }
 }
+
+/// <summary>The tests' log recorder: a line written late by an ended test's background work is not the next test's.</summary>
+public class LogRecorderTests
+{
+    [Fact]
+    public async Task A_late_line_of_an_ended_recorders_work_stays_out_while_lines_of_the_current_flow_come_in()
+    {
+        var release = new TaskCompletionSource();
+        Task late;
+        using (var earlier = new LogRecorder())
+        {
+            late = Task.Run(async () => { await release.Task; Log.Warning("late line of the earlier test"); });
+        }
+
+        using var current = new LogRecorder();
+        release.SetResult();
+        await late;
+        Log.Warning("line of this test");
+        await Task.Run(() => Log.Warning("line of this test's own task"));
+
+        Assert.DoesNotContain("late line of the earlier test", current.Messages);
+        Assert.Contains("line of this test", current.Messages);
+        Assert.Contains("line of this test's own task", current.Messages);
+    }
+
+    [Fact]
+    public void A_recorder_for_a_block_hands_the_rest_of_the_test_back_to_the_one_around_it()
+    {
+        using var outer = new LogRecorder();
+        using (new LogRecorder()) Log.Warning("inside the block");
+        Log.Warning("after the block");
+
+        Assert.Equal(["inside the block", "after the block"], outer.Messages.Where(m => m.Contains("the block")));
+    }
+}
