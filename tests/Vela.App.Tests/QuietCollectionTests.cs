@@ -18,8 +18,8 @@ public class QuietCollectionTests
     public void After_a_burst_of_allocation_a_second_of_still_frames_collects_once_and_a_still_screen_never_again()
     {
         long allocated = 0;
-        int collections = 0;
-        var collection = new QuietCollection(() => allocated, () => collections++);
+        int collections = 0, young = 0;
+        var collection = new QuietCollection(() => allocated, () => collections++, () => young++, () => young);
 
         // The counts are read between the runs of frames, not asserted: an assertion allocates, as work does.
         Frames(collection, 200, allocating: false);
@@ -37,5 +37,37 @@ public class QuietCollectionTests
         int stillAfterwards = collections;
 
         Assert.Equal((0, 0, 0, 1, 1), (stillWithNothingToGiveBack, atWork, beforeASecond, afterASecond, stillAfterwards));
+    }
+
+    [Fact]
+    public void While_work_allocates_the_young_generations_are_collected_after_each_burst_of_bytes_counted_from_any_collection()
+    {
+        long allocated = 0;
+        int full = 0, ours = 0, youngCollections = 0;
+        var collection = new QuietCollection(() => allocated, () => full++, () => { ours++; youngCollections++; }, () => youngCollections);
+
+        Frames(collection, 120, allocating: false);
+        int still = ours;
+        allocated += QuietCollection.BurstBytes - 1;
+        Frames(collection, 1, allocating: true);
+        int belowABurst = ours;
+        allocated += 1;
+        Frames(collection, 1, allocating: true);
+        int atABurst = ours;
+        // The runtime collects by itself half-way through the next burst: the count starts again from there.
+        allocated += QuietCollection.BurstBytes / 2;
+        youngCollections++;
+        Frames(collection, 1, allocating: true);
+        allocated += QuietCollection.BurstBytes - 1;
+        Frames(collection, 1, allocating: true);
+        int afterTheRuntimes = ours;
+        allocated += 1;
+        Frames(collection, 1, allocating: true);
+        int aBurstAfterIt = ours;
+        // The still moment that follows collects in full, once, and nothing else collects.
+        Frames(collection, 600, allocating: false);
+
+        Assert.Equal((0, 0, 1, 1, 2), (still, belowABurst, atABurst, afterTheRuntimes, aBurstAfterIt));
+        Assert.Equal((1, 2), (full, ours));
     }
 }
