@@ -73,8 +73,10 @@ public sealed class StandInServer : IAsyncDisposable
             app.UseMiddleware<FailPaths>(options.FailPaths);
             app.UseMiddleware<RefusedPaths>(options.RefusePaths);
             app.UseRouting();
+            var state = new ServerState(options, database);
+            app.UseMiddleware<SignedCaller>(state);
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-            Routes.Map(app, new ServerState(options, database), loggers);
+            Routes.Map(app, state, loggers);
 
             await app.StartAsync().ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 using Vela.Server.Auth;
 using Vela.Server.Tests.Support;
 
@@ -63,6 +64,29 @@ public class SignatureTests
             Assert.NotEqual(0, reply.Code);
             Assert.NotEmpty(reply.Msg);
         }
+    }
+
+    // One path of every service root is behind the gate; the outside services, the campaign's links
+    // and an unknown path are not, even one under a service root.
+    [Theory]
+    [InlineData("POST", "/overseas_account_service/api/account/bindEmail", true)]
+    [InlineData("POST", "/overseas_game_service/api/game/config", true)]
+    [InlineData("GET", "/overseas_game_service/api/ad_rebate/coin_info", true)]
+    [InlineData("POST", "/overseas_pay_service/api/withdraw_account", true)]
+    [InlineData("POST", "/overseas_coin_service/api/coin/config/getCoinConfigList", true)]
+    [InlineData("POST", "/overseas_common_service/api/score/getByPrdId", true)]
+    [InlineData("GET", "/i/abc", false)]
+    [InlineData("GET", "/v1/materials/get", false)]
+    [InlineData("GET", "/overseas_game_service/api/no_such_path", false)]
+    public async Task Only_the_signed_services_ask_for_a_header(string method, string path, bool signed)
+    {
+        var logs = new CapturedLogs();
+        await using var server = await TestServer.StartAsync(logs: logs);
+
+        var reply = await server.SendAsync(new HttpMethod(method), path, method == "POST" ? "{}" : null, null);
+
+        Assert.Equal(signed, reply.Status == HttpStatusCode.Unauthorized);
+        Assert.Equal(signed, logs.Lines.Any(line => line.Level == LogLevel.Warning && line.Text.Contains(path + " refused:")));
     }
 
     [Theory]

@@ -49,7 +49,7 @@ internal sealed class FontFace : IDisposable
             typeface?.Dispose();
             return null;
         }
-        var blob = Blob.FromFile(path);
+        var blob = MappedFontFile.Open(path);
         var face = new Face(blob, 0);
         if (face.GlyphCount == 0)
         {

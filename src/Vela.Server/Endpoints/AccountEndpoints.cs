@@ -18,13 +18,13 @@ public static class AccountEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state, ILogger logger)
     {
-        routes.MapPost(LoginPath, (Delegate)((HttpContext context) => LoginAsync(context, state, logger)));
+        routes.MapPost(LoginPath, Handler.Of(context => LoginAsync(context, state, logger)));
     }
 
     /// <summary>The account service's paths behind the signed-caller gate.</summary>
     public static void MapSigned(RouteGroupBuilder account, ServerState state, ILogger logger)
     {
-        account.MapPost("/api/account/bindEmail", (Delegate)((HttpContext context) => BindEmailAsync(context, state, logger)));
+        account.MapPost("/api/account/bindEmail", Handler.Of(context => BindEmailAsync(context, state, logger)));
     }
 
     /// <summary>

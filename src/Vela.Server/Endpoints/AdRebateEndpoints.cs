@@ -20,9 +20,9 @@ public static class AdRebateEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet("/api/ad_rebate/sign", (HttpContext context) => Sign(context, state));
-        game.MapGet("/api/ad_rebate/finished", (HttpContext context) => Grant(context, state, GrantCode));
-        game.MapPost("/api/ad_rebate/finished", (Delegate)((HttpContext context) => GrantForGameAsync(context, state)));
+        game.MapGet("/api/ad_rebate/sign", Handler.Of(context => Sign(context, state)));
+        game.MapGet("/api/ad_rebate/finished", Handler.Of(context => Grant(context, state, GrantCode)));
+        game.MapPost("/api/ad_rebate/finished", Handler.Of(context => GrantForGameAsync(context, state)));
     }
 
     private static async Task<IResult> GrantForGameAsync(HttpContext context, ServerState state)

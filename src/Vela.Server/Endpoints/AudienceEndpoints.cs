@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
+using Vela.Server.Http;
 
 namespace Vela.Server.Endpoints;
 
@@ -25,7 +26,7 @@ public static class AudienceEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state, ILogger logger)
     {
-        routes.MapGet(Path, (HttpContext context) => AdRequest(context, state, logger));
+        routes.MapGet(Path, Handler.Of(context => AdRequest(context, state, logger)));
     }
 
     private static IResult AdRequest(HttpContext context, ServerState state, ILogger logger)

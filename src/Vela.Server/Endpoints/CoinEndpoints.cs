@@ -13,10 +13,10 @@ public static class CoinEndpoints
 {
     public static void Map(RouteGroupBuilder coin)
     {
-        coin.MapPost("/api/coin/config/getCoinConfigList", (HttpContext context) => ConfigList(context));
-        coin.MapPost("/api/user/coin/getUserCoinInfo", (Delegate)((HttpContext context) => WithKindAsync(context, UserCoinReply)));
-        coin.MapPost("/api/user/coin/generateCoin", (Delegate)((HttpContext context) => WithKindAsync(context, GeneratedCoinReply)));
-        coin.MapPost("/api/coin/config/getCoinConfig", (Delegate)((HttpContext context) => WithKindAsync(context, CoinConfigReply)));
+        coin.MapPost("/api/coin/config/getCoinConfigList", Handler.Of(context => ConfigList(context)));
+        coin.MapPost("/api/user/coin/getUserCoinInfo", Handler.Of(context => WithKindAsync(context, UserCoinReply)));
+        coin.MapPost("/api/user/coin/generateCoin", Handler.Of(context => WithKindAsync(context, GeneratedCoinReply)));
+        coin.MapPost("/api/coin/config/getCoinConfig", Handler.Of(context => WithKindAsync(context, CoinConfigReply)));
     }
 
     private static JsonNode UserCoinReply(Account account, string sysCode, JsonObject fields) =>

@@ -25,9 +25,9 @@ public static class CoinWallEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state, ILogger logger)
     {
-        game.MapPost(WallPath, (Delegate)((HttpContext context) => WallAsync(context, state)));
-        game.MapPost(CoinTakePath, (Delegate)((HttpContext context) => TakeAsync(context, state, logger, cash: false)));
-        game.MapPost(CashTakePath, (Delegate)((HttpContext context) => TakeAsync(context, state, logger, cash: true)));
+        game.MapPost(WallPath, Handler.Of(context => WallAsync(context, state)));
+        game.MapPost(CoinTakePath, Handler.Of(context => TakeAsync(context, state, logger, cash: false)));
+        game.MapPost(CashTakePath, Handler.Of(context => TakeAsync(context, state, logger, cash: true)));
     }
 
     private static async Task<IResult> WallAsync(HttpContext context, ServerState state)

@@ -12,7 +12,7 @@ public static class CommonEndpoints
 {
     public static void Map(RouteGroupBuilder common, RatePrompt prompt)
     {
-        common.MapPost("/api/score/getByPrdId", (HttpContext context) => RateUs(context, prompt));
+        common.MapPost("/api/score/getByPrdId", Handler.Of(context => RateUs(context, prompt)));
     }
 
     /// <summary>The prompt's configuration for the caller's product; the request has no body.</summary>

@@ -19,9 +19,9 @@ public static class CustomCoinEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/custom_coin", (HttpContext context) => Total(context));
-        game.MapPost("/api/custom_coin/take", (HttpContext context) => Take(context));
-        game.MapPost("/api/custom_withdraw", (Delegate)((HttpContext context) => WithdrawInfoAsync(context, state)));
+        game.MapPost("/api/custom_coin", Handler.Of(context => Total(context)));
+        game.MapPost("/api/custom_coin/take", Handler.Of(context => Take(context)));
+        game.MapPost("/api/custom_withdraw", Handler.Of(context => WithdrawInfoAsync(context, state)));
     }
 
     private static IResult Total(HttpContext context)

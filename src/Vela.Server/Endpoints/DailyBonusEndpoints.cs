@@ -15,7 +15,7 @@ public static class DailyBonusEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/daily_bonus", (HttpContext context) => Info(context, state));
+        game.MapPost("/api/daily_bonus", Handler.Of(context => Info(context, state)));
     }
 
     private static IResult Info(HttpContext context, ServerState state)

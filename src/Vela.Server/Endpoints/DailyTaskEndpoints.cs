@@ -14,8 +14,8 @@ public static class DailyTaskEndpoints
 {
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/daily_task/start", (HttpContext context) => Start(context, state));
-        game.MapPost("/api/game/daily_task/finished", (Delegate)((HttpContext context) => FinishedAsync(context, state)));
+        game.MapPost("/api/game/daily_task/start", Handler.Of(context => Start(context, state)));
+        game.MapPost("/api/game/daily_task/finished", Handler.Of(context => FinishedAsync(context, state)));
     }
 
     private static IResult Start(HttpContext context, ServerState state)

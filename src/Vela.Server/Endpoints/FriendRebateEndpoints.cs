@@ -23,9 +23,9 @@ public static class FriendRebateEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet("/api/invitation_ad/coin_start", (HttpContext context) => Start(context, state));
-        game.MapPost("/api/invitation_ad/take_coin", (Delegate)((HttpContext context) => TakeAsync(context, state)));
-        game.MapGet("/api/invitation_ad/coin_record", (HttpContext context) => Records(context, state));
+        game.MapGet("/api/invitation_ad/coin_start", Handler.Of(context => Start(context, state)));
+        game.MapPost("/api/invitation_ad/take_coin", Handler.Of(context => TakeAsync(context, state)));
+        game.MapGet("/api/invitation_ad/coin_record", Handler.Of(context => Records(context, state)));
     }
 
     private static IResult Start(HttpContext context, ServerState state)

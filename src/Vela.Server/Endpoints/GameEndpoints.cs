@@ -12,10 +12,10 @@ public static class GameEndpoints
 {
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/config", (Delegate)((HttpContext context) => ConfigAsync(context, state)));
-        game.MapPost("/api/game/enter_sdk", (HttpContext context) =>
-            Envelope.Ok(EnterSdkContent.Build(state.Notices, StaticEndpoints.PicturesAt(context), state.GameScenes)));
-        game.MapGet("/api/ad_rebate/coin_info", (HttpContext context) => CoinInfo(context, state));
+        game.MapPost("/api/game/config", Handler.Of(context => ConfigAsync(context, state)));
+        game.MapPost("/api/game/enter_sdk", Handler.Of(context =>
+            Envelope.Ok(EnterSdkContent.Build(state.Notices, StaticEndpoints.PicturesAt(context), state.GameScenes))));
+        game.MapGet("/api/ad_rebate/coin_info", Handler.Of(context => CoinInfo(context, state)));
     }
 
     /// <summary>The configuration of a game code: the client configuration, the phone lucky draw's page or the Christmas tree activity.</summary>

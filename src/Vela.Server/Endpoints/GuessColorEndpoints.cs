@@ -23,8 +23,8 @@ public static class GuessColorEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet(ConfigPath, (HttpContext context) => Config(context, state));
-        game.MapPost(PlayPath, (Delegate)((HttpContext context) => PlayAsync(context, state)));
+        game.MapGet(ConfigPath, Handler.Of(context => Config(context, state)));
+        game.MapPost(PlayPath, Handler.Of(context => PlayAsync(context, state)));
     }
 
     private static IResult Config(HttpContext context, ServerState state)

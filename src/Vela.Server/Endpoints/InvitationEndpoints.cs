@@ -15,8 +15,8 @@ public static class InvitationEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/invitation", (Delegate)((HttpContext context) => InvitationAsync(context, state)));
-        game.MapGet("/api/invitation_ad/rank", (HttpContext context) => Rank(context, state));
+        game.MapPost("/api/invitation", Handler.Of(context => InvitationAsync(context, state)));
+        game.MapGet("/api/invitation_ad/rank", Handler.Of(context => Rank(context, state)));
     }
 
     private static async Task<IResult> InvitationAsync(HttpContext context, ServerState state)

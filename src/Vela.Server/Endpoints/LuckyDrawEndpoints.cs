@@ -17,6 +17,6 @@ public static class LuckyDrawEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet(ShopQueryPath, () => Envelope.Ok(state.Tracking.Count(TrackingStore.Click, ServerState.DayOf(state.NowMs)) > 0 ? 1 : 0));
+        game.MapGet(ShopQueryPath, Handler.Of(_ => Envelope.Ok(state.Tracking.Count(TrackingStore.Click, ServerState.DayOf(state.NowMs)) > 0 ? 1 : 0)));
     }
 }

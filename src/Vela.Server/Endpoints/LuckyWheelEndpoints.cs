@@ -19,7 +19,7 @@ public static class LuckyWheelEndpoints
 
     public static void Map(RouteGroupBuilder game)
     {
-        game.MapGet(WheelPath, () => Envelope.Ok(LuckyWheelContent.Wheel()));
+        game.MapGet(WheelPath, Handler.Of(_ => Envelope.Ok(LuckyWheelContent.Wheel())));
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public static class MallEndpoints
 {
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet("/api/ad_rebate/V1", (HttpContext context) => PointsMall(context, state));
+        game.MapGet("/api/ad_rebate/V1", Handler.Of(context => PointsMall(context, state)));
     }
 
     private static IResult PointsMall(HttpContext context, ServerState state)

@@ -19,7 +19,7 @@ public static class MaterialEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapGet(Path, (HttpContext context) => Materials(context));
+        routes.MapGet(Path, Handler.Of(context => Materials(context)));
     }
 
     private static IResult Materials(HttpContext context)

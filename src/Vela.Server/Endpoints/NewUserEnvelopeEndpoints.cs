@@ -15,8 +15,8 @@ public static class NewUserEnvelopeEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/new_user_envelope", (HttpContext context) => Offer(context, state));
-        game.MapPost("/api/new_user_envelope/take_coin", (HttpContext context) => TakeCoins(context, state));
+        game.MapPost("/api/new_user_envelope", Handler.Of(context => Offer(context, state)));
+        game.MapPost("/api/new_user_envelope/take_coin", Handler.Of(context => TakeCoins(context, state)));
     }
 
     /// <summary>

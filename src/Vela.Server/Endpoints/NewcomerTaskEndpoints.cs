@@ -22,8 +22,8 @@ public static class NewcomerTaskEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet("/api/newcomer_task", (HttpContext context) => Info(context, state));
-        game.MapPost("/api/newcomer_task/take", (Delegate)((HttpContext context) => TakeAsync(context, state)));
+        game.MapGet("/api/newcomer_task", Handler.Of(context => Info(context, state)));
+        game.MapPost("/api/newcomer_task/take", Handler.Of(context => TakeAsync(context, state)));
     }
 
     private static IResult Info(HttpContext context, ServerState state)

@@ -12,7 +12,7 @@ public static class OldInvitedEndpoints
 {
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapGet("/api/invitation_ad/withdraw_start", (HttpContext context) => WithdrawStart(context, state));
+        game.MapGet("/api/invitation_ad/withdraw_start", Handler.Of(context => WithdrawStart(context, state)));
     }
 
     private static IResult WithdrawStart(HttpContext context, ServerState state)

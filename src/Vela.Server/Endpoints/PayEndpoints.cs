@@ -20,10 +20,10 @@ public static class PayEndpoints
 
     public static void Map(RouteGroupBuilder pay, ServerState state, ILogger logger)
     {
-        pay.MapPost("/api/withdraw_account/bind", (Delegate)((HttpContext context) => BindAsync(context, state, logger)));
-        pay.MapPost("/api/withdraw_account", (HttpContext context) => Accounts(context, state));
-        pay.MapPost("/api/withdraw_account/creditCardInfo", (HttpContext context) => CreditCardInfo(context, state, logger));
-        pay.MapPost("/api/pointsWithdraw/withdrawRecord", (Delegate)((HttpContext context) => RecordsAsync(context, state)));
+        pay.MapPost("/api/withdraw_account/bind", Handler.Of(context => BindAsync(context, state, logger)));
+        pay.MapPost("/api/withdraw_account", Handler.Of(context => Accounts(context, state)));
+        pay.MapPost("/api/withdraw_account/creditCardInfo", Handler.Of(context => CreditCardInfo(context, state, logger)));
+        pay.MapPost("/api/pointsWithdraw/withdrawRecord", Handler.Of(context => RecordsAsync(context, state)));
     }
 
     private static async Task<IResult> BindAsync(HttpContext context, ServerState state, ILogger logger)

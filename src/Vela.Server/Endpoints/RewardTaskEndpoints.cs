@@ -26,9 +26,9 @@ public static class RewardTaskEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state)
     {
-        game.MapPost("/api/game/achievement/start", (Delegate)((HttpContext context) => StartAsync(context, state)));
-        game.MapPost("/api/game/achievement/finished", (Delegate)((HttpContext context) => FinishedAsync(context, state)));
-        game.MapPost("/api/game/doubles", (Delegate)((HttpContext context) => DoublesAsync(context, state)));
+        game.MapPost("/api/game/achievement/start", Handler.Of(context => StartAsync(context, state)));
+        game.MapPost("/api/game/achievement/finished", Handler.Of(context => FinishedAsync(context, state)));
+        game.MapPost("/api/game/doubles", Handler.Of(context => DoublesAsync(context, state)));
     }
 
     private static async Task<IResult> StartAsync(HttpContext context, ServerState state)

@@ -10,44 +10,44 @@ namespace Vela.Server.Endpoints;
 /// Puts every path under its service root; all but the login, the static pictures, the two
 /// outside advert services (materials, audience) and the promoted campaign's links pass the
 /// signed-caller gate.
-/// Handlers returning Task&lt;IResult&gt; are mapped as (Delegate): taken as a plain request
-/// delegate their result would be dropped and the reply left empty.
+/// Every handler is mapped as a plain request delegate through <see cref="Handler"/>, which executes
+/// the result it answers with.
 /// </summary>
 public static class Routes
 {
     public static void Map(IEndpointRouteBuilder routes, ServerState state, ILoggerFactory loggers)
     {
         var logger = loggers.CreateLogger("Vela.Server");
-        var signed = new SignedCaller(state, logger);
+        RouteGroupBuilder Signed(string root) => SignedCaller.RequireSignedCaller(routes.MapGroup(root));
 
         AccountEndpoints.Map(routes, state, logger);
-        AccountEndpoints.MapSigned(routes.MapGroup(ServiceRoots.Account).AddEndpointFilter(signed), state, logger);
-        GameEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        WithdrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
-        CoinWallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state, logger);
-        PayEndpoints.Map(routes.MapGroup(ServiceRoots.Pay).AddEndpointFilter(signed), state, logger);
-        CustomCoinEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        AdRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        MallEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        NewUserEnvelopeEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        DailyBonusEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        InvitationEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        DailyTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        FriendRebateEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        OldInvitedEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        RewardTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        NewcomerTaskEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        LuckyDrawEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        LuckyWheelEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed));
-        GuessColorEndpoints.Map(routes.MapGroup(ServiceRoots.Game).AddEndpointFilter(signed), state);
-        CoinEndpoints.Map(routes.MapGroup(ServiceRoots.Coin).AddEndpointFilter(signed));
-        CommonEndpoints.Map(routes.MapGroup(ServiceRoots.Common).AddEndpointFilter(signed), state.RatePrompt);
+        AccountEndpoints.MapSigned(Signed(ServiceRoots.Account), state, logger);
+        GameEndpoints.Map(Signed(ServiceRoots.Game), state);
+        WithdrawEndpoints.Map(Signed(ServiceRoots.Game), state, logger);
+        CoinWallEndpoints.Map(Signed(ServiceRoots.Game), state, logger);
+        PayEndpoints.Map(Signed(ServiceRoots.Pay), state, logger);
+        CustomCoinEndpoints.Map(Signed(ServiceRoots.Game), state);
+        AdRebateEndpoints.Map(Signed(ServiceRoots.Game), state);
+        MallEndpoints.Map(Signed(ServiceRoots.Game), state);
+        NewUserEnvelopeEndpoints.Map(Signed(ServiceRoots.Game), state);
+        DailyBonusEndpoints.Map(Signed(ServiceRoots.Game), state);
+        InvitationEndpoints.Map(Signed(ServiceRoots.Game), state);
+        DailyTaskEndpoints.Map(Signed(ServiceRoots.Game), state);
+        FriendRebateEndpoints.Map(Signed(ServiceRoots.Game), state);
+        OldInvitedEndpoints.Map(Signed(ServiceRoots.Game), state);
+        RewardTaskEndpoints.Map(Signed(ServiceRoots.Game), state);
+        NewcomerTaskEndpoints.Map(Signed(ServiceRoots.Game), state);
+        LuckyDrawEndpoints.Map(Signed(ServiceRoots.Game), state);
+        LuckyWheelEndpoints.Map(Signed(ServiceRoots.Game));
+        GuessColorEndpoints.Map(Signed(ServiceRoots.Game), state);
+        CoinEndpoints.Map(Signed(ServiceRoots.Coin));
+        CommonEndpoints.Map(Signed(ServiceRoots.Common), state.RatePrompt);
         StaticEndpoints.Map(routes);
         MaterialEndpoints.Map(routes);
         AudienceEndpoints.Map(routes, state, logger);
         TrackingEndpoints.Map(routes, state);
 
         // Every path, also one that looks like a file ("/settings.json"), which the plain fallback leaves unanswered.
-        routes.MapFallback("{*path}", () => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound));
+        routes.MapFallback("{*path}", Handler.Of(_ => Envelope.Fail(Envelope.NotFound, "no such path", StatusCodes.Status404NotFound)));
     }
 }

@@ -36,8 +36,8 @@ public static class StaticEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapGet(Root + "/{name}", (string name) => StaticPictures.TryGet(name, out var bytes, out var mediaType)
+        routes.MapGet(Root + "/{name}", Handler.Of(context => StaticPictures.TryGet(Handler.RouteValue(context, "name"), out var bytes, out var mediaType)
             ? Results.Bytes(bytes, mediaType)
-            : Envelope.Fail(Envelope.NotFound, "no such picture", StatusCodes.Status404NotFound));
+            : Envelope.Fail(Envelope.NotFound, "no such picture", StatusCodes.Status404NotFound)));
     }
 }

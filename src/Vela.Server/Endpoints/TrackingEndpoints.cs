@@ -2,6 +2,7 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Vela.Server.Http;
 using Vela.Server.Storage;
 
 namespace Vela.Server.Endpoints;
@@ -31,9 +32,9 @@ public static class TrackingEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        routes.MapGet(ImpressionRoot + "/{code}", (string code) => Hit(state, TrackingStore.Impression, code));
-        routes.MapGet(ClickTrackingRoot + "/{code}", (string code) => Hit(state, TrackingStore.Click, code));
-        routes.MapGet(LandingRoot + "/{code}", () => Results.Content(LandingPage, "text/html", Encoding.UTF8));
+        routes.MapGet(ImpressionRoot + "/{code}", Handler.Of(context => Hit(state, TrackingStore.Impression, Handler.RouteValue(context, "code"))));
+        routes.MapGet(ClickTrackingRoot + "/{code}", Handler.Of(context => Hit(state, TrackingStore.Click, Handler.RouteValue(context, "code"))));
+        routes.MapGet(LandingRoot + "/{code}", Handler.Of(_ => Results.Content(LandingPage, "text/html", Encoding.UTF8)));
     }
 
     private static IResult Hit(ServerState state, string kind, string code)

@@ -22,8 +22,8 @@ public static class WithdrawEndpoints
 
     public static void Map(RouteGroupBuilder game, ServerState state, ILogger logger)
     {
-        game.MapGet("/api/game/withdraw/list", (HttpContext context) => List(context, state));
-        game.MapPost("/api/game/withdraw/apply", (Delegate)((HttpContext context) => ApplyAsync(context, state, logger)));
+        game.MapGet("/api/game/withdraw/list", Handler.Of(context => List(context, state)));
+        game.MapPost("/api/game/withdraw/apply", Handler.Of(context => ApplyAsync(context, state, logger)));
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 using Vela.Server.Auth;
 using Vela.Server.Storage;
@@ -6,22 +8,28 @@ using Vela.Server.Storage;
 namespace Vela.Server.Http;
 
 /// <summary>
-/// The gate in front of every signed path: a missing, unreadable or wrongly signed header, or a
-/// device that never logged in, is answered with HTTP 401 before the handler runs. The handler
-/// finds the caller's account with <see cref="AccountOf"/>.
+/// The gate in front of every signed path (a group marked with <see cref="RequireSignedCaller"/>): a
+/// missing, unreadable or wrongly signed header, or a device that never logged in, is answered with
+/// HTTP 401 before the handler runs. The handler finds the caller's account with <see cref="AccountOf"/>.
+/// It runs after routing, so it knows the matched path's group.
 /// </summary>
-public sealed class SignedCaller : IEndpointFilter
+public sealed class SignedCaller
 {
     private static readonly object AccountKey = new();
 
+    private readonly RequestDelegate _next;
     private readonly ServerState _state;
     private readonly ILogger _logger;
 
-    public SignedCaller(ServerState state, ILogger logger)
+    public SignedCaller(RequestDelegate next, ServerState state, ILoggerFactory loggers)
     {
+        _next = next;
         _state = state;
-        _logger = logger;
+        _logger = loggers.CreateLogger("Vela.Server");
     }
+
+    /// <summary>Puts every path of the group behind the gate.</summary>
+    public static RouteGroupBuilder RequireSignedCaller(RouteGroupBuilder group) => group.WithMetadata(SignedPath.Instance);
 
     public static Account AccountOf(HttpContext context) => (Account)context.Items[AccountKey]!;
 
@@ -41,22 +49,32 @@ public sealed class SignedCaller : IEndpointFilter
         return false;
     }
 
-    public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
+    public Task InvokeAsync(HttpContext context)
     {
-        var context = invocation.HttpContext;
+        if (context.GetEndpoint()?.Metadata.GetMetadata<SignedPath>() is null)
+        {
+            return _next(context);
+        }
+
         if (!TryIdentify(context, _state, _logger, out var identity, out var refusal))
         {
-            return refusal;
+            return refusal.ExecuteAsync(context);
         }
 
         var account = _state.Accounts.Find(identity.PrdId, identity.DeviceId);
         if (account is null)
         {
             _logger.LogWarning("{Path} refused: the device has no account", context.Request.Path.Value);
-            return Envelope.Fail(Envelope.Unauthorized, "unknown device: log in first", StatusCodes.Status401Unauthorized);
+            return Envelope.Fail(Envelope.Unauthorized, "unknown device: log in first", StatusCodes.Status401Unauthorized).ExecuteAsync(context);
         }
 
         context.Items[AccountKey] = account;
-        return await next(invocation);
+        return _next(context);
+    }
+
+    /// <summary>The mark of a signed path among an endpoint's metadata.</summary>
+    private sealed class SignedPath
+    {
+        public static readonly SignedPath Instance = new();
     }
 }
