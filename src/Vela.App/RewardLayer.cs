@@ -70,7 +70,7 @@ public sealed class RewardLayer : IAsyncDisposable
 
         return Task.Run<StandInServer?>(async () =>
         {
-            try { return await StandInServer.StartAsync(options).ConfigureAwait(false); }
+            try { return await StandInPort.StartAsync(options, dataDirectory).ConfigureAwait(false); }
             catch (Exception e)
             {
                 Log.Error("the stand-in server did not start: " + e.Message);
