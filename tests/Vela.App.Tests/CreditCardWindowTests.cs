@@ -12,6 +12,7 @@ using Vela.Reward.Withdraw.CardPrompt;
 using Vela.Reward.Withdraw.CreditCard;
 using Vela.Reward.Withdraw.NoviceReward;
 using Vela.Reward.Withdraw.RewardResult;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -30,8 +31,6 @@ public class CreditCardWindowTests
 
     static T? Common<T>(SceneCommonType type) where T : Component =>
         SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static GameObject? Advert => AdvertSteps.Advert;
 

@@ -15,6 +15,7 @@ using Vela.Reward.Withdraw.Common;
 using Vela.Reward.Withdraw.Email;
 using Vela.Reward.Withdraw.Idr;
 using Vela.Reward.Withdraw.Wallet;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -26,8 +27,6 @@ namespace Vela.App.Tests;
 [Collection("window")]
 public class LanguageWindowTests
 {
-    static bool On(GameObject? panel) => panel.IsAlive() && panel!.ActiveInHierarchy;
-
     static void Click(Component? target) => RewardPages.Click(target ?? throw new InvalidOperationException("nothing to click"));
 
     static string Text(string key) => LanguageManager.Instance.GetText(key);

@@ -8,6 +8,7 @@ using Vela.Game.Guidance;
 using Vela.Reward.Framework;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Tasks.NewcomerWelfare;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -26,8 +27,6 @@ public class NewcomerWelfareWindowTests
 
     static T? Extends<T>(ExtendsSceneType type) where T : Component =>
         SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static void Mouse(Component target) => DesktopPointer.Click(DesktopPointer.Centre(target.GameObject));
 

@@ -16,6 +16,7 @@ using Vela.Reward.Framework.Listeners;
 using Vela.Reward.Framework.Views;
 using Vela.Reward.Withdraw.CreditCard;
 using Vela.Testing;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -30,8 +31,6 @@ namespace Vela.App.Tests;
 public class NoticeWindowTests
 {
     const string UsSettings = """{"standInServer": {"country": "US"}}""";
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static void Click(GameObject? target) => DesktopPointer.Click(DesktopPointer.Centre(target ?? throw new InvalidOperationException("nothing to click")));
 

@@ -8,6 +8,7 @@ using Vela.Reward.Rebates.BonusPool;
 using Vela.Reward.Rebates.OldInvited;
 using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server.Withdraw;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -23,8 +24,6 @@ public class OldInvitedWindowTests
 {
     static T? Extends<T>(ExtendsSceneType type) where T : Component =>
         SdkViewManager.Instance.GetExtendsView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static bool Loading => SdkViewManager.Instance.IsViewShowing(Vela.Reward.Server.SceneType.Loading);
 

@@ -15,6 +15,7 @@ using Vela.Reward.Rebates.Records;
 using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.RewardResult;
 using Vela.Testing;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -35,8 +36,6 @@ public class RebateWindowTests
 
     static T? Common<T>(SceneCommonType type) where T : Component =>
         SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static GameObject? AdvertClose => GameObject.Find(AdvertOverlayTemplate.ObjectName + "/" + AdvertOverlayTemplate.CloseButtonName);
 

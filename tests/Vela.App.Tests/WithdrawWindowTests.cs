@@ -12,6 +12,7 @@ using Vela.Reward.Withdraw.Email;
 using Vela.Reward.Withdraw.Gift;
 using Vela.Reward.Withdraw.Idr;
 using Vela.Reward.Withdraw.Wallet;
+using static Vela.Testing.Shown;
 
 namespace Vela.App.Tests;
 
@@ -29,8 +30,6 @@ public class WithdrawWindowTests
 
     static T? Page<T>(SceneCommonType type) where T : Component =>
         SdkViewManager.Instance.GetCommonView(type) is { } page && page.ActiveSelf ? page.GetComponent<T>() : null;
-
-    static bool On(GameObject? panel) => panel.IsAlive() && panel!.ActiveInHierarchy;
 
     static bool ToastShows(string text) => LumoToastView.Instance is { running: true } toast && toast.contentText?.Value == text;
 

@@ -9,6 +9,7 @@ using Vela.Reward.Server.Withdraw;
 using Vela.Reward.Withdraw.CreditCard;
 using Vela.Tests.Reward.Server.Support;
 using Vela.Tests.Reward.Withdraw.Support;
+using static Vela.Testing.Shown;
 
 namespace Vela.Tests.Reward.Withdraw;
 
@@ -58,8 +59,6 @@ public class CreditCardPageTests : WithdrawTest
         Game.Step();
         return CardPage!;
     }
-
-    static bool On(GameObject? element) => element.IsAlive() && element!.ActiveInHierarchy;
 
     static List<string> ComponentsOf(GameObject element) => element.GetComponents<Component>().Select(c => c.GetType().Name).ToList();
 
